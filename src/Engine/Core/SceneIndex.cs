@@ -1,0 +1,90 @@
+namespace Courtside.Engine;
+
+/// <summary>Look-up tables of a scene's live objects by tag, name, path and component type, so a find is a dictionary read.</summary>
+internal sealed class SceneIndex
+{
+    readonly Dictionary<string, List<GameObject>> byTag = [];
+    readonly Dictionary<string, List<GameObject>> byName = [];
+    readonly Dictionary<string, List<GameObject>> byPath = [];
+    readonly Dictionary<Type, List<Component>> byType = [];
+
+    public void Add(GameObject go)
+    {
+        if (go.destroyed) return;
+        Put(byTag, go.Tag, go);
+        Put(byName, go.Name, go);
+        Put(byPath, go.Path, go);
+    }
+
+    public void Remove(GameObject go)
+    {
+        Take(byTag, go.Tag, go);
+        Take(byName, go.Name, go);
+        Take(byPath, go.Path, go);
+    }
+
+    public void Add(Component component)
+    {
+        for (var type = component.GetType(); type is not null && type != typeof(object); type = type.BaseType)
+            Put(byType, type, component);
+    }
+
+    public void Remove(Component component)
+    {
+        for (var type = component.GetType(); type is not null && type != typeof(object); type = type.BaseType)
+            Take(byType, type, component);
+    }
+
+    public GameObject? FirstActiveWithTag(string tag) => FirstActive(byTag, tag);
+    public GameObject? FirstActiveNamed(string name) => FirstActive(byName, name);
+    public GameObject? FirstActiveAtPath(string path) => FirstActive(byPath, path);
+
+    public void AllActiveWithTag(string tag, List<GameObject> results)
+    {
+        if (!byTag.TryGetValue(tag, out var list)) return;
+        foreach (var go in list)
+            if (go.activeInHierarchy) results.Add(go);
+    }
+
+    public T? FirstOfType<T>(bool includeInactive) where T : Component
+    {
+        if (!byType.TryGetValue(typeof(T), out var list)) return null;
+        foreach (var c in list)
+            if (!c.destroyed && (includeInactive || c.GameObject.activeInHierarchy)) return (T)c;
+        return null;
+    }
+
+    public void AllOfType<T>(List<T> results, bool includeInactive) where T : Component
+    {
+        if (!byType.TryGetValue(typeof(T), out var list)) return;
+        foreach (var c in list)
+            if (!c.destroyed && (includeInactive || c.GameObject.activeInHierarchy)) results.Add((T)c);
+    }
+
+    public void Clear()
+    {
+        byTag.Clear();
+        byName.Clear();
+        byPath.Clear();
+        byType.Clear();
+    }
+
+    static GameObject? FirstActive(Dictionary<string, List<GameObject>> table, string key)
+    {
+        if (!table.TryGetValue(key, out var list)) return null;
+        foreach (var go in list)
+            if (go.activeInHierarchy) return go;
+        return null;
+    }
+
+    static void Put<TKey, TValue>(Dictionary<TKey, List<TValue>> table, TKey key, TValue value) where TKey : notnull
+    {
+        if (!table.TryGetValue(key, out var list)) table[key] = list = [];
+        list.Add(value);
+    }
+
+    static void Take<TKey, TValue>(Dictionary<TKey, List<TValue>> table, TKey key, TValue value) where TKey : notnull
+    {
+        if (table.TryGetValue(key, out var list)) list.Remove(value);
+    }
+}

@@ -1,0 +1,52 @@
+namespace Courtside.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>Where log lines go: the console on the desktop, a capture in tests.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string text);
+}
+
+/// <summary>The game's log: its texts exactly as given, one line each.</summary>
+public sealed class Log(ILogSink sink)
+{
+    public ILogSink Sink { get; } = sink;
+
+    public void Info(string text) => Sink.Write(LogLevel.Info, text);
+    public void Warning(string text) => Sink.Write(LogLevel.Warning, text);
+    public void Error(string text) => Sink.Write(LogLevel.Error, text);
+}
+
+/// <summary>Info lines to standard output, warnings and errors to standard error.</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(LogLevel level, string text)
+    {
+        var writer = level == LogLevel.Info ? Console.Out : Console.Error;
+        writer.WriteLine(level switch
+        {
+            LogLevel.Warning => "warning: " + text,
+            LogLevel.Error => "error: " + text,
+            _ => text,
+        });
+    }
+}
+
+/// <summary>Keeps every line for a test to read.</summary>
+public sealed class CaptureLogSink : ILogSink
+{
+    readonly List<(LogLevel Level, string Text)> lines = [];
+
+    public IReadOnlyList<(LogLevel Level, string Text)> Lines => lines;
+
+    public IEnumerable<string> Infos => lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Text);
+    public IEnumerable<string> Problems => lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Text);
+
+    public bool Contains(string text) => lines.Any(l => l.Text == text);
+    public int Count(string text) => lines.Count(l => l.Text == text);
+
+    public void Clear() => lines.Clear();
+
+    public void Write(LogLevel level, string text) => lines.Add((level, text));
+}

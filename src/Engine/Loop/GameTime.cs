@@ -1,0 +1,68 @@
+namespace Courtside.Engine;
+
+/// <summary>Game time (scaled), real time, the frame and physics steps and the time scale.</summary>
+public sealed class GameTime
+{
+    float timeScale = 1f;
+
+    /// <summary>The longest real frame the loop takes at face value, so a stall cannot explode the simulation.</summary>
+    public const float MaxFrameDelta = 1f / 3f;
+
+    /// <summary>Physics step length in seconds.</summary>
+    public float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>Most physics steps run in one frame.</summary>
+    public int MaxFixedStepsPerFrame { get; set; } = 17;
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = float.IsFinite(value) ? Math.Clamp(value, 0f, 100f) : 1f;
+    }
+
+    internal double GameTimeExact { get; private set; }
+    internal double RealTimeExact { get; private set; }
+    internal double FixedTimeExact { get; private set; }
+    internal bool InFixedStep { get; set; }
+
+    /// <summary>Seconds of game time since the start; stands still while the time scale is 0.</summary>
+    public float Time => InFixedStep ? (float)FixedTimeExact : (float)GameTimeExact;
+
+    /// <summary>Seconds of real time since the start.</summary>
+    public float RealTime => (float)RealTimeExact;
+
+    /// <summary>Game seconds of this frame, or the physics step inside a physics tick.</summary>
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDelta;
+
+    public float FrameDelta { get; private set; }
+    public float RealDeltaTime { get; private set; }
+    public long FrameCount { get; private set; }
+    public long FixedStepCount { get; private set; }
+
+    internal void BeginFrame(float realDelta)
+    {
+        if (!float.IsFinite(realDelta) || realDelta < 0f) realDelta = 0f;
+        realDelta = Math.Min(realDelta, MaxFrameDelta);
+        FrameCount++;
+        RealDeltaTime = realDelta;
+        RealTimeExact += realDelta;
+        FrameDelta = realDelta * timeScale;
+        GameTimeExact += FrameDelta;
+    }
+
+    /// <summary>Starts the next physics step if fixed time lags game time.</summary>
+    internal bool TryBeginFixedStep(int stepsThisFrame)
+    {
+        if (stepsThisFrame >= MaxFixedStepsPerFrame)
+        {
+            // Drop the backlog rather than run behind for ever.
+            if (FixedTimeExact + FixedDeltaTime <= GameTimeExact) FixedTimeExact = GameTimeExact;
+            return false;
+        }
+        if (FixedTimeExact + FixedDeltaTime > GameTimeExact + 1e-9) return false;
+        FixedTimeExact += FixedDeltaTime;
+        FixedStepCount++;
+        InFixedStep = true;
+        return true;
+    }
+}

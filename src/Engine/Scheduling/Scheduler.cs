@@ -1,0 +1,255 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Courtside.Engine;
+
+/// <summary>Delayed calls by method name and resumable routines, resumed by the frame loop.</summary>
+public sealed class Scheduler
+{
+    struct DelayedCall
+    {
+        public Behaviour? Target;
+        public string? Method;
+        public MethodInfo? Info;
+        public Action? Action;
+        public double Due;
+        public long Seq;
+    }
+
+    const BindingFlags InstanceMethods = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> calls = new();
+    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> routineMethods = new();
+
+    readonly World world;
+    readonly List<DelayedCall> pending = [];
+    readonly List<Routine> routines = [];
+    readonly object?[] oneArgument = new object?[1];
+    long nextSeq;
+    long fixedSteps;
+
+    internal Scheduler(World world) => this.world = world;
+
+    public int PendingCalls => pending.Count;
+    public int RunningRoutines => routines.Count;
+
+    /// <summary>Calls <paramref name="method"/> of <paramref name="target"/> after <paramref name="delay"/> seconds of game time.</summary>
+    public void Invoke(Behaviour target, string method, float delay)
+    {
+        var info = calls.GetOrAdd((target.GetType(), method), static key => FindMethod(key.Item1, key.Item2, m => m.GetParameters().Length == 0));
+        if (info is null)
+        {
+            world.Log.Warning($"{target}: no method {method} to call");
+            return;
+        }
+        Insert(new DelayedCall { Target = target, Method = method, Info = info, Due = world.Time.GameTimeExact + Math.Max(0f, delay) });
+    }
+
+    /// <summary>Runs an engine action after seconds of game time.</summary>
+    internal void After(float delay, Action action) =>
+        Insert(new DelayedCall { Action = action, Due = world.Time.GameTimeExact + Math.Max(0f, delay) });
+
+    public void CancelInvoke(Behaviour target, string? method) =>
+        pending.RemoveAll(c => c.Target == target && (method is null || c.Method == method));
+
+    public bool IsInvoking(Behaviour target, string method)
+    {
+        foreach (var c in pending)
+            if (c.Target == target && c.Method == method) return true;
+        return false;
+    }
+
+    void Insert(DelayedCall call)
+    {
+        call.Seq = nextSeq++;
+        int i = pending.Count;
+        while (i > 0 && pending[i - 1].Due > call.Due) i--;
+        pending.Insert(i, call);
+    }
+
+    /// <summary>Runs the delayed calls that are due and were made before this moment.</summary>
+    internal void RunDueCalls()
+    {
+        double now = world.Time.GameTimeExact;
+        long before = nextSeq;
+        int i = 0;
+        while (i < pending.Count)
+        {
+            var call = pending[i];
+            if (call.Due > now) break;
+            if (call.Seq >= before) { i++; continue; }
+            pending.RemoveAt(i);
+            if (call.Action is not null) { world.Guard(call.Action, "delayed call"); continue; }
+            var target = call.Target!;
+            if (target.destroyed) continue;
+            world.Guard(target, call.Info!, null, call.Method!);
+        }
+    }
+
+    public Routine Start(Behaviour host, IEnumerator body, string? name)
+    {
+        var routine = new Routine(host, body, name);
+        Advance(routine);
+        if (!routine.IsDone) routines.Add(routine);
+        return routine;
+    }
+
+    public Routine? Start(Behaviour host, string method, object? argument)
+    {
+        var info = routineMethods.GetOrAdd((host.GetType(), method), static key =>
+            FindMethod(key.Item1, key.Item2, m => typeof(IEnumerator).IsAssignableFrom(m.ReturnType) && m.GetParameters().Length <= 1));
+        if (info is null)
+        {
+            world.Log.Warning($"{host}: no routine {method} to start");
+            return null;
+        }
+        IEnumerator? body;
+        try
+        {
+            if (info.GetParameters().Length == 0) body = (IEnumerator?)info.Invoke(host, null);
+            else
+            {
+                oneArgument[0] = argument;
+                body = (IEnumerator?)info.Invoke(host, oneArgument);
+            }
+        }
+        catch (TargetInvocationException e)
+        {
+            world.ReportException(e.InnerException ?? e, $"{host}.{method}");
+            return null;
+        }
+        return body is null ? null : Start(host, body, method);
+    }
+
+    public void Stop(Routine routine) => routine.IsDone = true;
+
+    public void Stop(Behaviour host, string method)
+    {
+        foreach (var r in routines)
+            if (r.Host == host && r.Name == method) r.IsDone = true;
+    }
+
+    public void StopAll(Behaviour host)
+    {
+        foreach (var r in routines)
+            if (r.Host == host) r.IsDone = true;
+    }
+
+    /// <summary>A destroyed behaviour's calls and routines never run.</summary>
+    internal void Forget(Behaviour host)
+    {
+        CancelInvoke(host, null);
+        StopAll(host);
+    }
+
+    /// <summary>Routines stop with their object's deactivation; delayed calls do not.</summary>
+    internal void StopRoutinesOf(GameObject go)
+    {
+        foreach (var r in routines)
+            if (r.Host.GameObject == go) r.IsDone = true;
+    }
+
+    internal void AfterFixedStep()
+    {
+        fixedSteps++;
+        int count = routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = routines[i];
+            if (!r.IsDone && r.wait == Routine.WaitKind.FixedStep && r.due < fixedSteps) Advance(r);
+        }
+    }
+
+    internal void ResumeRoutines()
+    {
+        var time = world.Time;
+        int count = routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = routines[i];
+            if (r.IsDone || r.Host.destroyed || r.frame == time.FrameCount) continue;
+            bool ready = r.wait switch
+            {
+                Routine.WaitKind.NextFrame => r.due < time.FrameCount,
+                Routine.WaitKind.GameTime => r.due <= time.GameTimeExact,
+                Routine.WaitKind.RealTime => r.due <= time.RealTimeExact,
+                Routine.WaitKind.Until => world.Guard(r.until!),
+                Routine.WaitKind.Routine => r.inner!.IsDone,
+                _ => false,
+            };
+            if (ready) Advance(r);
+        }
+        routines.RemoveAll(static r => r.IsDone);
+    }
+
+    void Advance(Routine r)
+    {
+        var time = world.Time;
+        while (!r.IsDone)
+        {
+            var top = r.stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e)
+            {
+                world.ReportException(e, $"{r.Host} routine {r.Name ?? top.GetType().Name}");
+                r.IsDone = true;
+                return;
+            }
+            if (!moved)
+            {
+                r.stack.Pop();
+                if (r.stack.Count == 0) r.IsDone = true;
+                continue;
+            }
+            r.frame = time.FrameCount;
+            switch (top.Current)
+            {
+                case WaitSeconds w:
+                    r.wait = Routine.WaitKind.GameTime;
+                    r.due = time.GameTimeExact + w.Seconds;
+                    return;
+                case WaitRealSeconds w:
+                    r.wait = Routine.WaitKind.RealTime;
+                    r.due = time.RealTimeExact + w.Seconds;
+                    return;
+                case WaitFixedStep:
+                    r.wait = Routine.WaitKind.FixedStep;
+                    r.due = fixedSteps;
+                    return;
+                case WaitUntil w:
+                    r.wait = Routine.WaitKind.Until;
+                    r.until = w.Condition;
+                    return;
+                case Routine other when !other.IsDone:
+                    r.wait = Routine.WaitKind.Routine;
+                    r.inner = other;
+                    return;
+                case Routine:
+                    continue;
+                case IEnumerator nested:
+                    r.stack.Push(nested);
+                    continue;
+                default:
+                    r.wait = Routine.WaitKind.NextFrame;
+                    r.due = time.FrameCount;
+                    return;
+            }
+        }
+    }
+
+    internal void Clear()
+    {
+        pending.Clear();
+        foreach (var r in routines) r.IsDone = true;
+        routines.Clear();
+    }
+
+    static MethodInfo? FindMethod(Type type, string name, Func<MethodInfo, bool> fits)
+    {
+        for (var t = type; t is not null; t = t.BaseType)
+            foreach (var m in t.GetMethods(InstanceMethods | BindingFlags.DeclaredOnly))
+                if (m.Name == name && fits(m)) return m;
+        return null;
+    }
+}

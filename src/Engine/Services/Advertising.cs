@@ -1,0 +1,9 @@
+namespace Courtside.Engine;
+
+public interface IAdvertising
+{
+}
+
+public sealed class NoAdvertising : IAdvertising
+{
+}

@@ -1,0 +1,9 @@
+namespace Courtside.Engine;
+
+public interface IAnalytics
+{
+}
+
+public sealed class NoAnalytics : IAnalytics
+{
+}
