@@ -1,0 +1,13 @@
+using Courtside.Engine;
+using Courtside.Game.Scenes;
+
+namespace Courtside.Game;
+
+/// <summary>What the host needs to start the game: the build list and the first scene.</summary>
+public static class CourtsideGame
+{
+    public const string FirstScene = MatchScene.Name;
+
+    public static SceneList CreateSceneList() => new SceneList()
+        .Add(MatchScene.Name, MatchScene.Build);
+}
