@@ -1,0 +1,52 @@
+using Courtside.Engine;
+
+namespace Courtside.Engine.Tests.Core;
+
+public class SceneLoadTests
+{
+    sealed class Counter : Behaviour
+    {
+        public int Destroyed;
+        protected internal override void OnDestroyed() => Destroyed++;
+    }
+
+    [Fact]
+    public void A_load_by_name_or_index_happens_at_the_end_of_the_frame_and_keeps_one_object()
+    {
+        var list = new SceneList()
+            .Add("Menu", s => s.Create("Menu thing").AddComponent<Counter>())
+            .Add("Dance scene", s => s.Create("Dancer"));
+        var t = new TestWorld(list);
+        t.World.Scenes.LoadNow(0);
+        var menuThing = t.Scene.FindComponent<Counter>()!;
+        var carrier = t.Scene.Create("MatchInfo");
+        t.World.Scenes.KeepAcrossLoad(carrier);
+
+        t.World.Scenes.Load("Dance scene");
+        Assert.Equal("Menu", t.World.Scenes.ActiveName);
+        t.Frames(1);
+
+        Assert.Equal("Dance scene", t.World.Scenes.ActiveName);
+        Assert.Equal(1, t.World.Scenes.ActiveIndex);
+        Assert.Equal(1, menuThing.Destroyed);
+        Assert.Same(carrier, t.Scene.Find("MatchInfo"));
+        Assert.NotNull(t.Scene.Find("Dancer"));
+        Assert.Null(t.Scene.Find("Menu thing"));
+
+        t.World.Scenes.Load(0);
+        t.Frames(1);
+        Assert.Null(t.Scene.Find("MatchInfo"));
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_a_warning_and_nothing_changes()
+    {
+        var t = new TestWorld(new SceneList().Add("Menu", _ => { }));
+        t.World.Scenes.LoadNow("Menu");
+        t.World.Scenes.Load("Bonus");
+        t.World.Scenes.Load(3);
+        t.Frames(1);
+        Assert.Equal("Menu", t.World.Scenes.ActiveName);
+        Assert.Equal(2, t.Log.Problems.Count());
+    }
+}
