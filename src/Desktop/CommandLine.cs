@@ -1,0 +1,83 @@
+using System.Globalization;
+
+namespace Courtside.Desktop;
+
+/// <summary>The outcome of reading the command line: options, or the reason they are unusable.</summary>
+public sealed record ParsedCommandLine(HostOptions? Options, string? Error);
+
+/// <summary>Reads the host's flags; anything it does not understand is an error, never a guess.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        usage: Courtside [options]
+          --scene NAME        first scene (default: the game's first scene)
+          --headless          no window, no sound; fixed 1/60 s frames so a seed and a script replay exactly
+          --frames N          run N frames, then exit
+          --seconds S         run S seconds of game time, then exit
+          --screenshot PATH   write a PNG of the last frame at exit (windowed only)
+          --seed N            seed of the game's random source (default: from the clock)
+          --prefs PATH        preference file (default: the user's configuration folder)
+          --no-ads            simulated adverts are never ready
+          --autoplay          a bot plays the player's side
+          --script PATH       scripted input: '<frame> key <name> down|up',
+                              '<frame> pointer <x> <y> down|move|up', '<frame> log <text>'
+          --help              this text
+        """;
+
+    public static ParsedCommandLine Parse(IReadOnlyList<string> args)
+    {
+        var options = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            string? Value() => i + 1 < args.Count ? args[++i] : null;
+            switch (flag)
+            {
+                case "--headless": options = options with { Headless = true }; break;
+                case "--no-ads": options = options with { NoAds = true }; break;
+                case "--autoplay": options = options with { Autoplay = true }; break;
+                case "--help" or "-h": options = options with { Help = true }; break;
+                case "--scene":
+                    if (Value() is not { Length: > 0 } scene) return Fail("--scene needs a scene name");
+                    options = options with { Scene = scene };
+                    break;
+                case "--frames":
+                    if (!long.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out long frames) || frames < 1)
+                        return Fail("--frames needs a whole number of frames, at least 1");
+                    options = options with { Frames = frames };
+                    break;
+                case "--seconds":
+                    if (!double.TryParse(Value(), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double seconds)
+                        || !double.IsFinite(seconds) || seconds <= 0)
+                        return Fail("--seconds needs a positive number of seconds");
+                    options = options with { Seconds = seconds };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                        return Fail("--seed needs a whole number");
+                    options = options with { Seed = seed };
+                    break;
+                case "--screenshot":
+                    if (Value() is not { Length: > 0 } shot) return Fail("--screenshot needs a file path");
+                    options = options with { ScreenshotPath = shot };
+                    break;
+                case "--prefs":
+                    if (Value() is not { Length: > 0 } prefs) return Fail("--prefs needs a file path");
+                    options = options with { PrefsPath = prefs };
+                    break;
+                case "--script":
+                    if (Value() is not { Length: > 0 } script) return Fail("--script needs a file path");
+                    options = options with { ScriptPath = script };
+                    break;
+                default:
+                    return Fail($"unknown option '{flag}'");
+            }
+        }
+        if (options.Frames is not null && options.Seconds is not null) return Fail("give --frames or --seconds, not both");
+        if (options.Headless && options.ScreenshotPath is not null)
+            return Fail("--screenshot needs a window: drop --headless (under no display, run with xvfb-run)");
+        return new ParsedCommandLine(options, null);
+    }
+
+    static ParsedCommandLine Fail(string error) => new(null, error);
+}

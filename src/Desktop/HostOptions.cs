@@ -1,0 +1,17 @@
+namespace Courtside.Desktop;
+
+/// <summary>How the host was asked to run, as read from the command line.</summary>
+public sealed record HostOptions
+{
+    public string Scene { get; init; } = Courtside.Game.CourtsideGame.FirstScene;
+    public bool Headless { get; init; }
+    public long? Frames { get; init; }
+    public double? Seconds { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int? Seed { get; init; }
+    public string? PrefsPath { get; init; }
+    public bool NoAds { get; init; }
+    public bool Autoplay { get; init; }
+    public string? ScriptPath { get; init; }
+    public bool Help { get; init; }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Courtside.Engine;
+
+namespace Courtside.Desktop;
+
+/// <summary>
+/// The devices' state as the host's drivers report it, handed to the game once per frame.
+/// It sits between the drivers and the game so the host can withhold the pointer (an advert
+/// on screen) while still seeing it itself.
+/// </summary>
+public sealed class RawInput
+{
+    readonly Dictionary<int, Vector2> touches = [];
+    readonly Dictionary<string, bool> keys = [];
+
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerDown { get; private set; }
+
+    /// <summary>The primary pointer; while it is held it is also touch 0.</summary>
+    public void SetPointer(Vector2 position, bool down)
+    {
+        PointerPosition = position;
+        PointerDown = down;
+        if (down) touches[0] = position;
+        else touches.Remove(0);
+    }
+
+    public void MovePointer(Vector2 position) => SetPointer(position, PointerDown);
+
+    /// <summary>Real touch points replace the pointer's touch for as long as any are down.</summary>
+    public void SetTouches(IEnumerable<(int Id, Vector2 Position)> points)
+    {
+        touches.Clear();
+        foreach (var (id, position) in points) touches[id] = position;
+    }
+
+    public void SetKey(string name, bool down) => keys[name] = down;
+
+    public bool IsKeyDown(string name) => keys.TryGetValue(name, out bool down) && down;
+
+    /// <summary>Writes this frame's state into the game's input; a withheld pointer reads as lifted.</summary>
+    public void ApplyTo(InputState input, bool withholdPointer)
+    {
+        input.SetPointer(PointerPosition, PointerDown && !withholdPointer);
+        input.ReleaseAllTouches();
+        if (!withholdPointer)
+            foreach (var (id, position) in touches) input.SetTouch(id, position);
+        foreach (var (name, down) in keys) input.SetKey(name, down);
+    }
+}
