@@ -153,7 +153,7 @@ public sealed partial class World
         foreach (var child in root.Transform.children) Wake(child.GameObject);
     }
 
-    void WakeOne(GameObject go)
+    internal void WakeOne(GameObject go)
     {
         go.everActive = true;
         // A component added while another wakes is woken by the add itself.

@@ -65,7 +65,7 @@ public sealed class SceneManager
         if (carry is not null) scene.Adopt(carry);
         scene.awake = true;
         foreach (var go in scene.objects.ToArray())
-            if (go.Transform.Parent is null && go != carry) world.Wake(go);
+            if (go.ActiveInHierarchy && !go.everActive && !go.destroyed) world.WakeOne(go);
     }
 
     internal void LoadRequested()
