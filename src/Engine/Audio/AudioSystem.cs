@@ -1,21 +1,137 @@
 namespace Courtside.Engine;
 
-/// <summary>Plays clips through the host's backend; silent without one.</summary>
-public interface IAudioBackend
-{
-}
-
+/// <summary>
+/// Plays clips through the host's backend, and records every sound the game starts so that
+/// tests can see them. Silent and harmless without a backend, without a device, or once the
+/// backend has failed.
+/// </summary>
 public sealed class AudioSystem
 {
+    /// <summary>How many played sounds the record keeps before dropping the oldest.</summary>
+    public const int PlayedCapacity = 1024;
+
     readonly World world;
+    readonly Dictionary<AudioClip, object?> loaded = new(ReferenceEqualityComparer.Instance);
+    readonly RingBuffer<PlayedSound> played = new(PlayedCapacity);
+    IAudioBackend? device;
+    float masterVolume = 1f;
+    bool muted;
 
     internal AudioSystem(World world, IAudioBackend? backend)
     {
         this.world = world;
         Backend = backend;
+        if (backend is null) return;
+        try
+        {
+            if (backend.HasDevice)
+            {
+                device = backend;
+                device.SetMasterVolume(masterVolume);
+            }
+            else world.Log.Warning("no sound device; the game plays silently");
+        }
+        catch (Exception e) { Fail(e); }
     }
 
     public IAudioBackend? Backend { get; }
 
-    public float MasterVolume { get; set; } = 1f;
+    /// <summary>Whether sound actually reaches a device.</summary>
+    public bool HasSound => device is not null;
+
+    /// <summary>0 to 1, applied to every voice by the backend.</summary>
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set
+        {
+            masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+            PushMasterVolume();
+        }
+    }
+
+    /// <summary>Silences everything without forgetting the master volume.</summary>
+    public bool Muted
+    {
+        get => muted;
+        set
+        {
+            muted = value;
+            PushMasterVolume();
+        }
+    }
+
+    /// <summary>The sounds started, oldest first, up to <see cref="PlayedCapacity"/>; muted and silent ones too.</summary>
+    public IReadOnlyList<PlayedSound> Played => played;
+
+    public void ClearPlayed() => played.Clear();
+
+    /// <summary>How many recorded sounds the object at the scene path started.</summary>
+    public int CountPlayed(string objectPath)
+    {
+        int count = 0;
+        for (int i = 0; i < played.Count; i++)
+            if (played[i].ObjectPath == objectPath) count++;
+        return count;
+    }
+
+    internal double Now => world.Time.GameTimeExact;
+
+    internal void Warn(string text) => world.Log.Warning(text);
+
+    internal void Record(GameObject source, AudioClip clip) => played.Add(new PlayedSound(source.Path, clip.Name, world.Time.Time));
+
+    /// <summary>A new voice on the device, or -1 when there is none or the clip cannot be loaded.</summary>
+    internal int Start(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        if (device is null) return -1;
+        try
+        {
+            if (!loaded.TryGetValue(clip, out var handle))
+            {
+                loaded[clip] = handle = device.LoadClip(clip);
+                if (handle is null) world.Log.Warning($"sound {clip.Name} could not be loaded from {clip.Path}; it stays silent");
+            }
+            return handle is null ? -1 : device.Play(handle, volume, pitch, loop);
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+            return -1;
+        }
+    }
+
+    internal void Stop(int voice)
+    {
+        if (device is null || voice < 0) return;
+        try { device.Stop(voice); }
+        catch (Exception e) { Fail(e); }
+    }
+
+    internal void SetVolume(int voice, float volume)
+    {
+        if (device is null || voice < 0) return;
+        try { device.SetVolume(voice, volume); }
+        catch (Exception e) { Fail(e); }
+    }
+
+    internal void SetPitch(int voice, float pitch)
+    {
+        if (device is null || voice < 0) return;
+        try { device.SetPitch(voice, pitch); }
+        catch (Exception e) { Fail(e); }
+    }
+
+    void PushMasterVolume()
+    {
+        if (device is null) return;
+        try { device.SetMasterVolume(muted ? 0f : masterVolume); }
+        catch (Exception e) { Fail(e); }
+    }
+
+    void Fail(Exception e)
+    {
+        device = null;
+        world.Log.Error($"sound device failed ({e.GetType().Name}: {e.Message}); the game plays silently from now on");
+    }
 }

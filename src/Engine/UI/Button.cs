@@ -1,0 +1,53 @@
+namespace Courtside.Engine;
+
+/// <summary>How a button looks right now, for the host to tint it.</summary>
+public enum ButtonState { Normal, Hovered, Pressed, Disabled }
+
+/// <summary>Clicks when a press is lifted over the same button. Needs a raycast-target graphic on its object or below.</summary>
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    [NotCloned] int presses;
+    [NotCloned] internal bool hovered;
+
+    public event Action? OnClick;
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Interactable itself and inside no group that forbids it.</summary>
+    public bool IsInteractable => Interactable && IsActiveAndEnabled && CanvasGroup.InteractableAbove(GameObject);
+
+    public bool IsPressed => presses > 0;
+
+    /// <summary>A pointer is over the button (the mouse, or a finger that is down).</summary>
+    public bool IsHovered => hovered;
+
+    public ButtonState State =>
+        !IsInteractable ? ButtonState.Disabled
+        : IsPressed ? ButtonState.Pressed
+        : hovered ? ButtonState.Hovered
+        : ButtonState.Normal;
+
+    /// <summary>Clicks as if pressed and released, for tests and bots.</summary>
+    public void Click()
+    {
+        if (IsInteractable) OnClick?.Invoke();
+    }
+
+    void IPointerDownHandler.OnPointerDown(PointerEvent e)
+    {
+        if (IsInteractable) presses++;
+    }
+
+    void IPointerUpHandler.OnPointerUp(PointerEvent e) => presses = Math.Max(0, presses - 1);
+
+    void IPointerClickHandler.OnPointerClick(PointerEvent e) => Click();
+
+    internal override void Register(World world) => world.Ui.Add(this);
+    internal override void Unregister(World world) => world.Ui.Remove(this);
+
+    protected internal override void OnDisabled()
+    {
+        presses = 0;
+        hovered = false;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Courtside.Engine;
+
+/// <summary>
+/// The root of a screen-space layout: everything below it is laid out in reference pixels and
+/// scaled to the screen. A canvas always covers the whole screen.
+/// </summary>
+public sealed class Canvas : Component
+{
+    Vector2 referenceResolution = new(1280f, 720f);
+    float matchWidthOrHeight = 0.5f;
+    int sortOrder;
+    [NotCloned] readonly List<Graphic> graphics = [];
+    [NotCloned] long graphicsFrame = -1;
+    [NotCloned] int graphicsVersion = -1;
+
+    /// <summary>The screen size the layout was designed for.</summary>
+    public Vector2 ReferenceResolution
+    {
+        get => referenceResolution;
+        set
+        {
+            referenceResolution = value.X > 0f && value.Y > 0f && float.IsFinite(value.X) && float.IsFinite(value.Y) ? value : new(1280f, 720f);
+            World?.Ui.LayoutChanged();
+        }
+    }
+
+    /// <summary>0 scales with the width alone, 1 with the height alone, between blends the two.</summary>
+    public float MatchWidthOrHeight
+    {
+        get => matchWidthOrHeight;
+        set
+        {
+            matchWidthOrHeight = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0.5f;
+            World?.Ui.LayoutChanged();
+        }
+    }
+
+    /// <summary>Higher orders draw later, on top, and are hit first.</summary>
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            sortOrder = value;
+            World?.Ui.CanvasOrderChanged();
+        }
+    }
+
+    /// <summary>Screen pixels per reference pixel.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var screen = World?.Screen;
+            if (screen is null || screen.Width <= 0 || screen.Height <= 0) return 1f;
+            // Blending the logarithms keeps a screen twice as wide and half as tall at scale 1.
+            float logWidth = MathF.Log2(screen.Width / referenceResolution.X);
+            float logHeight = MathF.Log2(screen.Height / referenceResolution.Y);
+            return MathF.Pow(2f, logWidth + (logHeight - logWidth) * matchWidthOrHeight);
+        }
+    }
+
+    /// <summary>
+    /// The graphics of this canvas in drawing order (depth first, children in order, later on
+    /// top), without those of nested canvases. Walk it by index; skip entries that are no longer
+    /// <see cref="Component.IsActiveAndEnabled"/>.
+    /// </summary>
+    public IReadOnlyList<Graphic> Graphics
+    {
+        get
+        {
+            if (World is { } world && (graphicsFrame != world.Time.FrameCount || graphicsVersion != world.Ui.StructureVersion))
+            {
+                graphicsFrame = world.Time.FrameCount;
+                graphicsVersion = world.Ui.StructureVersion;
+                graphics.Clear();
+                Collect(GameObject);
+            }
+            return graphics;
+        }
+    }
+
+    void Collect(GameObject go)
+    {
+        if (!go.ActiveInHierarchy || go.IsDestroyed) return;
+        foreach (var c in go.Components)
+            if (c is Graphic { Enabled: true, IsDestroyed: false } g) graphics.Add(g);
+        foreach (var child in go.Transform.Children)
+            if (child.GameObject.GetComponent<Canvas>() is not { Enabled: true }) Collect(child.GameObject);
+    }
+
+    internal override void Register(World world) => world.Ui.Add(this);
+    internal override void Unregister(World world) => world.Ui.Remove(this);
+    protected internal override void OnEnabled() => World?.Ui.LayoutChanged();
+    protected internal override void OnDisabled() => World?.Ui.LayoutChanged();
+}
