@@ -1,0 +1,220 @@
+namespace Courtside.Engine;
+
+/// <summary>
+/// Runs an <see cref="AnimatorController"/> on its object: the game sets parameters, the
+/// controller's transitions pick the state, and the state's clip poses the object and its children.
+/// States switch at once, without blending.
+/// </summary>
+public sealed class Animator : Component
+{
+    AnimatorController? controller;
+    float speed = 1f;
+
+    [NotCloned] AnimatorGraph? graph;
+    [NotCloned] float[] values = [];
+    [NotCloned] int state = -1;
+    [NotCloned] float stateTime;
+    [NotCloned] object?[]?[] targets = [];
+    [NotCloned] HashSet<string>? warned;
+
+    /// <summary>Swapping enters the new controller's default state and keeps the values of parameters both controllers name.</summary>
+    public AnimatorController? Controller
+    {
+        get => controller;
+        set
+        {
+            if (ReferenceEquals(controller, value)) return;
+            controller = value;
+            Bind(restart: true);
+        }
+    }
+
+    /// <summary>Playback speed; 0 freezes the pose, the state and every transition.</summary>
+    public float Speed
+    {
+        get => speed;
+        set => speed = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
+    }
+
+    /// <summary>Play in real time, so that it runs while the game is paused.</summary>
+    public bool UseRealTime { get; set; }
+
+    public string? CurrentStateName => Bound() && state >= 0 ? graph!.States[state].Name : null;
+
+    /// <summary>Plays of the current state's clip so far: 1 at its end, beyond 1 while a looping clip repeats.</summary>
+    public float NormalizedTime
+    {
+        get
+        {
+            if (!Bound() || state < 0) return 0f;
+            var clip = graph!.States[state].Clip;
+            return clip is null || clip.Length <= 0f ? 1f : stateTime / clip.Length;
+        }
+    }
+
+    public void SetTrigger(string name) => Set(name, 1f);
+    public void ResetTrigger(string name) => Set(name, 0f);
+    public void SetBool(string name, bool value) => Set(name, value ? 1f : 0f);
+    public bool GetBool(string name) => Get(name) != 0f;
+    public void SetInteger(string name, int value) => Set(name, value);
+    public int GetInteger(string name) => (int)Get(name);
+    public void SetFloat(string name, float value) => Set(name, float.IsFinite(value) ? value : 0f);
+    public float GetFloat(string name) => Get(name);
+
+    void Set(string name, float value)
+    {
+        int i = IndexOf(name);
+        if (i >= 0) values[i] = value;
+    }
+
+    float Get(string name)
+    {
+        int i = IndexOf(name);
+        return i >= 0 ? values[i] : 0f;
+    }
+
+    int IndexOf(string name)
+    {
+        if (Bound() && graph!.ParameterIndex.TryGetValue(name, out int i)) return i;
+        warned ??= [];
+        if (World is { } world && warned.Add(name))
+            world.Log.Warning($"{this}: controller {controller?.Name ?? "(none)"} has no parameter \"{name}\"");
+        return -1;
+    }
+
+    /// <summary>True when a controller is set, binding it again if it changed since.</summary>
+    bool Bound()
+    {
+        if (controller is null) return false;
+        if (!ReferenceEquals(graph, controller.Graph)) Bind(restart: graph is null);
+        return true;
+    }
+
+    void Bind(bool restart)
+    {
+        var previous = graph;
+        var previousValues = values;
+        string? previousState = previous is not null && state >= 0 ? previous.States[state].Name : null;
+        graph = controller?.Graph;
+        if (graph is null)
+        {
+            values = [];
+            targets = [];
+            state = -1;
+            return;
+        }
+
+        values = new float[graph.Parameters.Length];
+        for (int i = 0; i < values.Length; i++)
+        {
+            var p = graph.Parameters[i];
+            values[i] = previous is not null && previous.ParameterIndex.TryGetValue(p.Name, out int old) ? previousValues[old] : p.Default;
+        }
+        targets = new object?[]?[graph.States.Length];
+        int kept = restart || previousState is null ? -1 : graph.StateIndex(previousState);
+        if (kept < 0) Enter(graph.DefaultState);
+        else state = kept;
+        ReportProblems(graph);
+    }
+
+    void ReportProblems(AnimatorGraph g)
+    {
+        if (g.ProblemsReported || World is not { } world) return;
+        g.ProblemsReported = true;
+        foreach (var problem in g.Problems) world.Log.Warning(problem);
+    }
+
+    void Enter(int index)
+    {
+        state = index;
+        stateTime = 0f;
+    }
+
+    internal void Advance(float dt)
+    {
+        if (!Bound() || state < 0 || speed == 0f) return;
+        var g = graph!;
+        stateTime = Math.Max(0f, stateTime + dt * speed * g.States[state].Speed);
+        TakeTransition(g);
+        Pose(g);
+    }
+
+    void TakeTransition(AnimatorGraph g)
+    {
+        foreach (var t in g.FromAny)
+        {
+            // A lasting condition must not restart the state it already holds; a trigger may.
+            if (t.To == state && !t.HasTrigger) continue;
+            if (Passes(g, t)) { Fire(g, t); return; }
+        }
+        foreach (var t in g.FromState[state])
+            if (Passes(g, t)) { Fire(g, t); return; }
+    }
+
+    bool Passes(AnimatorGraph g, AnimatorGraph.Transition t)
+    {
+        if (t.OnClipEnd && !ClipEnded(g)) return false;
+        foreach (var c in t.Conditions)
+            if (!c.Test.Holds(values[c.Parameter])) return false;
+        return true;
+    }
+
+    bool ClipEnded(AnimatorGraph g) => g.States[state].Clip is not { Length: > 0f } clip || stateTime >= clip.Length;
+
+    void Fire(AnimatorGraph g, AnimatorGraph.Transition t)
+    {
+        foreach (var c in t.Conditions)
+            if (g.Parameters[c.Parameter].Kind == AnimatorParameterKind.Trigger) values[c.Parameter] = 0f;
+        Enter(t.To);
+    }
+
+    void Pose(AnimatorGraph g)
+    {
+        if (g.States[state].Clip is not { } clip) return;
+        var bound = targets[state] ??= Resolve(clip);
+        float time = clip.Sample(stateTime);
+        for (int i = 0; i < bound.Length; i++)
+        {
+            var track = clip.Tracks[i];
+            switch (bound[i])
+            {
+                case Transform { IsDestroyed: false } t:
+                    var value = track.Evaluate(time);
+                    if (track.Property == AnimatedProperty.LocalPosition) t.LocalPosition = value;
+                    else if (track.Property == AnimatedProperty.LocalEulerAngles) t.LocalEulerAngles = value;
+                    else t.LocalScale = value;
+                    break;
+                case IAnimatedAlpha alpha when alpha is not Component { IsDestroyed: true }:
+                    alpha.AnimatedAlpha = track.Evaluate(time).X;
+                    break;
+            }
+        }
+    }
+
+    object?[] Resolve(AnimationClip clip)
+    {
+        var bound = new object?[clip.Tracks.Count];
+        for (int i = 0; i < bound.Length; i++)
+        {
+            var track = clip.Tracks[i];
+            var target = track.Path.Length == 0 ? Transform : Transform.Find(track.Path);
+            if (target is null)
+            {
+                World?.Log.Warning($"{this}: clip {clip.Name} animates \"{track.Path}\", which is not below it");
+                continue;
+            }
+            if (track.Property != AnimatedProperty.Alpha) { bound[i] = target; continue; }
+            bound[i] = target.GameObject.GetComponent<IAnimatedAlpha>();
+            if (bound[i] is null) World?.Log.Warning($"{this}: clip {clip.Name} fades \"{track.Path}\", which has nothing with an alpha");
+        }
+        return bound;
+    }
+
+    internal override void Register(World world)
+    {
+        world.Animation.Add(this);
+        if (graph is not null) ReportProblems(graph);
+    }
+
+    internal override void Unregister(World world) => world.Animation.Remove(this);
+}
