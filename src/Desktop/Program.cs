@@ -1,6 +1,44 @@
+using Courtside.Game;
+
 namespace Courtside.Desktop;
 
+/// <summary>Reads the command line, checks what it names, and hands over to the headless or the windowed host.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public const int BadUsage = 2;
+
+    public static int Main(string[] args)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (parsed.Options is not { } options) return Refuse(parsed.Error ?? "unreadable command line", showUsage: true);
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        var scenes = CourtsideGame.CreateSceneList();
+        if (scenes.IndexOf(options.Scene) < 0)
+            return Refuse($"no scene named '{options.Scene}'; the scenes are: {string.Join(", ", scenes.Names)}", showUsage: false);
+
+        IReadOnlyList<ScriptEvent> script = [];
+        if (options.ScriptPath is { } scriptPath)
+        {
+            if (!File.Exists(scriptPath)) return Refuse($"no input script at {scriptPath}", showUsage: false);
+            var (events, error) = InputScript.Parse(File.ReadLines(scriptPath));
+            if (error is not null) return Refuse($"input script {scriptPath}, {error}", showUsage: false);
+            script = events;
+        }
+
+        return options.Headless
+            ? HeadlessHost.Run(options, scenes, script)
+            : WindowHost.Run(options, scenes, script);
+    }
+
+    static int Refuse(string message, bool showUsage)
+    {
+        Console.Error.WriteLine($"Courtside: {message}");
+        if (showUsage) Console.Error.WriteLine(CommandLine.Usage);
+        return BadUsage;
+    }
 }

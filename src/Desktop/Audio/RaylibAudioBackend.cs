@@ -1,0 +1,111 @@
+using Courtside.Engine;
+using Raylib_cs;
+
+namespace Courtside.Desktop;
+
+/// <summary>
+/// Sound through Raylib's device. Each voice is an alias of its clip's samples, so voices of one
+/// clip keep their own volume and pitch; Raylib cannot loop a sound, so looping voices are
+/// restarted by <see cref="Update"/> each frame, which also frees voices that have finished.
+/// </summary>
+public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+{
+    sealed class Clip(Sound sound)
+    {
+        public Sound Sound { get; } = sound;
+    }
+
+    readonly record struct Voice(Sound Sound, bool Loop);
+
+    readonly Log log;
+    readonly Dictionary<string, Clip?> clips = [];
+    readonly Dictionary<int, Voice> voices = [];
+    readonly List<int> finished = [];
+    int nextVoice = 1;
+
+    RaylibAudioBackend(Log log) => this.log = log;
+
+    /// <summary>The backend on the default device, or null (silent) when there is none.</summary>
+    public static RaylibAudioBackend? TryOpen(Log log)
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend(log);
+        log.Info("no sound device; the game runs silent");
+        return null;
+    }
+
+    public bool HasDevice => true;
+
+    public object? LoadClip(AudioClip clip)
+    {
+        if (clips.TryGetValue(clip.Path, out var known)) return known;
+        Clip? loaded = null;
+        if (ContentFiles.Locate(clip.Path) is not { } file) log.Warning($"no sound file for {clip.Name} at {clip.Path}");
+        else
+        {
+            var sound = Raylib.LoadSound(file);
+            if (Raylib.IsSoundValid(sound))
+            {
+                loaded = new Clip(sound);
+                if (sound.Stream.SampleRate > 0) clip.Length = sound.FrameCount / (float)sound.Stream.SampleRate;
+            }
+            else log.Warning($"sound file {file} could not be read");
+        }
+        clips[clip.Path] = loaded;
+        return loaded;
+    }
+
+    public int Play(object clip, float volume, float pitch, bool loop)
+    {
+        if (clip is not Clip source) return -1;
+        var alias = Raylib.LoadSoundAlias(source.Sound);
+        Raylib.SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundPitch(alias, Math.Max(pitch, 0.01f));
+        Raylib.PlaySound(alias);
+        int id = nextVoice++;
+        voices[id] = new Voice(alias, loop);
+        return id;
+    }
+
+    public void Stop(int voice)
+    {
+        if (!voices.Remove(voice, out var v)) return;
+        Raylib.StopSound(v.Sound);
+        Raylib.UnloadSoundAlias(v.Sound);
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (voices.TryGetValue(voice, out var v)) Raylib.SetSoundVolume(v.Sound, Math.Clamp(volume, 0f, 1f));
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        if (voices.TryGetValue(voice, out var v)) Raylib.SetSoundPitch(v.Sound, Math.Max(pitch, 0.01f));
+    }
+
+    public bool IsPlaying(int voice) => voices.ContainsKey(voice);
+
+    public void SetMasterVolume(float volume) => Raylib.SetMasterVolume(Math.Clamp(volume, 0f, 1f));
+
+    public void Update()
+    {
+        finished.Clear();
+        foreach (var (id, voice) in voices)
+        {
+            if (Raylib.IsSoundPlaying(voice.Sound)) continue;
+            if (voice.Loop) Raylib.PlaySound(voice.Sound);
+            else finished.Add(id);
+        }
+        foreach (int id in finished) Stop(id);
+    }
+
+    public void Dispose()
+    {
+        foreach (var voice in voices.Values) Raylib.UnloadSoundAlias(voice.Sound);
+        voices.Clear();
+        foreach (var clip in clips.Values)
+            if (clip is not null) Raylib.UnloadSound(clip.Sound);
+        Raylib.CloseAudioDevice();
+    }
+}

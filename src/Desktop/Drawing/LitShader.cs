@@ -1,0 +1,104 @@
+using System.Numerics;
+using Courtside.Engine;
+using Raylib_cs;
+
+namespace Courtside.Desktop;
+
+/// <summary>One directional light of warm white, ambient light, an emission colour and linear fog by distance.</summary>
+public sealed class LitShader : IDisposable
+{
+    const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 ambient;
+        uniform vec3 emission;
+        uniform vec3 viewPosition;
+        uniform int fogOn;
+        uniform vec3 fogColor;
+        uniform float fogStart;
+        uniform float fogEnd;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
+            vec3 normal = normalize(fragNormal);
+            if (!gl_FrontFacing) normal = -normal;
+            float diffuse = max(dot(normal, -lightDirection), 0.0);
+            vec3 colour = albedo.rgb * (ambient + vec3(1.0, 0.97, 0.92) * diffuse) + emission;
+            if (fogOn == 1)
+            {
+                float distance = length(fragPosition - viewPosition);
+                float amount = clamp((distance - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
+                colour = mix(colour, fogColor, amount);
+            }
+            finalColor = vec4(colour, albedo.a);
+        }
+        """;
+
+    readonly int lightDirection, ambient, emission, viewPosition, fogOn, fogColor, fogStart, fogEnd;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        lightDirection = Location("lightDirection");
+        ambient = Location("ambient");
+        emission = Location("emission");
+        viewPosition = Location("viewPosition");
+        fogOn = Location("fogOn");
+        fogColor = Location("fogColor");
+        fogStart = Location("fogStart");
+        fogEnd = Location("fogEnd");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>False when the driver refused the shader; drawing then falls back to Raylib's default.</summary>
+    public bool IsValid => Raylib.IsShaderValid(Shader);
+
+    /// <summary>The scene's light and fog as one camera at <paramref name="glCameraPosition"/> sees them.</summary>
+    public void SetScene(RenderSettings settings, Vector3 glCameraPosition)
+    {
+        Set(lightDirection, Handedness.ToGl(settings.LightDirection));
+        Set(ambient, Rgb(settings.AmbientLight));
+        Set(viewPosition, glCameraPosition);
+        Raylib.SetShaderValue(Shader, fogOn, settings.Fog ? 1 : 0, ShaderUniformDataType.Int);
+        Set(fogColor, Rgb(settings.FogColor));
+        Raylib.SetShaderValue(Shader, fogStart, settings.FogStart, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, fogEnd, settings.FogEnd, ShaderUniformDataType.Float);
+    }
+
+    public void SetEmission(Courtside.Engine.Color color) => Set(emission, Rgb(color));
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+
+    int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+
+    static Vector3 Rgb(Courtside.Engine.Color c) => new(c.R, c.G, c.B);
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Courtside.Engine;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Courtside.Desktop;
+
+/// <summary>Text in the game's font, loaded once at a large size and scaled down smoothly.</summary>
+public sealed class TextPainter : IDisposable
+{
+    const int AtlasSize = 64;
+    const float Spacing = 0f;
+    static readonly string FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "DejaVuSans-Bold.ttf");
+    readonly bool ownsFont;
+
+    public TextPainter(Log log)
+    {
+        if (File.Exists(FontPath))
+        {
+            int[] codepoints = Codepoints();
+            Font = Raylib.LoadFontEx(FontPath, AtlasSize, codepoints, codepoints.Length);
+            ownsFont = Raylib.IsFontValid(Font);
+        }
+        if (ownsFont) Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
+        else
+        {
+            log.Warning($"font {FontPath} is missing or unreadable; text falls back to the built-in font");
+            Font = Raylib.GetFontDefault();
+        }
+    }
+
+    public Font Font { get; }
+
+    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, Spacing);
+
+    /// <summary>Draws text with its top left at <paramref name="topLeft"/> in window pixels (y down).</summary>
+    public void Draw(string text, Vector2 topLeft, float size, RColor color)
+    {
+        Raylib.DrawTextEx(Font, text, topLeft, size, Spacing, color);
+    }
+
+    /// <summary>The text drawn around itself in the outline colour first, so it reads over any background.</summary>
+    public void DrawOutlined(string text, Vector2 topLeft, float size, RColor color, RColor outline)
+    {
+        float d = MathF.Max(1f, size / 16f);
+        for (int dx = -1; dx <= 1; dx++)
+            for (int dy = -1; dy <= 1; dy++)
+                if (dx != 0 || dy != 0) Draw(text, topLeft + new Vector2(dx * d, dy * d), size, outline);
+        Draw(text, topLeft, size, color);
+    }
+
+    public void Dispose()
+    {
+        if (ownsFont) Raylib.UnloadFont(Font);
+    }
+
+    static int[] Codepoints()
+    {
+        var points = new List<int>();
+        for (int c = 32; c < 127; c++) points.Add(c);
+        for (int c = 160; c < 256; c++) points.Add(c);
+        points.AddRange("—–‘’“”•…€×←→↑↓★".Select(ch => (int)ch));
+        return [.. points];
+    }
+}

@@ -1,0 +1,43 @@
+using Courtside.Engine;
+
+namespace Courtside.Desktop;
+
+/// <summary>Everything on screen in one frame, back to front: the scene, its UI, then the host's overlays.</summary>
+public sealed class FramePainter : IDisposable
+{
+    readonly World world;
+    readonly HostLoop loop;
+    readonly FrameTimeOverlay frameTimes;
+    readonly TextPainter text;
+    readonly TextureCache textures;
+    readonly RenderTargets targets = new();
+    readonly SceneDrawer scene;
+    readonly PauseOverlay pause;
+
+    public FramePainter(World world, HostLoop loop, FrameTimeOverlay frameTimes)
+    {
+        this.world = world;
+        this.loop = loop;
+        this.frameTimes = frameTimes;
+        text = new TextPainter(world.Log);
+        textures = new TextureCache(world.Log);
+        scene = new SceneDrawer(world, textures, targets);
+        pause = new PauseOverlay(text);
+    }
+
+    public void Paint()
+    {
+        scene.DrawOffscreen();
+        scene.DrawOnScreen();
+        if (loop.Pause.Paused) pause.Draw();
+        if (frameTimes.Visible) frameTimes.Draw(text);
+    }
+
+    public void Dispose()
+    {
+        scene.Dispose();
+        targets.Dispose();
+        textures.Dispose();
+        text.Dispose();
+    }
+}

@@ -1,0 +1,61 @@
+using Courtside.Engine;
+
+namespace Courtside.Desktop;
+
+/// <summary>
+/// One host frame, the same with or without a window: the drivers report input, the host's
+/// own keys and the advert gate take their share, then the world runs its frame.
+/// </summary>
+public sealed class HostLoop
+{
+    readonly HostOptions options;
+    readonly IReadOnlyList<IInputDriver> drivers;
+    readonly RawInput raw = new();
+
+    readonly MuteToggle mute;
+
+    public HostLoop(World world, SimulatedAdvertising ads, HostOptions options, IReadOnlyList<IInputDriver> drivers)
+    {
+        World = world;
+        this.options = options;
+        this.drivers = drivers;
+        var freeze = new TimeFreeze(world.Time);
+        Pause = new PauseToggle(world.Input, freeze);
+        Adverts = new AdvertGate(ads, freeze, world.Screen);
+        mute = new MuteToggle(world);
+    }
+
+    public World World { get; }
+    public PauseToggle Pause { get; }
+    public AdvertGate Adverts { get; }
+
+    /// <summary>True once the game quit or the run reached its frame or time limit.</summary>
+    public bool Finished =>
+        World.QuitRequested
+        || (options.Frames is { } frames && World.Time.FrameCount >= frames)
+        || (options.Seconds is { } seconds && World.Time.Time >= seconds);
+
+    public void Frame(float realDelta, Action? draw)
+    {
+        long frame = World.Time.FrameCount + 1;
+        foreach (var driver in drivers) driver.Drive(frame, raw);
+        bool advertHasPointer = Adverts.Update(raw, realDelta);
+        raw.ApplyTo(World.Input, advertHasPointer);
+        World.Frame(realDelta, () =>
+        {
+            Pause.Update();
+            mute.Update();
+            draw?.Invoke();
+        });
+    }
+
+    /// <summary>The drivers a run gets: the devices when there is a window, then the script.</summary>
+    public static IReadOnlyList<IInputDriver> Drivers(HostOptions options, IReadOnlyList<ScriptEvent> script, Log log, bool devices)
+    {
+        var drivers = new List<IInputDriver>();
+        if (devices) drivers.Add(new DeviceInputDriver());
+        if (script.Count > 0) drivers.Add(new ScriptedInputDriver(script, log));
+        if (options.Autoplay) log.Info("autoplay: no bot in this build yet; input comes from the devices and the script");
+        return drivers;
+    }
+}

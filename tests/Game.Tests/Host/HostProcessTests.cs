@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using Courtside.Engine;
+
+namespace Courtside.Game.Tests.Host;
+
+/// <summary>The desktop host as a player or CI starts it: a separate process, its exit code and its output.</summary>
+public sealed class HostProcessTests : IDisposable
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    readonly string folder = Directory.CreateTempSubdirectory("courtside-host-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public async Task MuteReachesThePreferenceFileBeforeTheProcessIsKilled()
+    {
+        string prefs = Path.Combine(folder, "prefs.json");
+        string script = Path.Combine(folder, "script.txt");
+        File.WriteAllLines(script, ["# mute, then say so", "5 key m down", "6 key m up", "8 log marker"]);
+
+        using var host = Start("--headless", "--prefs", prefs, "--script", script, "--frames", "100000");
+        try
+        {
+            using var timeout = new CancellationTokenSource(Patience);
+            while (await host.StandardOutput.ReadLineAsync(timeout.Token) is { } line)
+                if (line == "marker") break;
+        }
+        finally
+        {
+            host.Kill(entireProcessTree: true);
+            await host.WaitForExitAsync();
+        }
+
+        var capture = new CaptureLogSink();
+        var store = PreferenceStore.Open(prefs, new Log(capture));
+        Assert.Equal(1, store.GetInt("Muted"));
+        Assert.Empty(capture.Problems);
+    }
+
+    [Fact]
+    public async Task AHeadlessRunOfFixedLengthEndsCleanly()
+    {
+        var (code, output, errors) = await Run("--headless", "--frames", "300", "--seed", "7", "--prefs", Path.Combine(folder, "prefs.json"));
+        Assert.True(code == 0, errors);
+        Assert.Contains("seed 7", output);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--frames", "--frames needs")]
+    [InlineData("--frames -3", "--frames needs")]
+    [InlineData("--seconds soon", "--seconds needs")]
+    [InlineData("--seed 1.5", "--seed needs")]
+    [InlineData("--headless --screenshot x.png", "--screenshot needs a window")]
+    [InlineData("--frames 5 --seconds 5", "not both")]
+    [InlineData("--headless --scene Nowhere", "the scenes are: Match")]
+    [InlineData("--headless --script missing.txt", "no input script")]
+    public async Task UnusableCommandLinesExitWithUsageErrors(string args, string message)
+    {
+        var (code, _, errors) = await Run(args.Split(' '));
+        Assert.Equal(2, code);
+        Assert.Contains(message, errors);
+    }
+
+    [Theory]
+    [InlineData("5 key m sideways", "line 1")]
+    [InlineData("# ok\n5 pointer 10 up", "line 2")]
+    [InlineData("soon log hello", "line 1")]
+    public async Task AnUnreadableScriptNamesItsLine(string contents, string message)
+    {
+        string script = Path.Combine(folder, "bad.txt");
+        File.WriteAllText(script, contents);
+        var (code, _, errors) = await Run("--headless", "--frames", "1", "--script", script);
+        Assert.Equal(2, code);
+        Assert.Contains(message, errors);
+    }
+
+    [Fact]
+    public async Task ScriptedLogLinesAppearOnTheirFrameInOrder()
+    {
+        string script = Path.Combine(folder, "log.txt");
+        File.WriteAllLines(script, ["3 log third # not a comment here", "1 log first", "3 log after third", "50 log never"]);
+        var (code, output, errors) = await Run("--headless", "--frames", "10", "--script", script, "--prefs", Path.Combine(folder, "prefs.json"));
+        Assert.True(code == 0, errors);
+        string[] lines = output.Split('\n', StringSplitOptions.TrimEntries);
+        Assert.Equal(new[] { "first", "third # not a comment here", "after third" }, lines.Where(l => l is "first" or "never" || l.Contains("third")));
+    }
+
+    Process Start(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+            WorkingDirectory = folder,
+        };
+        start.ArgumentList.Add(HostAssembly());
+        foreach (string arg in args) start.ArgumentList.Add(arg);
+        // Keep the run's analytics and default preferences out of the real user folders.
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(folder, "config");
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
+        return Process.Start(start) ?? throw new InvalidOperationException("the host did not start");
+    }
+
+    async Task<(int Code, string Output, string Errors)> Run(params string[] args)
+    {
+        using var host = Start(args);
+        using var timeout = new CancellationTokenSource(Patience);
+        var output = host.StandardOutput.ReadToEndAsync(timeout.Token);
+        var errors = host.StandardError.ReadToEndAsync(timeout.Token);
+        try { await host.WaitForExitAsync(timeout.Token); }
+        catch (OperationCanceledException)
+        {
+            host.Kill(entireProcessTree: true);
+            throw;
+        }
+        return (host.ExitCode, await output, await errors);
+    }
+
+    /// <summary>The host's build output, which this project builds first: bin/&lt;configuration&gt;/&lt;framework&gt; beside the test's.</summary>
+    static string HostAssembly()
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        string framework = here.Name;
+        string configuration = here.Parent!.Name;
+        var root = here;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Courtside.slnx"))) root = root.Parent;
+        Assert.NotNull(root);
+        string dll = Path.Combine(root.FullName, "src", "Desktop", "bin", configuration, framework, "Courtside.dll");
+        Assert.True(File.Exists(dll), $"the host is not built at {dll}");
+        return dll;
+    }
+}
