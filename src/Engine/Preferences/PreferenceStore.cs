@@ -1,19 +1,121 @@
 namespace Courtside.Engine;
 
-/// <summary>Integer and float keys that survive restarts.</summary>
+/// <summary>
+/// Integer and float keys that survive restarts. A write takes effect at once in memory and reaches
+/// the disk, whole and atomically, at the end of the frame that made it. Main thread only.
+/// </summary>
 public sealed class PreferenceStore
 {
-    readonly Dictionary<string, int> ints = [];
-    readonly Dictionary<string, float> floats = [];
+    readonly Dictionary<string, int> ints;
+    readonly Dictionary<string, float> floats;
+    readonly Log log;
+    readonly PreferenceFile? file;
+    bool dirty;
 
-    PreferenceStore() { }
+    PreferenceStore(Log log, PreferenceFile? file, PreferenceJson values)
+    {
+        this.log = log;
+        this.file = file;
+        ints = values.Ints;
+        floats = values.Floats;
+    }
 
-    public static PreferenceStore InMemory(Log log) => new();
+    /// <summary>A store that forgets everything when the game ends.</summary>
+    public static PreferenceStore InMemory(Log log) => new(log, null, new PreferenceJson());
 
-    public int GetInt(string key, int fallback = 0) => ints.TryGetValue(key, out var v) ? v : fallback;
-    public float GetFloat(string key, float fallback = 0f) => floats.TryGetValue(key, out var v) ? v : fallback;
-    public void SetInt(string key, int value) => ints[key] = value;
-    public void SetFloat(string key, float value) => floats[key] = value;
+    /// <summary>The file the desktop game uses unless told otherwise.</summary>
+    public static string DefaultPath() => Path.Combine(UserFolders.Config(), "prefs.json");
 
-    internal void FlushIfDirty() { }
+    /// <summary>
+    /// The store kept in <paramref name="path"/>. A missing file starts empty. A damaged one is moved
+    /// aside with a warning, and whatever could still be read from it is kept and saved afresh.
+    /// </summary>
+    public static PreferenceStore Open(string path, Log log)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            log.Warning($"Preferences path \"{path}\" is not usable ({e.Message}); this run keeps preferences in memory only.");
+            return InMemory(log);
+        }
+
+        var file = new PreferenceFile(full, log);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(full);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return new PreferenceStore(log, file, new PreferenceJson());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Saving over a file we could not read might destroy good values.
+            log.Warning($"Could not read preferences from {full} ({e.Message}); this run keeps preferences in memory only.");
+            return InMemory(log);
+        }
+
+        var values = PreferenceJson.Read(bytes);
+        if (values.Problems.Count == 0) return new PreferenceStore(log, file, values);
+
+        foreach (var problem in values.Problems) log.Warning($"Preferences file {full}: {problem}");
+        if (file.MoveAside() is not { } aside) return new PreferenceStore(log, null, values);
+        log.Warning($"Preferences file {full} was damaged; moved it to {aside} and kept {values.Count} readable value{(values.Count == 1 ? "" : "s")}.");
+        return new PreferenceStore(log, file, values) { dirty = true };
+    }
+
+    public int GetInt(string key, int fallback = 0) => ints.TryGetValue(key, out int v) ? v : fallback;
+
+    public float GetFloat(string key, float fallback = 0f) => floats.TryGetValue(key, out float v) ? v : fallback;
+
+    public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        if (ints.TryGetValue(key, out int old) && old == value) return;
+        ints[key] = value;
+        dirty = true;
+    }
+
+    /// <summary>NaN and infinities have no place in the file; they are refused with a warning.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            log.Warning($"Preference \"{key}\" not stored: {value} is not a finite number.");
+            return;
+        }
+        if (floats.TryGetValue(key, out float old) && old.Equals(value)) return;
+        floats[key] = value;
+        dirty = true;
+    }
+
+    /// <summary>Removes the key from both the integer and the float keys.</summary>
+    public void DeleteKey(string key)
+    {
+        if (ints.Remove(key) | floats.Remove(key)) dirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (ints.Count + floats.Count == 0) return;
+        ints.Clear();
+        floats.Clear();
+        dirty = true;
+    }
+
+    /// <summary>
+    /// End of every frame. Writes nothing when nothing changed; after a failed save the changes stay
+    /// pending, so the next frame's end tries again.
+    /// </summary>
+    internal void FlushIfDirty()
+    {
+        if (!dirty || file is null) return;
+        if (file.TrySave(ints, floats)) dirty = false;
+    }
 }

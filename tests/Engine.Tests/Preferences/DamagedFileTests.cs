@@ -1,0 +1,60 @@
+using System.Text.Json;
+
+namespace Courtside.Engine.Tests.Preferences;
+
+public sealed class DamagedFileTests : IDisposable
+{
+    readonly TempFolder folder = new();
+    readonly CaptureLogSink capture = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("   \n", "")]
+    [InlineData("not json at all", "")]
+    [InlineData("[1, 2]", "")]
+    [InlineData("""{"int": {"Accepted": 1, "Diamonds": 4}, "float": {"playerLevel": 2.5, "expTo""", "int Accepted=1 int Diamonds=4 float playerLevel=2.5")]
+    [InlineData("""{"int": {"Accepted": 1, "Diamo""", "int Accepted=1")]
+    [InlineData("""{"int": [1, 2], "float": {"playerLevel": 3}}""", "float playerLevel=3")]
+    [InlineData("""{"int": {"Accepted": 1}, "float": {"expTotal": NaN}}""", "int Accepted=1")]
+    [InlineData("""{"int": {"Accepted": "yes", "Diamonds": {"a": 1}, "Player": 2}}""", "int Player=2")]
+    [InlineData("""{"int": {"Big": 3000000000, "Half": 1.5, "Whole": 2.0}}""", "int Whole=2")]
+    [InlineData("""{"float": {"Huge": 1e39, "expDisplay": 7}}""", "float expDisplay=7")]
+    [InlineData("""{"int": {"Accepted": 1}, "text": {"name": "x"}}""", "int Accepted=1")]
+    [InlineData("""{"int": {"Accepted": 1}, "float": {}} trailing""", "int Accepted=1")]
+    public void A_damaged_file_is_moved_aside_and_what_could_be_read_is_kept_and_saved_afresh(string content, string kept)
+    {
+        string path = folder.File("prefs.json");
+        File.WriteAllText(path, content);
+
+        var store = PreferenceStore.Open(path, new Log(capture));
+        store.FlushIfDirty();
+
+        string aside = Assert.Single(Directory.GetFiles(folder.Path, "prefs.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains(capture.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(path) && l.Text.Contains(aside));
+        Assert.Equal(kept, Describe(path));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_does_not_make_a_file_damaged()
+    {
+        string path = folder.File("prefs.json");
+        File.WriteAllText(path, """{"int": {"Accepted": 1}, "float": {}}""", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        var store = PreferenceStore.Open(path, new Log(capture));
+
+        Assert.Equal(1, store.GetInt("Accepted"));
+        Assert.Empty(capture.Lines);
+        Assert.Single(Directory.GetFiles(folder.Path));
+    }
+
+    static string Describe(string path)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllBytes(path));
+        var ints = json.RootElement.GetProperty("int").EnumerateObject().Select(p => $"int {p.Name}={p.Value.GetInt32()}");
+        var floats = json.RootElement.GetProperty("float").EnumerateObject().Select(p => $"float {p.Name}={p.Value.GetSingle()}");
+        return string.Join(' ', ints.Concat(floats));
+    }
+}

@@ -1,0 +1,208 @@
+using System.Text.Json;
+
+namespace Courtside.Engine.Tests.Preferences;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    readonly TempFolder folder = new();
+    readonly CaptureLogSink capture = new();
+    readonly Log log;
+    readonly string path;
+
+    public PreferenceStoreTests()
+    {
+        log = new Log(capture);
+        path = folder.File("prefs.json");
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Both_kinds_of_key_survive_a_restart_through_the_file()
+    {
+        var store = PreferenceStore.Open(path, log);
+        store.SetInt("Accepted", 1);
+        store.SetInt("Opponent 1", int.MinValue);
+        store.SetInt("Unlocked7", int.MaxValue);
+        store.SetInt("Gone", 3);
+        store.SetFloat("playerLevel", 0.1f);
+        store.SetFloat("expTotal", float.MaxValue);
+        store.SetFloat("tiny \"quoted\" é", -1e-7f);
+        store.DeleteKey("Gone");
+        store.FlushIfDirty();
+
+        var reopened = PreferenceStore.Open(path, log);
+        Assert.Equal(1, reopened.GetInt("Accepted"));
+        Assert.Equal(int.MinValue, reopened.GetInt("Opponent 1"));
+        Assert.Equal(int.MaxValue, reopened.GetInt("Unlocked7"));
+        Assert.False(reopened.HasKey("Gone"));
+        Assert.Equal(0.1f, reopened.GetFloat("playerLevel"));
+        Assert.Equal(float.MaxValue, reopened.GetFloat("expTotal"));
+        Assert.Equal(-1e-7f, reopened.GetFloat("tiny \"quoted\" é"));
+        Assert.Equal(7, reopened.GetInt("never written", 7));
+        Assert.Empty(capture.Lines);
+
+        using var json = JsonDocument.Parse(File.ReadAllBytes(path));
+        Assert.Equal(["int", "float"], json.RootElement.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(1, json.RootElement.GetProperty("int").GetProperty("Accepted").GetInt32());
+    }
+
+    [Fact]
+    public void Int_and_float_keys_are_separate_and_delete_clears_both()
+    {
+        var store = PreferenceStore.InMemory(log);
+        store.SetInt("k", 2);
+        store.SetFloat("k", 0.5f);
+        Assert.Equal(2, store.GetInt("k"));
+        Assert.Equal(0.5f, store.GetFloat("k"));
+
+        store.DeleteKey("k");
+        Assert.False(store.HasKey("k"));
+
+        store.SetInt("a", 1);
+        store.SetFloat("b", 1f);
+        store.DeleteAll();
+        Assert.False(store.HasKey("a") || store.HasKey("b"));
+    }
+
+    [Fact]
+    public void A_missing_file_starts_empty_without_a_word_and_is_not_created_until_something_is_set()
+    {
+        var store = PreferenceStore.Open(folder.File("new/sub/prefs.json"), log);
+        Assert.Equal(0, store.GetInt("Accepted"));
+        store.FlushIfDirty();
+        Assert.False(File.Exists(folder.File("new/sub/prefs.json")));
+
+        store.SetFloat("playerLevel", 1f);
+        store.FlushIfDirty();
+        Assert.True(File.Exists(folder.File("new/sub/prefs.json")));
+        Assert.Empty(capture.Lines);
+    }
+
+    sealed class Writer : Behaviour
+    {
+        public int Value;
+        public int SetsPerTick = 1;
+
+        protected internal override void Tick()
+        {
+            for (int i = 0; i < SetsPerTick; i++) Prefs.SetInt("Diamonds", Value + i);
+        }
+    }
+
+    [Fact]
+    public void Each_frame_that_changes_a_value_saves_it_by_its_end_and_other_frames_write_nothing()
+    {
+        File.WriteAllText(path, """{"int": {"Accepted": 1}, "float": {}}""");
+        var world = new World(new WorldOptions { LogSink = capture, Prefs = PreferenceStore.Open(path, log) });
+        var writer = world.ActiveScene.Create("writer").AddComponent<Writer>();
+        writer.Value = 10;
+        writer.SetsPerTick = 3;
+
+        world.Frame(1f / 60f);
+        Assert.Equal(12, Stored("Diamonds"));
+        Assert.Equal(1, Stored("Accepted"));
+
+        // The file is deleted behind the store's back: only a real change may bring it back.
+        writer.SetsPerTick = 1;
+        writer.Value = 12;
+        File.Delete(path);
+        world.Frame(1f / 60f);
+        world.Frame(1f / 60f);
+        Assert.False(File.Exists(path));
+
+        writer.Value = 13;
+        world.Frame(1f / 60f);
+        Assert.Equal(13, Stored("Diamonds"));
+        Assert.Empty(capture.Lines);
+    }
+
+    [Fact]
+    public void Opening_a_clean_file_writes_nothing_back()
+    {
+        File.WriteAllText(path, """{"int": {"Accepted": 1}, "float": {"playerLevel": 2}}""");
+        var store = PreferenceStore.Open(path, log);
+        File.Delete(path);
+        store.FlushIfDirty();
+        Assert.False(File.Exists(path));
+        Assert.Equal(2f, store.GetFloat("playerLevel"));
+    }
+
+    [Fact]
+    public void A_failed_save_leaves_the_good_file_whole_warns_once_and_succeeds_on_a_later_frame()
+    {
+        File.WriteAllText(path, """{"int": {"Accepted": 1}, "float": {}}""");
+        byte[] good = File.ReadAllBytes(path);
+        var store = PreferenceStore.Open(path, log);
+        store.SetInt("Diamonds", 5);
+
+        // Nothing can be created where the new file is written first.
+        string blocker = path + ".tmp";
+        Directory.CreateDirectory(blocker);
+        store.FlushIfDirty();
+        store.SetInt("Diamonds", 6);
+        store.FlushIfDirty();
+
+        Assert.Equal(good, File.ReadAllBytes(path));
+        Assert.Equal(6, store.GetInt("Diamonds"));
+        var warning = Assert.Single(capture.Problems);
+        Assert.Contains(path, warning);
+
+        Directory.Delete(blocker);
+        store.FlushIfDirty();
+        Assert.Equal(6, Stored("Diamonds"));
+        Assert.Equal(1, Stored("Accepted"));
+        Assert.False(File.Exists(blocker));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void Non_finite_floats_are_refused_with_a_warning(float value)
+    {
+        var store = PreferenceStore.Open(path, log);
+        store.SetFloat("expTotal", 4f);
+        store.FlushIfDirty();
+
+        store.SetFloat("expTotal", value);
+        store.SetFloat("fresh", value);
+
+        Assert.Equal(4f, store.GetFloat("expTotal"));
+        Assert.False(store.HasKey("fresh"));
+        Assert.Equal(2, capture.Problems.Count(p => p.Contains("not a finite number")));
+        Assert.Equal(4f, PreferenceStore.Open(path, log).GetFloat("expTotal"));
+    }
+
+    [Theory]
+    [InlineData("directory")]
+    [InlineData("bad\0name")]
+    public void An_unusable_path_keeps_the_values_in_memory_with_a_warning(string name)
+    {
+        Directory.CreateDirectory(folder.File("directory"));
+        var store = PreferenceStore.Open(folder.File(name), log);
+
+        store.SetInt("Accepted", 1);
+        store.FlushIfDirty();
+
+        Assert.Equal(1, store.GetInt("Accepted"));
+        Assert.Single(capture.Problems);
+        Assert.True(Directory.Exists(folder.File("directory")));
+    }
+
+    [Theory]
+    [InlineData("/xdg/config", "/xdg/config")]
+    [InlineData(null, "/home/u/.config")]
+    [InlineData("", "/home/u/.config")]
+    [InlineData("relative/config", "/home/u/.config")]
+    public void The_config_folder_follows_xdg_and_ignores_a_relative_override(string? variable, string expected)
+    {
+        Assert.Equal(expected, UserFolders.Xdg(variable, "/home/u", ".config"));
+    }
+
+    int Stored(string key)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllBytes(path));
+        return json.RootElement.GetProperty("int").GetProperty(key).GetInt32();
+    }
+}
