@@ -1,9 +1,51 @@
 namespace Courtside.Engine;
 
-public interface IAdvertising
+/// <summary>How a shown advert ended.</summary>
+public enum AdResult
 {
+    /// <summary>Watched to the end (for an interstitial: also closed once its countdown was over).</summary>
+    Granted,
+    /// <summary>Closed early.</summary>
+    Declined,
+    /// <summary>Could not be shown at all.</summary>
+    Unavailable,
 }
 
+/// <summary>The placements the game shows adverts in.</summary>
+public static class AdPlacements
+{
+    /// <summary>Between matches; skippable after a short countdown.</summary>
+    public const string Interstitial = "default";
+
+    /// <summary>Refills stamina, but only when watched to the end.</summary>
+    public const string Rewarded = "NEUTRAL";
+
+    internal static bool IsKnown(string placement) => placement is Interstitial or Rewarded;
+}
+
+/// <summary>
+/// Adverts by placement. Show on a placement that is not ready finishes at once with
+/// <see cref="AdResult.Unavailable"/>; otherwise the callback runs exactly once, later, when the advert ends.
+/// While <see cref="IsShowing"/> the host pauses the game.
+/// </summary>
+public interface IAdvertising
+{
+    bool IsReady(string placement);
+    void Show(string placement, Action<AdResult>? finished = null);
+    bool IsShowing { get; }
+
+    /// <summary>The player's answer on the consent screen.</summary>
+    bool TermsAccepted { get; }
+    void SetTermsAccepted(bool accepted);
+}
+
+/// <summary>No adverts at all: nothing is ever ready.</summary>
 public sealed class NoAdvertising : IAdvertising
 {
+    public bool IsShowing => false;
+    public bool TermsAccepted { get; private set; }
+
+    public bool IsReady(string placement) => false;
+    public void Show(string placement, Action<AdResult>? finished = null) => finished?.Invoke(AdResult.Unavailable);
+    public void SetTermsAccepted(bool accepted) => TermsAccepted = accepted;
 }
