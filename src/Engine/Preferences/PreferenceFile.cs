@@ -11,14 +11,12 @@ sealed class PreferenceFile(string path, Log log)
     readonly string tempPath = path + ".tmp";
     bool failing;
 
-    public string Path => path;
-
     /// <summary>True once the values are on the disk; false (warned about once per run of failures) otherwise.</summary>
     public bool TrySave(IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, float> floats)
     {
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 PreferenceJson.Write(stream, ints, floats);
