@@ -1,0 +1,22 @@
+namespace Courtside.Game.Common;
+
+/// <summary>Tags that more than one part of the game looks objects up by.</summary>
+public static class Tags
+{
+    public const string MainCamera = "MainCamera";
+    public const string Ball = "Ball";
+    public const string BallFault = "Ball Fault";
+    public const string Player = "Player";
+    public const string Opponent = "Opponent base prefab";
+    public const string PlayOutManager = "Play_out_manager";
+    public const string Ground = "Ground";
+    public const string ReturnCube = "Tennis Return Cube";
+    public const string ServiceCube = "Tennis Service Cube";
+    public const string ServiceCubeExt = "Tennis Service Cube Ext";
+    public const string LaunchAI = "Tennis Launch Empty AI";
+    public const string LaunchMe = "Tennis Launch Empty ME";
+    public const string PlaneAI = "Plane_AI";
+    public const string PlanePlayer = "Plane_Player";
+    public const string ProximityCircle = "World Space Canvas Circle";
+    public const string AimArrow = "White_Arrow_Holder";
+}
