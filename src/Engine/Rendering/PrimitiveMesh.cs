@@ -15,9 +15,9 @@ public static class PrimitiveMeshes
     /// <summary>The box around the shape in its own space.</summary>
     public static Bounds LocalBounds(PrimitiveMesh mesh) => mesh switch
     {
-        PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule => new(Vector3.Zero, new Vector3(0.5f, 1f, 0.5f)),
-        PrimitiveMesh.Plane => new(Vector3.Zero, new Vector3(5f, 0f, 5f)),
-        PrimitiveMesh.Quad => new(Vector3.Zero, new Vector3(0.5f, 0.5f, 0f)),
-        _ => new(Vector3.Zero, new Vector3(0.5f)),
+        PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule => Bounds.FromCenter(Vector3.Zero, new Vector3(0.5f, 1f, 0.5f)),
+        PrimitiveMesh.Plane => Bounds.FromCenter(Vector3.Zero, new Vector3(5f, 0f, 5f)),
+        PrimitiveMesh.Quad => Bounds.FromCenter(Vector3.Zero, new Vector3(0.5f, 0.5f, 0f)),
+        _ => Bounds.FromCenter(Vector3.Zero, new Vector3(0.5f)),
     };
 }

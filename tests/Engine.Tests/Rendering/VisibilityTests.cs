@@ -74,6 +74,24 @@ public class VisibilityTests
     }
 
     [Fact]
+    public void The_view_volume_of_a_turned_camera_matches_its_projection()
+    {
+        var (_, camera) = WithCamera();
+        camera.Transform.Position = new Vector3(2f, 5f, -18f);
+        camera.Transform.EulerAngles = new Vector3(20f, -35f, 10f);
+        camera.FarClip = 40f;
+        var frustum = Frustum.Of(camera);
+        var random = new Random(5);
+        for (int i = 0; i < 500; i++)
+        {
+            var point = camera.Transform.Position + new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 100f;
+            var v = camera.WorldToViewportPoint(point);
+            bool inside = v.X is > 0f and < 1f && v.Y is > 0f and < 1f && v.Z > camera.NearClip && v.Z < camera.FarClip;
+            Assert.Equal(inside, frustum.Intersects(Bounds.FromCenter(point, new Vector3(1e-4f))));
+        }
+    }
+
+    [Fact]
     public void A_renderer_never_seen_hears_nothing()
     {
         var (t, _) = WithCamera();

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Courtside.Engine;
+
+namespace Courtside.Engine.Tests.Animation;
+
+public class AnimatorTests
+{
+    sealed class Fader : Component, IAnimatedAlpha
+    {
+        public float AnimatedAlpha { get; set; } = 1f;
+    }
+
+    /// <summary>Idle until "Pop" fires a half-second grow of the object, then back to Idle.</summary>
+    static AnimatorController PopController() => new AnimatorController("Pop")
+        .AddTrigger("Pop")
+        .AddBool("Show")
+        .AddInt("Type")
+        .AddFloat("Blend")
+        .AddState("Idle", new AnimationClip("Still", 1f, loop: true).Add("", AnimatedProperty.LocalScale, new Keyframe(0f, Vector3.One)))
+        .AddState("Popping", new AnimationClip("Grow", 0.5f).Add("", AnimatedProperty.LocalScale, new Keyframe(0f, Vector3.One), new Keyframe(0.5f, new Vector3(2f))))
+        .AddState("Shown")
+        .AddState("Fancy")
+        .AddTransition("Idle", "Popping", AnimatorCondition.Trigger("Pop"))
+        .AddTransitionOnEnd("Popping", "Idle")
+        .AddTransition("Idle", "Shown", AnimatorCondition.Bool("Show", true))
+        .AddTransition("Shown", "Idle", AnimatorCondition.Bool("Show", false))
+        .AddTransition("Idle", "Fancy", AnimatorCondition.IntGreater("Type", 2), AnimatorCondition.FloatLess("Blend", 0.5f))
+        .AddTransition("Fancy", "Idle", AnimatorCondition.IntEquals("Type", 0));
+
+    static Animator Make(TestWorld t, AnimatorController controller)
+    {
+        var go = t.Scene.Create("Label");
+        var animator = go.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
+    }
+
+    [Fact]
+    public void A_trigger_fires_its_transition_once_and_the_clip_end_returns_to_idle()
+    {
+        var t = new TestWorld();
+        var a = Make(t, PopController());
+        t.Frames(2);
+        Assert.Equal("Idle", a.CurrentStateName);
+
+        a.SetTrigger("Pop");
+        t.Frames(1);
+        Assert.Equal("Popping", a.CurrentStateName);
+        Assert.False(a.GetBool("Pop"));
+
+        t.RealSeconds(0.25f);
+        Assert.InRange(a.Transform.LocalScale.X, 1.45f, 1.55f);
+        Assert.InRange(a.NormalizedTime, 0.45f, 0.55f);
+
+        t.RealSeconds(0.3f);
+        Assert.Equal("Idle", a.CurrentStateName);
+        Assert.Equal(Vector3.One, a.Transform.LocalScale);
+        t.RealSeconds(1f);
+        Assert.Equal("Idle", a.CurrentStateName);
+    }
+
+    [Fact]
+    public void A_trigger_waits_for_a_state_that_takes_it_and_can_be_reset()
+    {
+        var t = new TestWorld();
+        var a = Make(t, PopController());
+        a.SetBool("Show", true);
+        t.Frames(1);
+        Assert.Equal("Shown", a.CurrentStateName);
+
+        a.SetTrigger("Pop");
+        t.Frames(3);
+        Assert.Equal("Shown", a.CurrentStateName);
+        a.SetBool("Show", false);
+        t.Frames(2);
+        Assert.Equal("Popping", a.CurrentStateName);
+
+        t.RealSeconds(1f);
+        a.SetTrigger("Pop");
+        a.ResetTrigger("Pop");
+        t.Frames(2);
+        Assert.Equal("Idle", a.CurrentStateName);
+    }
+
+    [Theory]
+    [InlineData(3, 0.2f, "Fancy")]
+    [InlineData(2, 0.2f, "Idle")]
+    [InlineData(3, 0.5f, "Idle")]
+    [InlineData(7, -1f, "Fancy")]
+    public void Int_and_float_conditions_must_all_hold(int type, float blend, string expected)
+    {
+        var t = new TestWorld();
+        var a = Make(t, PopController());
+        a.SetInteger("Type", type);
+        a.SetFloat("Blend", blend);
+        t.Frames(2);
+        Assert.Equal(expected, a.CurrentStateName);
+        Assert.Equal(type, a.GetInteger("Type"));
+        Assert.Equal(blend, a.GetFloat("Blend"));
+    }
+
+    [Fact]
+    public void Speed_zero_freezes_the_pose_and_the_state()
+    {
+        var t = new TestWorld();
+        var a = Make(t, PopController());
+        a.SetTrigger("Pop");
+        t.RealSeconds(0.2f);
+        a.Speed = 0f;
+        var scale = a.Transform.LocalScale;
+        t.RealSeconds(2f);
+        Assert.Equal(("Popping", scale), (a.CurrentStateName, a.Transform.LocalScale));
+
+        a.Speed = 2f;
+        t.RealSeconds(0.2f);
+        Assert.Equal("Idle", a.CurrentStateName);
+    }
+
+    [Fact]
+    public void Swapping_the_controller_enters_its_default_state_and_keeps_shared_parameters()
+    {
+        var t = new TestWorld();
+        var a = Make(t, PopController());
+        a.SetInteger("Type", 4);
+        a.SetFloat("Blend", 0.9f);
+        t.Frames(2);
+
+        var dance = new AnimatorController("Dance").AddInt("Type", 1).AddBool("Happy", true).AddState("Sway").AddState("Jump");
+        dance.DefaultState = "Jump";
+        a.Controller = dance;
+        Assert.Equal("Jump", a.CurrentStateName);
+        Assert.Equal(4, a.GetInteger("Type"));
+        Assert.True(a.GetBool("Happy"));
+
+        a.GetFloat("Blend");
+        a.SetFloat("Blend", 1f);
+        Assert.Equal(1, t.Log.Problems.Count(line => line.Contains("\"Blend\"")));
+    }
+
+    [Fact]
+    public void Tracks_reach_children_by_path_and_alpha_goes_through_the_interface()
+    {
+        var t = new TestWorld();
+        var root = t.Scene.Create("Circle");
+        var hand = t.Scene.Create("Hand", t.Scene.Create("Arm", root));
+        var fader = hand.AddComponent<Fader>();
+        var clip = new AnimationClip("Fade", 1f)
+            .Add("Arm/Hand", AnimatedProperty.Alpha, new Keyframe(0f, 1f), new Keyframe(1f, 0f))
+            .Add("Arm", AnimatedProperty.LocalEulerAngles, new Keyframe(0f, Vector3.Zero), new Keyframe(1f, new Vector3(0f, 90f, 0f)))
+            .Add("Nowhere", AnimatedProperty.LocalPosition, new Keyframe(0f, Vector3.One));
+        var a = root.AddComponent<Animator>();
+        a.Controller = new AnimatorController("Fade").AddState("Fading", clip);
+
+        t.RealSeconds(0.5f);
+        Assert.InRange(fader.AnimatedAlpha, 0.45f, 0.55f);
+        Assert.InRange(root.FindChild("Arm")!.Transform.LocalEulerAngles.Y, 40f, 50f);
+        t.RealSeconds(1f);
+        Assert.Equal(0f, fader.AnimatedAlpha);
+        Assert.Single(t.Log.Problems, line => line.Contains("\"Nowhere\""));
+    }
+
+    [Fact]
+    public void Real_time_animators_run_while_the_game_is_paused()
+    {
+        var t = new TestWorld();
+        var game = Make(t, PopController());
+        var ui = Make(t, PopController());
+        ui.UseRealTime = true;
+        game.SetTrigger("Pop");
+        ui.SetTrigger("Pop");
+        t.Frames(1);
+        t.World.Time.TimeScale = 0f;
+        t.RealSeconds(1f);
+        Assert.Equal(("Popping", "Idle"), (game.CurrentStateName, ui.CurrentStateName));
+    }
+
+    [Fact]
+    public void Faulty_content_is_reported_once_and_the_rest_still_runs()
+    {
+        var t = new TestWorld();
+        var broken = new AnimatorController("Broken")
+            .AddTrigger("Go")
+            .AddState("A")
+            .AddState("B")
+            .AddTransition("A", "Missing", AnimatorCondition.Trigger("Go"))
+            .AddTransition("A", "B", AnimatorCondition.Trigger("Unknown"))
+            .AddTransition("A", "B", AnimatorCondition.Trigger("Go"));
+        var first = Make(t, broken);
+        var second = Make(t, broken);
+        first.SetTrigger("Go");
+        second.SetTrigger("Go");
+        t.Frames(1);
+        Assert.Equal(("B", "B"), (first.CurrentStateName, second.CurrentStateName));
+        Assert.Equal(2, t.Log.Problems.Count());
+    }
+}
