@@ -85,10 +85,12 @@ public sealed class Canvas : Component
     void Collect(GameObject go)
     {
         if (!go.ActiveInHierarchy || go.IsDestroyed) return;
-        foreach (var c in go.Components)
-            if (c is Graphic { Enabled: true, IsDestroyed: false } g) graphics.Add(g);
-        foreach (var child in go.Transform.Children)
-            if (child.GameObject.GetComponent<Canvas>() is not { Enabled: true }) Collect(child.GameObject);
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { Enabled: true, IsDestroyed: false } g) graphics.Add(g);
+        var children = go.Transform.children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.GetComponent<Canvas>() is not { Enabled: true }) Collect(children[i].GameObject);
     }
 
     internal override void Register(World world) => world.Ui.Add(this);

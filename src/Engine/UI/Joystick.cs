@@ -127,8 +127,9 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
     RectTransform? FindHandle()
     {
         if (Handle is not null) return Handle;
-        foreach (var child in Transform.Children)
-            if (child.GameObject.GetComponent<RectTransform>() is { } rect) return rect;
+        var children = Transform.children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.GetComponent<RectTransform>() is { } rect) return rect;
         return null;
     }
 

@@ -53,8 +53,9 @@ public sealed class UiSystem
     {
         if (!Enabled) return false;
         if (pointerId == PointerEvent.Mouse) return Raycast(world.Input.PointerPosition) is not null;
-        foreach (var touch in world.Input.Touches)
-            if (touch.Id == pointerId) return Raycast(touch.Position) is not null;
+        var touches = world.Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+            if (touches[i].Id == pointerId) return Raycast(touches[i].Position) is not null;
         return false;
     }
 
@@ -89,8 +90,10 @@ public sealed class UiSystem
 
     void RoutePresses(InputState input)
     {
-        foreach (var touch in input.Touches)
+        var touches = input.Touches;
+        for (int i = 0; i < touches.Count; i++)
         {
+            var touch = touches[i];
             switch (touch.Phase)
             {
                 case TouchPhase.Began: Down(touch.Id, touch.Position); break;
@@ -153,8 +156,9 @@ public sealed class UiSystem
         foreach (var b in buttons) b.hovered = false;
         if (!Enabled) return;
         if (input.TouchCount == 0) Hover(input.PointerPosition);
-        foreach (var touch in input.Touches)
-            if (touch.Phase != TouchPhase.Ended) Hover(touch.Position);
+        var touches = input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+            if (touches[i].Phase != TouchPhase.Ended) Hover(touches[i].Position);
     }
 
     void Hover(Vector2 position)
@@ -167,8 +171,11 @@ public sealed class UiSystem
     {
         if (hit is null) return null;
         for (var t = hit.Transform; t is not null; t = t.Parent)
-            foreach (var c in t.GameObject.Components)
-                if (c is T && c.IsActiveAndEnabled) return c;
+        {
+            var components = t.GameObject.components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T && components[i].IsActiveAndEnabled) return components[i];
+        }
         return null;
     }
 
