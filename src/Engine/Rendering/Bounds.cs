@@ -15,10 +15,6 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
         point.X >= Min.X && point.Y >= Min.Y && point.Z >= Min.Z &&
         point.X <= Max.X && point.Y <= Max.Y && point.Z <= Max.Z;
 
-    public bool Intersects(Bounds other) =>
-        Min.X <= other.Max.X && Min.Y <= other.Max.Y && Min.Z <= other.Max.Z &&
-        other.Min.X <= Max.X && other.Min.Y <= Max.Y && other.Min.Z <= Max.Z;
-
     /// <summary>The box that holds this one after it is moved, turned and scaled by <paramref name="m"/>.</summary>
     public Bounds TransformedBy(Matrix4x4 m)
     {
