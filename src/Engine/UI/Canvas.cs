@@ -21,7 +21,9 @@ public sealed class Canvas : Component
         get => referenceResolution;
         set
         {
-            referenceResolution = value.X > 0f && value.Y > 0f && float.IsFinite(value.X) && float.IsFinite(value.Y) ? value : new(1280f, 720f);
+            bool usable = value.X > 0f && value.Y > 0f && float.IsFinite(value.X) && float.IsFinite(value.Y);
+            if (!usable) World?.Log.Warning($"canvas {Name}: reference resolution {value} is unusable; using 1280x720");
+            referenceResolution = usable ? value : new(1280f, 720f);
             World?.Ui.LayoutChanged();
         }
     }
