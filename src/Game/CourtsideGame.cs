@@ -1,5 +1,5 @@
 using Courtside.Engine;
-using Courtside.Game.Scenes;
+using Courtside.Game.Scenes.Match;
 
 namespace Courtside.Game;
 

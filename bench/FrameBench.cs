@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using Courtside.Engine;
+
+namespace Courtside.Bench;
+
+/// <summary>Runs a scene headless and reports what one frame costs.</summary>
+public static class FrameBench
+{
+    public sealed record Result(string Scene, double MedianMicroseconds, double P99Microseconds, double BytesPerFrame, double RealTimeFactor);
+
+    sealed class NullSink : ILogSink
+    {
+        public void Write(LogLevel level, string text) { }
+    }
+
+    public static Result Run(string sceneName, SceneList scenes, int warmupFrames, int measuredFrames, Action<World>? perFrame = null)
+    {
+        const float delta = 1f / 60f;
+        var world = new World(new WorldOptions { Seed = 1, LogSink = new NullSink(), SceneList = scenes });
+        world.Scenes.LoadNow(sceneName);
+        for (int i = 0; i < warmupFrames; i++) { perFrame?.Invoke(world); world.Frame(delta); }
+
+        var ticks = new long[measuredFrames];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var total = Stopwatch.StartNew();
+        for (int i = 0; i < measuredFrames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            perFrame?.Invoke(world);
+            world.Frame(delta);
+            ticks[i] = Stopwatch.GetTimestamp() - start;
+        }
+        total.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Array.Sort(ticks);
+        double micro(long t) => t * 1_000_000.0 / Stopwatch.Frequency;
+        return new Result(
+            sceneName,
+            micro(ticks[ticks.Length / 2]),
+            micro(ticks[(int)(ticks.Length * 0.99)]),
+            allocated / (double)measuredFrames,
+            measuredFrames * delta / total.Elapsed.TotalSeconds);
+    }
+
+    public static void Print(Result r)
+    {
+        Console.WriteLine($"{r.Scene}: median engine cost per frame {r.MedianMicroseconds:0.0} µs (p99 {r.P99Microseconds:0.0} µs)");
+        Console.WriteLine($"{r.Scene}: bytes allocated per steady frame {r.BytesPerFrame:0.0}");
+        Console.WriteLine($"{r.Scene}: simulated game seconds per wall second {r.RealTimeFactor:0}x");
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Courtside.Engine;
+using Courtside.Game.Scenes;
+using Courtside.Game.Common;
+using Courtside.Game.Content;
+
+namespace Courtside.Game.Scenes.Match;
+
+/// <summary>The match court: floors, lines, net, barriers, stands, both players, the markers and the camera behind the player.</summary>
+public static class MatchScene
+{
+    public const string Name = "Match";
+
+    public static readonly Vector3 PlayerStart = new(2.2f, 5.3f, -21.34f);
+    public static readonly Vector3 OpponentStart = new(-2.36f, 0.04f, 13.6f);
+
+    /// <summary>The player's body stands on the floor, ahead of the player object's pivot, where the racket meets the ball.</summary>
+    public static readonly Vector3 PlayerBodyOffset = new(0f, -5.3f, 5.84f);
+
+    public static void Build(Scene scene)
+    {
+        scene.RenderSettings.Fog = true;
+        scene.RenderSettings.FogColor = new Color(0.62f, 0.74f, 0.86f);
+        scene.RenderSettings.FogStart = 45f;
+        scene.RenderSettings.FogEnd = 140f;
+
+        MatchCourt.Build(scene);
+        MatchStands.Build(scene);
+        BuildPlayer(scene);
+        BuildOpponent(scene);
+        BuildMarkers(scene);
+        BuildCamera(scene);
+        Props.Point(scene, "Play out manager", Vector3.Zero, tag: Tags.PlayOutManager);
+    }
+
+    static void BuildPlayer(Scene scene)
+    {
+        var player = Props.Point(scene, "Player", PlayerStart, tag: Tags.Player);
+        var body = Figure.Build(scene, "Player base prefab", player, PlayerBodyOffset, Palette.PlayerShirt(), facing: 0f);
+        Props.Shape(scene, "World Space Canvas Circle", PrimitiveMesh.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(1.2f, 0.005f, 1.2f),
+            Palette.Make("Proximity circle", 1f, 1f, 1f), body).Tag = Tags.ProximityCircle;
+
+        // Racket volumes: the main one across the player's front, two smaller ones beside and behind it.
+        var racketCenter = PlayerBodyOffset + new Vector3(0f, 1f, 0f);
+        Props.Volume(scene, "Plane_Player", racketCenter, new Vector3(2.4f, 2f, 1f), player, Tags.PlanePlayer);
+        Props.Volume(scene, "Player_Racket", racketCenter + new Vector3(1.6f, 0f, -0.2f), new Vector3(0.8f, 2f, 0.8f), player);
+        Props.Volume(scene, "Ibs", racketCenter + new Vector3(0f, 0f, -0.9f), new Vector3(2.4f, 2f, 0.6f), player);
+        Props.Point(scene, "Player_Racket_Holder", racketCenter, player);
+    }
+
+    static void BuildOpponent(Scene scene)
+    {
+        var opponent = Props.Point(scene, "Opponent base prefab", OpponentStart, tag: Tags.Opponent);
+        Figure.Build(scene, "Tavix", opponent, Vector3.Zero, Palette.OpponentShirt(), facing: 180f);
+
+        // The return plane follows the opponent and sends the ball back.
+        Props.Solid(scene, "Plane_AI", new Vector3(OpponentStart.X, 2f, 12.8f), new Vector3(2.6f, 4f, 0.3f), null).Tag = Tags.PlaneAI;
+    }
+
+    static void BuildMarkers(Scene scene)
+    {
+        Props.Point(scene, "Tennis Launch Empty AI", new Vector3(OpponentStart.X, 3f, 12.7f), tag: Tags.LaunchAI);
+        Props.Point(scene, "Tennis Launch Empty ME", new Vector3(PlayerStart.X, 3.4f, -17f), tag: Tags.LaunchMe);
+        Props.Volume(scene, "Tennis Return Cube", new Vector3(-2.5f, Court.TargetHeight, 7.66f), new Vector3(0.6f, 0.4f, 0.6f), tag: Tags.ReturnCube);
+        Props.Volume(scene, "Tennis Service Cube", new Vector3(0.5f, Court.TargetHeight, -4.57f), new Vector3(1f, 0.6f, 1f), tag: Tags.ServiceCube);
+        Props.Point(scene, "Tennis Service Cube Ext", new Vector3(0f, Court.TargetHeight, -16.8f), tag: Tags.ServiceCubeExt);
+    }
+
+    static void BuildCamera(Scene scene)
+    {
+        var go = Props.Point(scene, "Main Camera", new Vector3(0f, 7.2f, -27.5f), tag: Tags.MainCamera);
+        go.Transform.LookAt(new Vector3(0f, 0f, -1.5f));
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = 55f;
+        camera.BackgroundColor = new Color(0.55f, 0.72f, 0.9f);
+    }
+}
