@@ -12,6 +12,8 @@ public sealed class FramePainter : IDisposable
     readonly TextureCache textures;
     readonly RenderTargets targets = new();
     readonly SceneDrawer scene;
+    readonly UiDrawer ui;
+    readonly AdvertOverlay advert;
     readonly PauseOverlay pause;
 
     public FramePainter(World world, HostLoop loop, FrameTimeOverlay frameTimes)
@@ -22,6 +24,8 @@ public sealed class FramePainter : IDisposable
         text = new TextPainter(world.Log);
         textures = new TextureCache(world.Log);
         scene = new SceneDrawer(world, textures, targets);
+        ui = new UiDrawer(world, text, textures, targets);
+        advert = new AdvertOverlay(text);
         pause = new PauseOverlay(text);
     }
 
@@ -29,6 +33,8 @@ public sealed class FramePainter : IDisposable
     {
         scene.DrawOffscreen();
         scene.DrawOnScreen();
+        ui.Draw();
+        if (loop.Adverts.Showing is { } showing) advert.Draw(showing);
         if (loop.Pause.Paused) pause.Draw();
         if (frameTimes.Visible) frameTimes.Draw(text);
     }

@@ -15,6 +15,8 @@ public static class Screenshot
         {
             string full = Path.GetFullPath(path);
             if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+            // Whatever still waits in Raylib's batch is not on the screen yet.
+            Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
             bool written = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);

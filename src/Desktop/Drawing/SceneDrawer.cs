@@ -17,7 +17,7 @@ public sealed unsafe class SceneDrawer : IDisposable
     readonly LitShader lit = new();
     readonly Raylib_cs.Material surface;
     readonly Raylib_cs.Material shadow;
-    readonly Texture2D shadowTexture;
+    readonly Texture2D softDot;
     readonly Texture2D white;
     readonly List<MeshRenderer> transparent = [];
 
@@ -32,12 +32,13 @@ public sealed unsafe class SceneDrawer : IDisposable
         if (lit.IsValid) surface.Shader = lit.Shader;
         white = surface.Maps[(int)MaterialMapIndex.Albedo].Texture;
 
+        // White fading to clear: tinted black it is a shadow, tinted any colour a particle.
         var blob = Raylib.GenImageGradientRadial(64, 64, 0f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
-        shadowTexture = Raylib.LoadTextureFromImage(blob);
+        softDot = Raylib.LoadTextureFromImage(blob);
         Raylib.UnloadImage(blob);
-        Raylib.SetTextureFilter(shadowTexture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(softDot, TextureFilter.Bilinear);
         shadow = Raylib.LoadMaterialDefault();
-        shadow.Maps[(int)MaterialMapIndex.Albedo].Texture = shadowTexture;
+        shadow.Maps[(int)MaterialMapIndex.Albedo].Texture = softDot;
     }
 
     /// <summary>Cameras that draw into textures first, so the screen's cameras and the UI can show them.</summary>
@@ -93,6 +94,9 @@ public sealed unsafe class SceneDrawer : IDisposable
         transparent.Sort((a, b) => Vector3.DistanceSquared(b.Transform.Position, t.Position)
             .CompareTo(Vector3.DistanceSquared(a.Transform.Position, t.Position)));
         foreach (var renderer in transparent) DrawRenderer(renderer);
+        DrawParticles(camera, view);
+        // The billboards wait in Raylib's batch; draw them before depth writes come back on.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
 
         Rlgl.EnableBackfaceCulling();
@@ -131,6 +135,17 @@ public sealed unsafe class SceneDrawer : IDisposable
         if (lit.IsValid) lit.SetEmission(material.Emission);
     }
 
+    /// <summary>Each live particle as a soft round dot facing the camera.</summary>
+    void DrawParticles(Camera camera, Camera3D view)
+    {
+        foreach (var system in world.Animation.ParticleSystems)
+        {
+            if (!system.IsActiveAndEnabled || !camera.Sees(system.GameObject.Layer)) continue;
+            foreach (var particle in system.Particles)
+                Raylib.DrawBillboard(view, softDot, Handedness.ToGl(particle.Position), particle.Size, particle.Color.ToRaylib());
+        }
+    }
+
     /// <summary>A soft dark disc on the ground, fainter and wider the higher the object is.</summary>
     void DrawShadow(MeshRenderer renderer)
     {
@@ -146,7 +161,7 @@ public sealed unsafe class SceneDrawer : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadTexture(shadowTexture);
+        Raylib.UnloadTexture(softDot);
         lit.Dispose();
         meshes.Dispose();
     }

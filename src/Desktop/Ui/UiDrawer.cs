@@ -1,0 +1,81 @@
+using System.Numerics;
+using Courtside.Engine;
+using Raylib_cs;
+using Image = Courtside.Engine.Image;
+using RColor = Raylib_cs.Color;
+
+namespace Courtside.Desktop;
+
+/// <summary>Every canvas in sort order, its graphics depth first, each after its drop shadow.</summary>
+public sealed class UiDrawer(World world, TextPainter text, TextureCache textures, RenderTargets targets)
+{
+    readonly ImagePainter images = new(textures);
+    readonly LabelPainter labels = new(text);
+
+    public void Draw()
+    {
+        float height = Raylib.GetScreenHeight();
+        // Flipped y turns every 2D triangle round; with culling on, half the shapes would vanish.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        var canvases = world.Ui.Canvases;
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            if (!canvases[c].IsActiveAndEnabled) continue;
+            var graphics = canvases[c].Graphics;
+            for (int i = 0; i < graphics.Count; i++)
+                if (graphics[i].IsActiveAndEnabled) Draw(graphics[i], height);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    void Draw(Graphic graphic, float height)
+    {
+        float alpha = graphic.EffectiveAlpha;
+        if (alpha <= 0f) return;
+        var rect = graphic.RectTransform;
+        var window = ScreenRects.ToWindow(rect.ScreenRect, height);
+        float scale = rect.ScreenScale.Y;
+
+        if (graphic.GameObject.GetComponent<Shadow>() is { IsActiveAndEnabled: true } shadow)
+        {
+            var offset = new Vector2(shadow.EffectDistance.X, -shadow.EffectDistance.Y) * scale;
+            var shade = shadow.EffectColor.ToRaylib(alpha);
+            Paint(graphic, window with { X = window.X + offset.X, Y = window.Y + offset.Y }, scale, shade, shade, offset: Vector2.Zero);
+        }
+        Paint(graphic, window, scale, Tint(graphic, alpha), OutlineOf(graphic, alpha), Vector2.Zero);
+    }
+
+    void Paint(Graphic graphic, Rectangle window, float scale, RColor tint, RColor outline, Vector2 offset)
+    {
+        switch (graphic)
+        {
+            case Label label: labels.Draw(label, window, scale, tint, outline, offset); break;
+            case Image image: images.Draw(image, window, tint); break;
+            case RawImage raw when raw.Texture is { } texture:
+                var picture = targets.Get(texture).Texture;
+                // Render textures come out upside down; a negative source height turns them back.
+                Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), window, Vector2.Zero, 0f, tint);
+                break;
+            default: Raylib.DrawRectangleRec(window, tint); break;
+        }
+    }
+
+    static RColor OutlineOf(Graphic graphic, float alpha) =>
+        graphic is Label label ? label.OutlineColor.ToRaylib(alpha) : RColor.Black;
+
+    /// <summary>The graphic's colour at its effective opacity, darkened while its button is held.</summary>
+    static RColor Tint(Graphic graphic, float alpha)
+    {
+        var c = graphic.Color;
+        (float shade, float fade) = graphic.GameObject.GetComponent<Button>()?.State switch
+        {
+            ButtonState.Pressed => (0.75f, 1f),
+            ButtonState.Hovered => (0.92f, 1f),
+            ButtonState.Disabled => (0.8f, 0.5f),
+            _ => (1f, 1f),
+        };
+        return new Courtside.Engine.Color(c.R * shade, c.G * shade, c.B * shade).ToRaylib(alpha * fade);
+    }
+}
