@@ -14,7 +14,7 @@ public static class Palette
     public static Material Line() => Make("Line", 0.96f, 0.96f, 0.94f);
     public static Material Grass() => Make("Grass", 0.24f, 0.45f, 0.22f);
     public static Material Barrier() => Make("Barrier", 0.09f, 0.25f, 0.18f);
-    public static Material Net() => Make("Net", 0.08f, 0.08f, 0.1f);
+    public static Material NetMesh() => new("Net mesh") { Color = new Color(0.12f, 0.12f, 0.14f, 0.55f) };
     public static Material Post() => Make("Post", 0.3f, 0.3f, 0.32f);
     public static Material Stand() => Make("Stand", 0.55f, 0.56f, 0.6f);
     public static Material Seat(int row) => (row % 3) switch

@@ -60,7 +60,7 @@ public static class MatchCourt
         var net = Props.Point(scene, "Net", Vector3.Zero);
         float half = Court.DoublesSide + 0.9f;
         Props.Shape(scene, "Mesh", PrimitiveMesh.Cube, new Vector3(0f, 0.47f, 0f), new Vector3(half * 2f, 0.86f, 0.02f),
-            Palette.Make("Net mesh", 0.1f, 0.1f, 0.12f) , net);
+            Palette.NetMesh(), net);
         Props.Shape(scene, "Tape", PrimitiveMesh.Cube, new Vector3(0f, 0.93f, 0f), new Vector3(half * 2f, 0.07f, 0.04f), Palette.Line(), net);
         foreach (var side in new[] { -1f, 1f })
             Props.Shape(scene, side < 0 ? "Post left" : "Post right", PrimitiveMesh.Cylinder, new Vector3(side * half, 0.535f, 0f),

@@ -38,7 +38,7 @@ public static class MatchScene
         var player = Props.Point(scene, "Player", PlayerStart, tag: Tags.Player);
         var body = Figure.Build(scene, "Player base prefab", player, PlayerBodyOffset, Palette.PlayerShirt(), facing: 0f);
         Props.Shape(scene, "World Space Canvas Circle", PrimitiveMesh.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(1.2f, 0.005f, 1.2f),
-            Palette.Make("Proximity circle", 1f, 1f, 1f), body).Tag = Tags.ProximityCircle;
+            new Material("Proximity circle") { Color = new Color(1f, 1f, 1f, 0.35f) }, body).Tag = Tags.ProximityCircle;
 
         // Racket volumes: the main one across the player's front, two smaller ones beside and behind it.
         var racketCenter = PlayerBodyOffset + new Vector3(0f, 1f, 0f);

@@ -21,13 +21,13 @@ public static class MatchStands
             float step = tier * 1.1f;
             for (int side = -1; side <= 1; side += 2)
             {
-                float x = side * (9f + step);
-                Props.Shape(scene, $"Side {side} tier {tier}", PrimitiveMesh.Cube, new Vector3(x, rise / 2f, 0f), new Vector3(1.1f, rise, 40f), concrete, stands);
-                Props.Shape(scene, $"Side {side} seats {tier}", PrimitiveMesh.Cube, new Vector3(x, rise + 0.2f, 0f), new Vector3(0.8f, 0.4f, 39f), seats[tier % 3], stands);
+                float x = side * (11f + step);
+                Props.Shape(scene, $"Side {side} tier {tier}", PrimitiveMesh.Cube, new Vector3(x, rise / 2f, 2f), new Vector3(1.1f, rise, 36f), concrete, stands);
+                Props.Shape(scene, $"Side {side} seats {tier}", PrimitiveMesh.Cube, new Vector3(x, rise + 0.2f, 2f), new Vector3(0.8f, 0.4f, 35f), seats[tier % 3], stands);
             }
             float z = 20f + step;
-            Props.Shape(scene, $"End tier {tier}", PrimitiveMesh.Cube, new Vector3(0f, rise / 2f, z), new Vector3(22f + step * 2f, rise, 1.1f), concrete, stands);
-            Props.Shape(scene, $"End seats {tier}", PrimitiveMesh.Cube, new Vector3(0f, rise + 0.2f, z), new Vector3(21f + step * 2f, 0.4f, 0.8f), seats[tier % 3], stands);
+            Props.Shape(scene, $"End tier {tier}", PrimitiveMesh.Cube, new Vector3(0f, rise / 2f, z), new Vector3(26f + step * 2f, rise, 1.1f), concrete, stands);
+            Props.Shape(scene, $"End seats {tier}", PrimitiveMesh.Cube, new Vector3(0f, rise + 0.2f, z), new Vector3(25f + step * 2f, 0.4f, 0.8f), seats[tier % 3], stands);
         }
     }
 }
