@@ -1,0 +1,143 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using JitterWorld = Jitter2.World;
+
+namespace Courtside.Engine;
+
+/// <summary>
+/// What each body touched during a step. Jitter's narrow phase looks only at where bodies end
+/// up, so a fast ball can skip a thin volume or a wall; the path from the start pose to the
+/// end pose is swept as well. A wall met on the way stops the ball there and bounces it.
+/// </summary>
+internal sealed class StepQueries
+{
+    /// <summary>Slower approaches are left to Jitter's contacts, which settle a resting body without jitter.</summary>
+    public const float MinSweptBounceSpeed = 0.5f;
+
+    /// <summary>A sweep lambda this small is contact at the start pose, not a hit on the way.</summary>
+    const float StartLambda = 1e-6f;
+
+    /// <summary>Shapes this close count as touching.</summary>
+    const float ContactTolerance = 0.01f;
+
+    readonly record struct Hit(Collider Own, Collider Other, float Lambda, Vector3 Normal, Vector3 Point);
+
+    readonly JitterWorld world;
+    readonly Dictionary<ulong, Collider> byShape;
+    readonly List<Hit> hits = [];
+    readonly List<IDynamicTreeProxy> candidates = [];
+    readonly DynamicTree.SweepCastFilterPre sweepPre;
+    readonly DynamicTree.SweepCastFilterPost sweepPost;
+    Jitter2.Dynamics.RigidBody? mover;
+    Collider? sweeping;
+
+    public StepQueries(JitterWorld world, Dictionary<ulong, Collider> byShape)
+    {
+        this.world = world;
+        this.byShape = byShape;
+        sweepPre = proxy => Other(proxy) is not null;
+        sweepPost = result =>
+        {
+            if (Other(result.Entity) is { } other)
+                hits.Add(new Hit(sweeping!, other, result.Lambda, result.Normal, result.PointB));
+            return false;
+        };
+    }
+
+    /// <summary>A live collider of another body behind a tree proxy.</summary>
+    Collider? Other(IDynamicTreeProxy? proxy) =>
+        proxy is RigidBodyShape shape && shape.RigidBody != mover && byShape.TryGetValue(shape.ShapeId, out var c) && c.IsActiveAndEnabled ? c : null;
+
+    /// <summary>Sweeps the body's shapes along its step; stops and bounces it at the first wall; reports triggers crossed before that.</summary>
+    public void SweepPath(PhysicsBody body, ContactTracker tracker)
+    {
+        var start = body.StartPosition;
+        JVector path = (Vector3)body.Jitter.Position - start;
+        if (path.LengthSquared() < 1e-12f) return;
+        hits.Clear();
+        mover = body.Jitter;
+        JVector from = start;
+        var orientation = body.Jitter.Orientation;
+        foreach (var c in body.Colliders)
+        {
+            if (c.Shape is not { } shape) continue;
+            sweeping = c;
+            world.DynamicTree.SweepCast(shape, orientation, from, path, 1f, sweepPre, sweepPost, out _, out _, out _, out _, out _);
+        }
+        mover = null;
+        sweeping = null;
+
+        var wall = body.IsDynamic ? FirstWall(body) : null;
+        foreach (var h in hits)
+        {
+            if (!(h.Own.IsTrigger || h.Other.IsTrigger) || (wall is { } stop && h.Lambda > stop.Lambda)) continue;
+            // Touching at the start but not counted last step: the ball grazed the volume's face between steps.
+            if (h.Lambda > StartLambda || !tracker.HadTrigger(h.Own, h.Other)) tracker.AddTrigger(h.Own, h.Other);
+        }
+        if (wall is { } w) Bounce(body, w, start, path, tracker);
+    }
+
+    Hit? FirstWall(PhysicsBody body)
+    {
+        Hit? first = null;
+        foreach (var h in hits)
+        {
+            if (h.Lambda <= StartLambda || h.Own.IsTrigger || h.Other.IsTrigger || h.Other.Body is not { IsDynamic: false } target) continue;
+            if (first is { } f && f.Lambda <= h.Lambda) continue;
+            var approach = Vector3.Dot((Vector3)body.Jitter.Velocity - target.StartVelocity, h.Normal);
+            if (approach > MinSweptBounceSpeed) first = h;
+        }
+        return first;
+    }
+
+    /// <summary>Places the body where it met the wall and reflects its speed into the wall, scaled by the bounciness.</summary>
+    static void Bounce(PhysicsBody body, Hit wall, Vector3 start, Vector3 path, ContactTracker tracker)
+    {
+        var target = wall.Other.Body!;
+        body.Jitter.Position = start + path * wall.Lambda;
+        var velocity = (Vector3)body.Jitter.Velocity;
+        var approach = Vector3.Dot(velocity - target.StartVelocity, wall.Normal);
+        float bounciness = MathF.Max(wall.Own.Material.Bounciness, wall.Other.Material.Bounciness);
+        body.Jitter.Velocity = velocity - wall.Normal * ((1f + bounciness) * approach);
+        tracker.AddCollision(wall.Own, wall.Other, wall.Point, wall.Normal, body.StartVelocity, target.StartVelocity);
+    }
+
+    /// <summary>Triggers the body's shapes overlap where the step left them.</summary>
+    public void Overlaps(PhysicsBody body, ContactTracker tracker)
+    {
+        mover = body.Jitter;
+        foreach (var c in body.Colliders)
+        {
+            if (c.Shape is not { } shape) continue;
+            candidates.Clear();
+            world.DynamicTree.Query(candidates, shape.WorldBoundingBox);
+            foreach (var proxy in candidates)
+            {
+                if (Other(proxy) is not { } other || !(c.IsTrigger || other.IsTrigger)) continue;
+                var theirs = other.Shape!.RigidBody!;
+                if (NarrowPhase.Overlap(shape, other.Shape, body.Jitter.Orientation, theirs.Orientation, body.Jitter.Position, theirs.Position))
+                    tracker.AddTrigger(c, other);
+            }
+        }
+        mover = null;
+    }
+
+    /// <summary>Solid pairs Jitter keeps a contact for, when they really touch; at least one side moves freely.</summary>
+    public void Contacts(PhysicsBody body, ContactTracker tracker)
+    {
+        foreach (var arbiter in body.Jitter.Contacts)
+        {
+            ref var data = ref arbiter.Handle.Data;
+            if (!byShape.TryGetValue(data.Key.Key1, out var a) || !byShape.TryGetValue(data.Key.Key2, out var b)) continue;
+            if (!a.IsActiveAndEnabled || !b.IsActiveAndEnabled || a.IsTrigger || b.IsTrigger) continue;
+            if (a.Body is not { } bodyA || b.Body is not { } bodyB || !(bodyA.IsDynamic || bodyB.IsDynamic)) continue;
+            var ja = bodyA.Jitter;
+            var jb = bodyB.Jitter;
+            if (!NarrowPhase.Collision(a.Shape!, b.Shape!, ja.Orientation, jb.Orientation, ja.Position, jb.Position,
+                    out var pointA, out var pointB, out var normal, out var penetration) || penetration < -ContactTolerance) continue;
+            tracker.AddCollision(a, b, ((Vector3)pointA + pointB) * 0.5f, normal, bodyA.StartVelocity, bodyB.StartVelocity);
+        }
+    }
+}
