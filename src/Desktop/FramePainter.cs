@@ -15,6 +15,7 @@ public sealed class FramePainter : IDisposable
     readonly UiDrawer ui;
     readonly AdvertOverlay advert;
     readonly PauseOverlay pause;
+    readonly HashSet<string> reported = [];
 
     public FramePainter(World world, HostLoop loop, FrameTimeOverlay frameTimes)
     {
@@ -31,9 +32,17 @@ public sealed class FramePainter : IDisposable
 
     public void Paint()
     {
-        scene.DrawOffscreen();
-        scene.DrawOnScreen();
-        ui.Draw();
+        try
+        {
+            scene.DrawOffscreen();
+            scene.DrawOnScreen();
+            ui.Draw();
+        }
+        catch (Exception e)
+        {
+            // A model the drawing cannot make sense of costs that frame's picture, not the game.
+            if (reported.Add(e.Message)) world.Log.Error($"{e.GetType().Name} while drawing: {e.Message}\n{e.StackTrace}");
+        }
         if (loop.Adverts.Showing is { } showing) advert.Draw(showing);
         if (loop.Pause.Paused) pause.Draw();
         if (frameTimes.Visible) frameTimes.Draw(text);

@@ -17,19 +17,18 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     readonly record struct Voice(Sound Sound, bool Loop);
 
-    readonly Log log;
     readonly Dictionary<string, Clip?> clips = [];
     readonly Dictionary<int, Voice> voices = [];
     readonly List<int> finished = [];
     int nextVoice = 1;
 
-    RaylibAudioBackend(Log log) => this.log = log;
+    RaylibAudioBackend() { }
 
     /// <summary>The backend on the default device, or null (silent) when there is none.</summary>
     public static RaylibAudioBackend? TryOpen(Log log)
     {
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend(log);
+        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
         log.Info("no sound device; the game runs silent");
         return null;
     }
@@ -39,17 +38,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public object? LoadClip(AudioClip clip)
     {
         if (clips.TryGetValue(clip.Path, out var known)) return known;
+        // The audio system reports a clip that comes back null; nothing more to say here.
         Clip? loaded = null;
-        if (ContentFiles.Locate(clip.Path) is not { } file) log.Warning($"no sound file for {clip.Name} at {clip.Path}");
-        else
+        if (ContentFiles.Locate(clip.Path) is { } file && Raylib.LoadSound(file) is var sound && Raylib.IsSoundValid(sound))
         {
-            var sound = Raylib.LoadSound(file);
-            if (Raylib.IsSoundValid(sound))
-            {
-                loaded = new Clip(sound);
-                if (sound.Stream.SampleRate > 0) clip.Length = sound.FrameCount / (float)sound.Stream.SampleRate;
-            }
-            else log.Warning($"sound file {file} could not be read");
+            loaded = new Clip(sound);
+            if (sound.Stream.SampleRate > 0) clip.Length = sound.FrameCount / (float)sound.Stream.SampleRate;
         }
         clips[clip.Path] = loaded;
         return loaded;
