@@ -45,8 +45,8 @@ public class EventTests
         }, 2f);
 
         Assert.NotNull(next);
-        Assert.Equal(relaunch.X, next.Value.X, 4);
-        Assert.Equal(relaunch.Y - 9.81f * 0.02f, next.Value.Y, 3);
+        Assert.Equal(relaunch.X, next.Value.X, 0.0001f);
+        Assert.Equal(relaunch.Y - 9.81f * 0.02f, next.Value.Y, 0.001f);
     }
 
     [Fact]

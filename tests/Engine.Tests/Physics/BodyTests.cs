@@ -1,0 +1,133 @@
+using System.Numerics;
+using static Courtside.Engine.Tests.Physics.PhysicsFixture;
+
+namespace Courtside.Engine.Tests.Physics;
+
+public class BodyTests
+{
+    [Fact]
+    public void Switching_gravity_off_and_on_stops_and_starts_the_fall()
+    {
+        var t = new TestWorld();
+        var ball = Ball(t.World, new Vector3(0f, 10f, 0f), new Vector3(1f, 0f, 0f), gravity: false);
+
+        t.RealSeconds(0.5f);
+        Assert.Equal(10f, ball.Position.Y, 0.0001f);
+        Assert.Equal(0.5f, ball.Position.X, 0.01f);
+
+        ball.UseGravity = true;
+        t.RealSeconds(0.5f);
+        Assert.Equal(10f - 9.81f * 0.125f, ball.Position.Y, 0.01f);
+        Assert.Equal(-9.81f * 0.5f, ball.Velocity.Y, 0.01f);
+    }
+
+    [Fact]
+    public void A_kinematic_body_follows_its_transform_and_falls_again_when_switched_back()
+    {
+        var t = new TestWorld();
+        var ball = Ball(t.World, new Vector3(0f, 5f, 0f), Vector3.Zero);
+        ball.IsKinematic = true;
+
+        t.RealSeconds(0.5f);
+        Assert.Equal(new Vector3(0f, 5f, 0f), ball.Transform.Position);
+        ball.Transform.Position = new Vector3(2f, 6f, 0f);
+        t.Frames(3);
+        Assert.Equal(new Vector3(2f, 6f, 0f), ball.Position);
+
+        ball.IsKinematic = false;
+        t.RealSeconds(0.5f);
+        Assert.True(ball.Transform.Position.Y < 5f);
+        Assert.Equal(2f, ball.Transform.Position.X, 0.0001f);
+    }
+
+    [Theory]
+    [InlineData(RigidbodyConstraints.FreezePositionX, 0)]
+    [InlineData(RigidbodyConstraints.FreezePositionY, 1)]
+    [InlineData(RigidbodyConstraints.FreezePositionZ, 2)]
+    public void A_frozen_axis_does_not_move_while_the_others_do(RigidbodyConstraints freeze, int axis)
+    {
+        var t = new TestWorld();
+        var start = new Vector3(1f, 5f, -1f);
+        var ball = Ball(t.World, start, new Vector3(2f, 6f, 4f));
+        ball.Constraints = freeze;
+
+        t.RealSeconds(0.5f);
+
+        var moved = ball.Position - start;
+        for (int i = 0; i < 3; i++)
+            if (i == axis) Assert.Equal(0f, moved[i], 0.0001f);
+            else Assert.True(MathF.Abs(moved[i]) > 0.5f, $"axis {i} moved {moved[i]}");
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Force, 0.02f)]
+    [InlineData(ForceMode.Acceleration, 0.04f)]
+    [InlineData(ForceMode.Impulse, 1f)]
+    [InlineData(ForceMode.VelocityChange, 2f)]
+    public void Forces_change_the_velocity_in_their_own_units(ForceMode mode, float expectedSpeed)
+    {
+        var t = new TestWorld();
+        var ball = Ball(t.World, Vector3.Zero, Vector3.Zero, gravity: false);
+        ball.Mass = 2f;
+        t.Frames(2);
+
+        ball.AddForce(new Vector3(2f, 0f, 0f), mode);
+        t.World.Frame(0.02f);
+
+        Assert.Equal(expectedSpeed, ball.Velocity.X, 0.0001f);
+    }
+
+    [Fact]
+    public void A_static_collider_moved_by_its_transform_catches_the_ball_where_it_now_is()
+    {
+        var t = new TestWorld();
+        var floor = Box(t.Scene, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        var ball = Ball(t.World, new Vector3(0f, 3f, 0f), Vector3.Zero);
+        t.Frames(2);
+
+        floor.Transform.Position = new Vector3(0f, 1f, 0f);
+        t.RealSeconds(2f);
+
+        Assert.Equal(1.6f, ball.Position.Y, 0.02f);
+        Assert.True(t.World.Physics.Raycast(new Ray(new Vector3(3f, 5f, 0f), -Vector3.UnitY), 10f, ~0, out var hit));
+        Assert.Equal(1.5f, hit.Point.Y, 0.001f);
+    }
+
+    [Fact]
+    public void A_collider_on_a_child_moves_with_its_rigidbody_and_rests_on_its_own_shape()
+    {
+        var t = new TestWorld();
+        Box(t.Scene, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        var body = new GameObject("Body");
+        body.AddComponent<Rigidbody>();
+        var foot = new GameObject("Foot");
+        foot.Transform.SetParent(body.Transform, keepWorld: false);
+        foot.Transform.LocalPosition = new Vector3(0f, -1f, 0f);
+        foot.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.2f, 0.5f);
+        var live = t.World.Instantiate(body, new Vector3(0f, 2f, 0f), Quaternion.Identity);
+
+        t.RealSeconds(2f);
+
+        // The foot's bottom rests on the floor, so the pivot sits 1.1 m up.
+        Assert.Equal(1.1f, live.Transform.Position.Y, 0.02f);
+        Assert.Equal(0.1f, live.FindChild("Foot")!.Transform.Position.Y, 0.02f);
+    }
+
+    [Fact]
+    public void The_same_scene_replays_to_the_same_poses()
+    {
+        static Vector3[] Run()
+        {
+            var t = new TestWorld();
+            Box(t.Scene, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f), bounciness: 0.5f);
+            Box(t.Scene, "Wall", new Vector3(0f, 1f, 3f), new Vector3(10f, 2f, 0.3f), bounciness: 0.8f);
+            var balls = Enumerable.Range(0, 6)
+                .Select(i => Ball(t.World, new Vector3(i * 0.15f - 0.4f, 1f + i * 0.3f, 0f), new Vector3(0.3f * i, 1f, 6f), bounciness: 0.6f))
+                .ToArray();
+            t.RealSeconds(3f);
+            return balls.Select(b => b.Position).ToArray();
+        }
+
+        Assert.Equal(Run(), Run());
+    }
+}
