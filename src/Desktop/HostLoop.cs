@@ -11,7 +11,6 @@ public sealed class HostLoop
     readonly HostOptions options;
     readonly IReadOnlyList<IInputDriver> drivers;
     readonly RawInput raw = new();
-
     readonly MuteToggle mute;
 
     public HostLoop(World world, SimulatedAdvertising ads, HostOptions options, IReadOnlyList<IInputDriver> drivers)
@@ -40,7 +39,8 @@ public sealed class HostLoop
         long frame = World.Time.FrameCount + 1;
         foreach (var driver in drivers) driver.Drive(frame, raw);
         bool advertHasPointer = Adverts.Update(raw, realDelta);
-        raw.ApplyTo(World.Input, advertHasPointer);
+        // Under the pause overlay nothing of the game should answer a click.
+        raw.ApplyTo(World.Input, advertHasPointer || Pause.Paused);
         World.Frame(realDelta, () =>
         {
             Pause.Update();

@@ -33,7 +33,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         white = surface.Maps[(int)MaterialMapIndex.Albedo].Texture;
 
         // White fading to clear: tinted black it is a shadow, tinted any colour a particle.
-        var blob = Raylib.GenImageGradientRadial(64, 64, 0f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
+        var blob = Raylib.GenImageGradientRadial(64, 64, 0.3f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
         softDot = Raylib.LoadTextureFromImage(blob);
         Raylib.UnloadImage(blob);
         Raylib.SetTextureFilter(softDot, TextureFilter.Bilinear);
@@ -89,11 +89,12 @@ public sealed unsafe class SceneDrawer : IDisposable
         }
 
         Rlgl.DisableDepthMask();
-        foreach (var renderer in world.Rendering.Renderers)
-            if (renderer.CastShadow && ShouldDraw(renderer, camera)) DrawShadow(renderer);
         transparent.Sort((a, b) => Vector3.DistanceSquared(b.Transform.Position, t.Position)
             .CompareTo(Vector3.DistanceSquared(a.Transform.Position, t.Position)));
         foreach (var renderer in transparent) DrawRenderer(renderer);
+        // After the see-through things, so a shadow still shows on a translucent ground marker.
+        foreach (var renderer in world.Rendering.Renderers)
+            if (renderer.CastShadow && ShouldDraw(renderer, camera)) DrawShadow(renderer);
         DrawParticles(camera, view);
         // The billboards wait in Raylib's batch; draw them before depth writes come back on.
         Rlgl.DrawRenderBatchActive();
@@ -152,7 +153,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         var bounds = renderer.Bounds;
         float height = Math.Max(0f, bounds.Center.Y - bounds.Extents.Y);
         float size = 2.2f * Math.Max(bounds.Extents.X, bounds.Extents.Z) * (1f + height * 0.08f);
-        float alpha = 0.5f * Math.Clamp(1f - height / 8f, 0.25f, 1f);
+        float alpha = 0.6f * Math.Clamp(1f - height / 8f, 0.25f, 1f);
         shadow.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(0, 0, 0, (int)(alpha * 255f));
         var place = Matrix4x4.CreateScale(size, 1f, size)
             * Matrix4x4.CreateTranslation(bounds.Center.X, ShadowHeight, bounds.Center.Z);
