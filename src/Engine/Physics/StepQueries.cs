@@ -82,14 +82,27 @@ internal sealed class StepQueries
     Hit? FirstWall(PhysicsBody body)
     {
         Hit? first = null;
-        foreach (var h in hits)
+        foreach (var hit in hits)
         {
-            if (h.Lambda <= StartLambda || h.Own.IsTrigger || h.Other.IsTrigger || h.Other.Body is not { IsDynamic: false } target) continue;
+            var h = hit;
+            if (h.Own.IsTrigger || h.Other.IsTrigger || h.Other.Body is not { IsDynamic: false } target) continue;
             if (first is { } f && f.Lambda <= h.Lambda) continue;
+            // Already touching at the start: without a contact normal the body would slide straight in.
+            if (h.Lambda <= StartLambda && !StartContact(body, ref h)) continue;
             var approach = Vector3.Dot((Vector3)body.Jitter.Velocity - target.StartVelocity, h.Normal);
             if (approach > MinSweptBounceSpeed) first = h;
         }
         return first;
+    }
+
+    static bool StartContact(PhysicsBody body, ref Hit hit)
+    {
+        var theirs = hit.Other.Body!.Jitter;
+        JVector start = body.StartPosition;
+        if (!NarrowPhase.Collision(hit.Own.Shape!, hit.Other.Shape!, body.Jitter.Orientation, theirs.Orientation, start, theirs.Position,
+                out var pointA, out var pointB, out var normal, out _)) return false;
+        hit = hit with { Lambda = 0f, Normal = normal, Point = ((Vector3)pointA + pointB) * 0.5f };
+        return true;
     }
 
     /// <summary>Places the body where it met the wall and reflects its speed into the wall, scaled by the bounciness.</summary>

@@ -82,4 +82,19 @@ public class FlightTests
         Assert.InRange(farthest, 0f, 3.85f - 0.1f + 0.001f);
         Assert.InRange(ball.Velocity.Z, -30.01f, -29.99f);
     }
+
+    [Fact]
+    public void A_ball_already_touching_a_wall_cannot_be_driven_through_it()
+    {
+        var t = new TestWorld();
+        Box(t.Scene, "Wall", new Vector3(0f, 1f, 4f), new Vector3(3f, 3f, 0.3f), bounciness: 0.5f);
+        var ball = Ball(t.World, new Vector3(0f, 1f, 3.75f), Vector3.Zero, gravity: false);
+        t.Frames(3);
+
+        ball.Velocity = new Vector3(0f, 0f, 30f);
+        t.Frames(6);
+
+        Assert.InRange(ball.Position.Z, -10f, 3.751f);
+        Assert.Equal(-15f, ball.Velocity.Z, 0.01f);
+    }
 }
