@@ -19,4 +19,15 @@ public static class Tags
     public const string PlanePlayer = "Plane_Player";
     public const string ProximityCircle = "World Space Canvas Circle";
     public const string AimArrow = "White_Arrow_Holder";
+    public const string ImageLittleBall = "Image Little Ball";
+    public const string Arrow = "Arrow";
+    public const string WhiteArrow2 = "White_Arrow_2";
+    public const string CanvasPowerBar = "Canvas Power Bar";
+    public const string Triangle = "Triangle";
+    public const string Perfect = "Perfect";
+    public const string Mph = "MPH";
+    public const string Speedometer = "SPEEDOMETER";
+    public const string LastTouchDetect = "LastTouchDetect";
+    public const string StaminaBar = "Stamina Bar";
+    public const string ExpBar = "ExpBar";
 }
