@@ -58,6 +58,8 @@ public abstract class Collider : Component
             log.Warning($"{this}: collider size {dimensions} is too small or not finite; using at least {MinExtent}");
         }
         if (!float.IsFinite(safe.X + safe.Y + safe.Z + safe.W)) safe = new Vector4(MinExtent);
+        // On the body's own object the place follows from the scale alone: no matrices needed.
+        if (body.Transform == own) return new ShapePose(safe, Center * own.LossyScale, AxisRotation);
         var inverse = Quaternion.Inverse(body.Transform.Rotation);
         var offset = Vector3.Transform(own.TransformPoint(Center) - body.Transform.Position, inverse);
         var rotation = Quaternion.Concatenate(AxisRotation, Quaternion.Concatenate(own.Rotation, inverse));
@@ -87,5 +89,5 @@ internal readonly record struct ShapePose(Vector4 Dimensions, Vector3 Offset, Qu
     public bool Near(ShapePose other) =>
         Vector4.DistanceSquared(Dimensions, other.Dimensions) < Tolerance * Tolerance &&
         Vector3.DistanceSquared(Offset, other.Offset) < Tolerance * Tolerance &&
-        MathF.Abs(Quaternion.Dot(Rotation, other.Rotation)) > 1f - Tolerance * Tolerance;
+        MathF.Abs(Quaternion.Dot(Rotation, other.Rotation)) > 1f - Tolerance;
 }

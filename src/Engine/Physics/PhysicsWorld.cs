@@ -124,7 +124,8 @@ public sealed class PhysicsWorld
         }
         foreach (var body in moving)
         {
-            if (body.TransformMoved || body.Jitter.Position != (JVector)body.Transform.Position || body.IsDynamic) body.WriteToTransform();
+            // A kinematic body only moves itself when it travelled to a MovePosition target.
+            if (body.IsDynamic || body.Jitter.Position != (JVector)body.Transform.Position) body.WriteToTransform();
             if (body.IsDynamic) body.Owner!.Remember(body.Jitter.Velocity, body.Jitter.AngularVelocity);
         }
         tracker.EndStep();

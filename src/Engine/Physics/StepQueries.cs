@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JitterWorld = Jitter2.World;
 
@@ -19,8 +20,8 @@ internal sealed class StepQueries
     /// <summary>A sweep lambda this small is contact at the start pose, not a hit on the way.</summary>
     const float StartLambda = 1e-6f;
 
-    /// <summary>Shapes this close count as touching.</summary>
-    const float ContactTolerance = 0.01f;
+    /// <summary>A body moving less than this in a step cannot skip anything; its end pose tells all.</summary>
+    const float MinSweptDistance = 1e-3f;
 
     readonly record struct Hit(Collider Own, Collider Other, float Lambda, Vector3 Normal, Vector3 Point);
 
@@ -30,7 +31,7 @@ internal sealed class StepQueries
     readonly List<IDynamicTreeProxy> candidates = [];
     readonly DynamicTree.SweepCastFilterPre sweepPre;
     readonly DynamicTree.SweepCastFilterPost sweepPost;
-    Jitter2.Dynamics.RigidBody? mover;
+    RigidBody? mover;
     Collider? sweeping;
 
     public StepQueries(JitterWorld world, Dictionary<ulong, Collider> byShape)
@@ -55,7 +56,7 @@ internal sealed class StepQueries
     {
         var start = body.StartPosition;
         JVector path = (Vector3)body.Jitter.Position - start;
-        if (path.LengthSquared() < 1e-12f) return;
+        if (path.LengthSquared() < MinSweptDistance * MinSweptDistance) return;
         hits.Clear();
         mover = body.Jitter;
         JVector from = start;
@@ -137,20 +138,28 @@ internal sealed class StepQueries
         mover = null;
     }
 
-    /// <summary>Solid pairs Jitter keeps a contact for, when they really touch; at least one side moves freely.</summary>
+    /// <summary>Solid pairs with a live Jitter contact point, at least one side moving freely.</summary>
     public void Contacts(PhysicsBody body, ContactTracker tracker)
     {
         foreach (var arbiter in body.Jitter.Contacts)
         {
             ref var data = ref arbiter.Handle.Data;
+            // Bits 0 to 3 mark the contact points that still touch; an arbiter outlives them for a while.
+            uint touching = data.UsageMask & ContactData.MaskContactAll;
+            if (touching == 0) continue;
             if (!byShape.TryGetValue(data.Key.Key1, out var a) || !byShape.TryGetValue(data.Key.Key2, out var b)) continue;
             if (!a.IsActiveAndEnabled || !b.IsActiveAndEnabled || a.IsTrigger || b.IsTrigger) continue;
             if (a.Body is not { } bodyA || b.Body is not { } bodyB || !(bodyA.IsDynamic || bodyB.IsDynamic)) continue;
-            var ja = bodyA.Jitter;
-            var jb = bodyB.Jitter;
-            if (!NarrowPhase.Collision(a.Shape!, b.Shape!, ja.Orientation, jb.Orientation, ja.Position, jb.Position,
-                    out var pointA, out var pointB, out var normal, out var penetration) || penetration < -ContactTolerance) continue;
-            tracker.AddCollision(a, b, ((Vector3)pointA + pointB) * 0.5f, normal, bodyA.StartVelocity, bodyB.StartVelocity);
+            var contact = (touching & ContactData.MaskContact0) != 0 ? data.Contact0
+                : (touching & ContactData.MaskContact1) != 0 ? data.Contact1
+                : (touching & ContactData.MaskContact2) != 0 ? data.Contact2
+                : data.Contact3;
+            // Jitter's normal pushes its second body away from its first.
+            bool aFirst = arbiter.Body1 == bodyA.Jitter;
+            var first = aFirst ? bodyA : bodyB;
+            var point = (Vector3)first.Jitter.Position + contact.RelativePosition1;
+            var normal = aFirst ? (Vector3)contact.Normal : -(Vector3)contact.Normal;
+            tracker.AddCollision(a, b, point, normal, bodyA.StartVelocity, bodyB.StartVelocity);
         }
     }
 }

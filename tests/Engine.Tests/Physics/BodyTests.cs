@@ -130,4 +130,42 @@ public class BodyTests
 
         Assert.Equal(Run(), Run());
     }
+
+    [Theory]
+    [InlineData("box", 1f, 0.5f)]
+    [InlineData("box", 2f, 1f)]
+    [InlineData("sphere", 1f, 0.3f)]
+    [InlineData("sphere", 2f, 0.6f)]
+    [InlineData("standing capsule", 1f, 1f)]
+    [InlineData("lying capsule", 1f, 0.25f)]
+    [InlineData("lying capsule", 2f, 0.5f)]
+    public void Each_shape_comes_to_rest_on_the_floor_at_its_scaled_half_height(string shape, float scale, float restHeight)
+    {
+        var t = new TestWorld();
+        Box(t.Scene, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        var template = new GameObject("Body");
+        template.Transform.LocalScale = new Vector3(scale);
+        Collider collider = shape switch
+        {
+            "box" => template.AddComponent<BoxCollider>(),
+            "sphere" => template.AddComponent<SphereCollider>(),
+            _ => template.AddComponent<CapsuleCollider>(),
+        };
+        if (collider is SphereCollider sphere) sphere.Radius = 0.3f;
+        if (collider is CapsuleCollider capsule)
+        {
+            capsule.Radius = 0.25f;
+            capsule.Height = 2f;
+            capsule.Direction = shape == "lying capsule" ? 2 : 1;
+        }
+        template.AddComponent<Rigidbody>().Constraints = RigidbodyConstraints.FreezeRotation;
+        var live = t.World.Instantiate(template, new Vector3(0f, 3f, 0f), Quaternion.Identity);
+
+        t.RealSeconds(2.5f);
+
+        Assert.Equal(restHeight, live.Transform.Position.Y, 0.02f);
+        var bounds = live.GetComponent<Collider>()!.Bounds;
+        Assert.Equal(0f, bounds.Min.Y, 0.02f);
+        Assert.Equal(2f * restHeight, bounds.Size.Y, 0.001f);
+    }
 }
