@@ -79,8 +79,9 @@ public sealed class Rigidbody : Component
         {
             if (isKinematic == value) return;
             isKinematic = value;
+            if (Body is not { } body) return;
             velocity = angularVelocity = Vector3.Zero;
-            if (Body is { } body) body.ApplyMotionType(this);
+            body.ApplyMotionType(this);
         }
     }
 
