@@ -1,0 +1,35 @@
+using System.Globalization;
+
+namespace Courtside.Game.Common;
+
+/// <summary>Every key the game keeps in the preference store between runs.</summary>
+public static class StoredKeys
+{
+    // Integer keys.
+    public const string Accepted = "Accepted";
+    public const string Diamonds = "Diamonds";
+    public const string BonusMax = "Bonus max";
+    public const string Audio = "Audio";
+    public const string Haptic = "Haptic";
+    public const string Tournament = "Tournament";
+    public const string TournamentMatchNumber = "Tournament Match Number";
+    public const string Match = "Match";
+    public const string Player = "Player";
+    public const string UnlockedPrefix = "Unlocked";
+    public const string MiddleLayerPlayerOpponent = "Middle Layer Player Opponent";
+    public const string MiddleLayerTopCharacter = "Middle Layer Top Character";
+    public const string MiddleLayerBottomCharacter = "Middle Layer Bottom Character";
+    public const string MiddleLayerWinner = "Middle Layer Winner";
+    public const string OpponentPrefix = "Opponent ";
+
+    // Float keys.
+    public const string PlayerLevel = "playerLevel";
+    public const string ExpDisplay = "expDisplay";
+    public const string ExpTotal = "expTotal";
+
+    /// <summary>1 once the character at <paramref name="index"/> has been bought: "Unlocked4".</summary>
+    public static string Unlocked(int index) => UnlockedPrefix + index.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The outfit of the character in bracket slot <paramref name="slot"/>: "Opponent 3".</summary>
+    public static string Opponent(int slot) => OpponentPrefix + slot.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,66 @@
+using Courtside.Engine;
+using Courtside.Game.Common;
+using Courtside.Game.Controls;
+using Courtside.Game.Rally;
+
+namespace Courtside.Game.Match;
+
+/// <summary>The player's serve: a new ball onto the landing marker, aimed by the aim arrow.</summary>
+public sealed class TennisLaunchEmptyME : Behaviour
+{
+    const string ServeSound = "Sounds/Serve";
+    const float SpotZ = 2.66f;
+    const float AimLimit = 4.5f;
+    const float FixedAimX = -3f;
+    const float DegreesToRadians = 0.017453292f;
+
+    public Rigidbody? BallPrefab;
+    public GameObject? RacketAIpos;
+    public GameObject? LandingSpot;
+    public RandomPitch? randomPitch;
+    public float serviceTime;
+    public GameObject? White_Arrow_Holder;
+    public ArrowAngle? _ArrowAngle;
+    public float x;
+
+    protected override void OnStart()
+    {
+        White_Arrow_Holder = FindWithTag(Tags.AimArrow);
+        _ArrowAngle = White_Arrow_Holder?.GetComponent<ArrowAngle>();
+    }
+
+    public void Readying()
+    {
+        if (!ServeGate.Open(Input, Scene)) return;
+        if (randomPitch == null) return;
+        randomPitch.Set();
+        if (Find(ServeSound)?.GetComponent<AudioSource>() is not { } sound) return;
+        sound.Play();
+        if (!AcquireTarget()) return;
+        Invoke(nameof(Launch), 0.1f);
+        serviceTime = Time.Time;
+    }
+
+    /// <summary>Moves the landing spot to where the aim arrow points at the serve's depth; false when a partner is missing.</summary>
+    public bool AcquireTarget()
+    {
+        if (_ArrowAngle == null || LandingSpot == null) return false;
+        if (_ArrowAngle.control_override)
+        {
+            var marker = FindWithTag(Tags.ReturnCube);
+            var plane = FindWithTag(Tags.PlanePlayer);
+            if (marker == null || plane == null) return false;
+            float a = marker.Transform.Position.Z;
+            float b = plane.Transform.Position.Z;
+            float theta = _ArrowAngle.announcedAngle;
+            x = plane.Transform.Position.X;
+            if (theta != 0f)
+                x = Math.Clamp((a - b) * MathF.Tan(theta * DegreesToRadians) + x, -AimLimit, AimLimit);
+        }
+        else x = FixedAimX;
+        LandingSpot.Transform.Position = new(x, Court.TargetHeight, SpotZ);
+        return true;
+    }
+
+    public void Launch() => FlatServe.Launch(this, BallPrefab, RacketAIpos, LandingSpot);
+}
