@@ -31,6 +31,8 @@ public static class MatchScene
         BuildMarkers(scene);
         BuildCamera(scene);
         Props.Point(scene, "Play out manager", Vector3.Zero, tag: Tags.PlayOutManager);
+        MatchSounds.Build(scene);
+        MatchHud.Build(scene);
     }
 
     static void BuildPlayer(Scene scene)

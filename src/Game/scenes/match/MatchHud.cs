@@ -1,0 +1,236 @@
+using System.Numerics;
+using Courtside.Engine;
+using Courtside.Game.Common;
+using Courtside.Game.Controls;
+using Courtside.Game.Match;
+using Courtside.Game.Rally;
+
+namespace Courtside.Game.Scenes.Match;
+
+/// <summary>
+/// The match's screen: scoreboard with the server marker, the aim stick, the power bar, the
+/// serve speed readout and the aiming hint; then the match controller is put on its object.
+/// </summary>
+public static class MatchHud
+{
+    /// <summary>The server marker's rows on the scoreboard.</summary>
+    public static readonly Vector2 OpponentRow = new(-155f, 29f);
+    public static readonly Vector2 PlayerRow = new(-155f, -29f);
+
+    /// <summary>Where the power bar's pointer rests between serves.</summary>
+    public const float PointerRest = 200f;
+
+    static readonly Color Ink = new(0.97f, 0.97f, 0.95f);
+    static readonly Color Panel = new(0.05f, 0.09f, 0.2f, 0.8f);
+    static readonly Color Highlight = new(1f, 0.78f, 0.15f);
+    static readonly Sprite Round = Sprite.FromShape("Round", SpriteShape.Circle);
+    static readonly Sprite Rounded = Sprite.FromShape("Rounded", SpriteShape.RoundedRectangle);
+
+    public static void Build(Scene scene)
+    {
+        var hud = RootCanvas(scene, "Canvas HUD", 10);
+        BuildScoreboard(scene, hud);
+        var stick = BuildAimStick(scene, hud);
+        BuildSpeedometer(scene, hud);
+        BuildServerArrow(scene, hud);
+        var perfect = Text(scene, hud, "Perfect", new Vector2(0.5f, 0f), new Vector2(0f, 178f), "PERFECT!", 34f, Highlight);
+        perfect.GameObject.Tag = Tags.Perfect;
+        perfect.Enabled = false;
+        BuildPowerBar(scene);
+        BuildAimHint(scene);
+        Props.Point(scene, "LastTouchDetect", Vector3.Zero, tag: Tags.LastTouchDetect).AddComponent<lastTouchTimeRegister>();
+        AttachController(scene, stick);
+    }
+
+    static GameObject RootCanvas(Scene scene, string name, int order, bool enabled = true)
+    {
+        var go = scene.Create(name);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortOrder = order;
+        canvas.Enabled = enabled;
+        return go;
+    }
+
+    static void BuildScoreboard(Scene scene, GameObject hud)
+    {
+        var board = Box(scene, hud, "Scoreboard", new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(360f, 124f), Panel, Rounded);
+        board.RectTransform.Pivot = new Vector2(0f, 1f);
+        Box(scene, board.GameObject, "Row divider", new Vector2(0.5f), Vector2.Zero, new Vector2(330f, 2f), new Color(1f, 1f, 1f, 0.25f));
+
+        Row(scene, board.GameObject, "Opponent", OpponentRow.Y, "CPU");
+        Row(scene, board.GameObject, "Player", PlayerRow.Y, "YOU");
+        Points<Player2GameScore>(scene, board.GameObject, "Player 2 Game Score", OpponentRow.Y);
+        Points<Player1GameScore>(scene, board.GameObject, "Player 1 Game Score", PlayerRow.Y);
+        Games(scene, board.GameObject, "Player 2 Match Score", OpponentRow.Y).AddComponent<Player2MatchScore>().Changes = Highlight;
+        Games(scene, board.GameObject, "Player 1 Match Score", PlayerRow.Y).AddComponent<Player1MatchScore>().Changes = Highlight;
+
+        var marker = Box(scene, board.GameObject, "Image Little Ball", new Vector2(0.5f), OpponentRow, new Vector2(20f), new Color(0.86f, 0.95f, 0.22f), Round);
+        marker.GameObject.Tag = Tags.ImageLittleBall;
+    }
+
+    static void Row(Scene scene, GameObject board, string who, float y, string name)
+    {
+        var label = Text(scene, board, who + " name", new Vector2(0.5f), new Vector2(-60f, y), name, 30f, Ink);
+        label.Alignment = TextAlignment.Left;
+        label.RectTransform.SizeDelta = new Vector2(120f, 44f);
+    }
+
+    static void Points<T>(Scene scene, GameObject board, string name, float y) where T : Behaviour, new()
+    {
+        var cell = Box(scene, board, name + " cell", new Vector2(0.5f), new Vector2(128f, y), new Vector2(76f, 46f), new Color(1f, 1f, 1f, 0.12f), Rounded);
+        var label = Text(scene, cell.GameObject, name, new Vector2(0.5f), Vector2.Zero, "0", 32f, Ink);
+        label.Bold = true;
+        label.GameObject.AddComponent<T>();
+    }
+
+    static GameObject Games(Scene scene, GameObject board, string name, float y) =>
+        Text(scene, board, name, new Vector2(0.5f), new Vector2(52f, y), "0", 32f, Ink).GameObject;
+
+    /// <summary>The aim stick at the bottom right; the controller compares its handle with its background.</summary>
+    static Joystick BuildAimStick(Scene scene, GameObject hud)
+    {
+        var background = Box(scene, hud, "Right Joystick", new Vector2(1f, 0f), new Vector2(-190f, 190f), new Vector2(240f), new Color(1f, 1f, 1f, 0.22f), Round);
+        background.RaycastTarget = true;
+        var handle = Box(scene, background.GameObject, "Right Joystick Handle", new Vector2(0.5f), Vector2.Zero, new Vector2(110f), new Color(1f, 1f, 1f, 0.75f), Round);
+        var stick = background.GameObject.AddComponent<Joystick>();
+        stick.Background = background.RectTransform;
+        stick.Handle = handle.RectTransform;
+        Text(scene, background.GameObject, "Aim caption", new Vector2(0.5f, 0f), new Vector2(0f, -22f), "AIM", 22f, Ink);
+        return stick;
+    }
+
+    /// <summary>Shows the drawn serve speed; the animator's "Show" pops it in and fades it out.</summary>
+    static void BuildSpeedometer(Scene scene, GameObject hud)
+    {
+        var go = scene.Create("SPEEDOMETER", hud);
+        go.Tag = Tags.Speedometer;
+        var rect = go.AddComponent<RectTransform>();
+        rect.Anchor(new Vector2(0.5f, 1f));
+        rect.AnchoredPosition = new Vector2(0f, -80f);
+        rect.SizeDelta = new Vector2(260f, 96f);
+        go.AddComponent<CanvasGroup>().Alpha = 0f;
+        Box(scene, go, "Speed panel", new Vector2(0.5f), Vector2.Zero, new Vector2(260f, 96f), Panel, Rounded);
+        Text(scene, go, "Speed caption", new Vector2(0.5f), new Vector2(0f, 26f), "SERVE SPEED", 20f, Highlight);
+        var mph = Text(scene, go, "MPH", new Vector2(0.5f), new Vector2(0f, -12f), "0 mph", 44f, Ink);
+        mph.Bold = true;
+        mph.GameObject.Tag = Tags.Mph;
+
+        var shown = new AnimationClip("Speedometer in", 0.25f)
+            .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.12f, 1f))
+            .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(0.6f)), new Keyframe(0.15f, new Vector3(1.12f)), new Keyframe(0.25f, Vector3.One));
+        var hiding = new AnimationClip("Speedometer out", 0.3f)
+            .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 1f), new Keyframe(0.3f, 0f));
+        var hidden = new AnimationClip("Speedometer hidden", 0f).Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f));
+        go.AddComponent<Animator>().Controller = new AnimatorController("Speedometer")
+            .AddBool("Show")
+            .AddState("Hidden", hidden)
+            .AddState("Shown", shown)
+            .AddState("Hiding", hiding)
+            .AddTransition("Hidden", "Shown", AnimatorCondition.Bool("Show", true))
+            .AddTransition("Hiding", "Shown", AnimatorCondition.Bool("Show", true))
+            .AddTransition("Shown", "Hiding", AnimatorCondition.Bool("Show", false))
+            .AddTransitionOnEnd("Hiding", "Hidden");
+    }
+
+    /// <summary>An arrow under the scoreboard's server marker that pulses once, the first time the opponent gets ready to serve.</summary>
+    static void BuildServerArrow(Scene scene, GameObject hud)
+    {
+        var arrow = Box(scene, hud, "Arrow", new Vector2(0f, 1f), new Vector2(45f, -178f), new Vector2(30f, 36f), Highlight.WithAlpha(0f), Sprite.FromShape("Arrow", SpriteShape.Arrow));
+        arrow.GameObject.Tag = Tags.Arrow;
+        var bob = new AnimationClip("Arrow bob", 2.4f)
+            .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.2f, 1f), new Keyframe(2.1f, 1f), new Keyframe(2.4f, 0f))
+            .Add("", AnimatedProperty.LocalScale, Pulses(3, 0.8f, 1.35f));
+        arrow.GameObject.AddComponent<Animator>().Controller = new AnimatorController("Server arrow")
+            .AddBool("Play")
+            .AddState("Idle")
+            .AddState("Bob", bob)
+            .AddState("Done")
+            .AddTransition("Idle", "Bob", AnimatorCondition.Bool("Play", true))
+            .AddTransitionOnEnd("Bob", "Done");
+    }
+
+    // Screen elements are placed by their rectangles, so the arrow pulses in size rather than moving.
+    static Keyframe[] Pulses(int count, float period, float peak)
+    {
+        var keys = new Keyframe[count * 2 + 1];
+        for (int i = 0; i < count; i++)
+        {
+            keys[i * 2] = new Keyframe(i * period, Vector3.One);
+            keys[i * 2 + 1] = new Keyframe((i + 0.5f) * period, new Vector3(peak, peak, 1f));
+        }
+        keys[^1] = new Keyframe(count * period, Vector3.One);
+        return keys;
+    }
+
+    /// <summary>Hidden until the player aims; its pointer sweeps along x and the middle 60 units are perfect.</summary>
+    static void BuildPowerBar(Scene scene)
+    {
+        var canvas = RootCanvas(scene, "Canvas Power Bar", 20, enabled: false);
+        canvas.Tag = Tags.CanvasPowerBar;
+        var bar = Box(scene, canvas, "Power Bar", new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(440f, 30f), new Color(0.08f, 0.1f, 0.16f, 0.85f), Rounded);
+        Box(scene, bar.GameObject, "Good zone", new Vector2(0.5f), Vector2.Zero, new Vector2(240f, 22f), new Color(0.95f, 0.6f, 0.15f, 0.9f));
+        Box(scene, bar.GameObject, "Perfect zone", new Vector2(0.5f), Vector2.Zero, new Vector2(60f, 22f), new Color(0.25f, 0.85f, 0.3f));
+        Text(scene, bar.GameObject, "Power caption", new Vector2(0f, 0.5f), new Vector2(-60f, 0f), "POWER", 22f, Ink);
+
+        var pointer = Box(scene, bar.GameObject, "Triangle", new Vector2(0.5f), new Vector2(PointerRest, -30f), new Vector2(26f, 22f), Ink, Sprite.FromShape("Pointer", SpriteShape.Triangle));
+        pointer.GameObject.Tag = Tags.Triangle;
+        pointer.GameObject.AddComponent<Triangle>().Enabled = false;
+    }
+
+    /// <summary>Shown while the aim stick is held: let go to serve.</summary>
+    static void BuildAimHint(Scene scene)
+    {
+        var canvas = RootCanvas(scene, "White_Arrow_2", 15, enabled: false);
+        canvas.Tag = Tags.WhiteArrow2;
+        Box(scene, canvas, "Release arrow", new Vector2(1f, 0f), new Vector2(-190f, 340f), new Vector2(34f, 40f), Ink, Sprite.FromShape("Arrow", SpriteShape.Arrow));
+        Text(scene, canvas, "Release hint", new Vector2(1f, 0f), new Vector2(-190f, 385f), "RELEASE TO SERVE", 24f, Ink);
+    }
+
+    /// <summary>Placed disabled: the consent gate on the same object switches it on.</summary>
+    static void AttachController(Scene scene, Joystick stick)
+    {
+        var owner = scene.FindWithTag(Tags.PlayOutManager);
+        if (owner is null)
+        {
+            scene.World.Log.Warning($"match scene: no object tagged \"{Tags.PlayOutManager}\" to carry the match controller");
+            return;
+        }
+        var manager = owner.AddComponent<PlayOutManager>();
+        manager.Enabled = false;
+        manager.rightJoystickBG = stick.Background!.GameObject;
+        manager.rightJoystickHandle = stick.Handle!.GameObject;
+        manager.soundsPlayer2_to_serve = scene.Find(Voices.Player2ToServe);
+        manager._TennisLaunchEmptyA = scene.FindWithTag(Tags.LaunchAI)?.GetComponent<TennisLaunchEmptyA>();
+        manager._cameraMovement = scene.FindComponent<CameraMovement>(includeInactive: true);
+    }
+
+    static Image Box(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
+    {
+        var image = Element(scene, parent, name, anchor, position, size).AddComponent<Image>();
+        image.Color = color;
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    static Label Text(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, string text, float size, Color color)
+    {
+        var label = Element(scene, parent, name, anchor, position, new Vector2(MathF.Max(120f, text.Length * size * 0.7f), size * 1.4f)).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Outline = true;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    static GameObject Element(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = scene.Create(name, parent);
+        var rect = go.AddComponent<RectTransform>();
+        rect.Anchor(anchor);
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return go;
+    }
+}
