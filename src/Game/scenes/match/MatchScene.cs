@@ -32,6 +32,8 @@ public static class MatchScene
         BuildCamera(scene);
         Props.Point(scene, "Play out manager", Vector3.Zero, tag: Tags.PlayOutManager);
         MatchSounds.Build(scene);
+        ConsentScreen.Build(scene);
+        MatchServe.Build(scene);
         MatchHud.Build(scene);
     }
 

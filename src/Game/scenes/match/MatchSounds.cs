@@ -37,7 +37,8 @@ public static class MatchSounds
 
     public static GameObject Build(Scene scene)
     {
-        var root = scene.Create(Root);
+        // Other builders may have put their own sounds under the root already.
+        var root = scene.Find(Root) ?? scene.Create(Root);
         foreach (var (voice, file) in Calls)
         {
             // Bare-named voices live under the root too; a find by name reaches them there.
@@ -48,7 +49,7 @@ public static class MatchSounds
         return root;
     }
 
-    static AudioClip Clip(Log log, string name, string file)
+    internal static AudioClip Clip(Log log, string name, string file)
     {
         string path = Folder + "/" + file;
         return new AudioClip(name, path, WavSeconds(log, Path.Combine(AppContext.BaseDirectory, path)));

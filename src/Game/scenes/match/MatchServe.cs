@@ -1,0 +1,91 @@
+using System.Numerics;
+using Courtside.Engine;
+using Courtside.Game.Ballflight;
+using Courtside.Game.Common;
+using Courtside.Game.Content;
+using Courtside.Game.Match;
+using Courtside.Game.Rally;
+using Courtside.Game.Shell;
+
+namespace Courtside.Game.Scenes.Match;
+
+/// <summary>The serve: the ball template, both launchers and their points, the serve sound, the consent gate and the shaking camera.</summary>
+public static class MatchServe
+{
+    public const string ServeSound = "Serve";
+    public const string OpponentSpotName = "AI Landing Spot";
+    public const float BallRadius = 0.1f;
+
+    /// <summary>Where the opponent's serve lands until its first draw moves it.</summary>
+    static readonly Vector3 OpponentSpotStart = new(0.5f, Court.TargetHeight, -4.57f);
+
+    public static void Build(Scene scene)
+    {
+        var ball = BallTemplate();
+        var pitch = ServeVoice(scene);
+
+        if (scene.FindWithTag(Tags.LaunchAI) is { } ai)
+        {
+            var launcher = ai.AddComponent<TennisLaunchEmptyA>();
+            launcher.BallPrefab = ball;
+            launcher.RacketAIpos = LaunchPoint(scene, ai);
+            launcher.LandingSpot = Props.Point(scene, OpponentSpotName, OpponentSpotStart);
+            launcher.randomPitch = pitch;
+            launcher.anim = OpponentAnimator(scene);
+        }
+        if (scene.FindWithTag(Tags.LaunchMe) is { } me)
+        {
+            var launcher = me.AddComponent<TennisLaunchEmptyME>();
+            launcher.BallPrefab = ball;
+            launcher.RacketAIpos = LaunchPoint(scene, me);
+            launcher.LandingSpot = scene.FindWithTag(Tags.ReturnCube);
+            launcher.randomPitch = pitch;
+        }
+
+        scene.FindWithTag(Tags.ServiceCube)?.AddComponent<TennisAIServiceCubeTrigger>();
+        scene.FindWithTag(Tags.ServiceCubeExt)?.AddComponent<Tennis_Service_Cube_Ext>();
+        scene.FindWithTag(Tags.PlaneAI)?.AddComponent<PlaneAI_Trigger_III>();
+        scene.FindWithTag(Tags.PlayOutManager)?.AddComponent<turnPlayOutManagerOn>();
+
+        // Without a target the match camera stays where the scene puts it; only shakes move it.
+        scene.FindWithTag(Tags.MainCamera)?.AddComponent<CameraMovement>();
+    }
+
+    /// <summary>The served ball, never placed in the scene: every serve clones it.</summary>
+    public static Rigidbody BallTemplate()
+    {
+        var ball = new GameObject("Ball") { Tag = Tags.Ball };
+        var collider = ball.AddComponent<SphereCollider>();
+        collider.Radius = BallRadius;
+        collider.Material = new PhysicsMaterial(bounciness: 0.7f);
+        var look = new GameObject("Ball mesh");
+        look.Transform.SetParent(ball.Transform, keepWorld: false);
+        look.Transform.LocalScale = new Vector3(2f * BallRadius);
+        var renderer = look.AddComponent<MeshRenderer>();
+        renderer.Mesh = PrimitiveMesh.Sphere;
+        renderer.SharedMaterial = Palette.Ball();
+        renderer.CastShadow = true;
+        return ball.AddComponent<Rigidbody>();
+    }
+
+    /// <summary>The launch point rides on its launcher, so the flight starts where the formula assumes.</summary>
+    static GameObject LaunchPoint(Scene scene, GameObject launcher) => Props.Point(scene, "RacketAIpos", Vector3.Zero, launcher);
+
+    static RandomPitch ServeVoice(Scene scene)
+    {
+        var root = scene.Find(MatchSounds.Root) ?? scene.Create(MatchSounds.Root);
+        var voice = scene.Create(ServeSound, root);
+        voice.AddComponent<AudioSource>().Clip = MatchSounds.Clip(scene.World.Log, ServeSound, "serve.wav");
+        var pitch = voice.AddComponent<RandomPitch>();
+        pitch.min = 0.9f;
+        pitch.max = 1.1f;
+        return pitch;
+    }
+
+    /// <summary>The opponent's animator, which plays its serve; added when the opponent has none yet.</summary>
+    static Animator? OpponentAnimator(Scene scene)
+    {
+        var opponent = scene.FindWithTag(Tags.Opponent);
+        return opponent?.GetComponentInChildren<Animator>() ?? opponent?.AddComponent<Animator>();
+    }
+}
