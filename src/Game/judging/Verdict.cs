@@ -1,0 +1,77 @@
+using System.Globalization;
+using Courtside.Engine;
+using Courtside.Game.Common;
+using Courtside.Game.Match;
+using Courtside.Game.Opponent;
+
+namespace Courtside.Game.Judging;
+
+/// <summary>
+/// The steps every court rule shares: show the call, raise a counter, release the opponent,
+/// remove the ball. A partner the scene lacks is warned about once and its step skipped; only a
+/// missing match controller stops the rule, since then no point can be given.
+/// </summary>
+public abstract class Verdict : Behaviour
+{
+    public const string CallLabelTag = "Chanting";
+    public const string CallTrigger = "Boom";
+
+    [NotCloned] HashSet<string>? warned;
+
+    protected static bool IsBall(GameObject go) => go.Tag == Tags.Ball && !go.IsDestroyed;
+
+    protected string Now => Stamp(Time.Time);
+
+    protected static string Stamp(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    protected PlayOutManager? Manager => Partner<PlayOutManager>(Tags.PlayOutManager);
+
+    protected void ShowCall(string text)
+    {
+        var label = FindWithTag(CallLabelTag);
+        var shown = Partner<Label>(label, CallLabelTag);
+        if (shown is null) return;
+        shown.Text = text;
+        Partner<Animator>(label, CallLabelTag)?.SetTrigger(CallTrigger);
+    }
+
+    /// <summary>Raises the player's or the opponent's point counter by one; false without a controller.</summary>
+    protected bool Award(bool toPlayer)
+    {
+        if (Manager is not { } manager) return false;
+        if (toPlayer) manager.player1score++;
+        else manager.player2score++;
+        return true;
+    }
+
+    protected void ReleaseOpponent()
+    {
+        if (Partner<Opponent_Tavix>(Tags.Opponent) is not { } opponent) return;
+        opponent.service_Ball = false;
+        opponent.service_Ball_2 = false;
+    }
+
+    protected void RemoveBall(GameObject ball, string line = "Ball destroyed by ")
+    {
+        Log.Info(line + Name + " " + Now);
+        Destroy(ball);
+    }
+
+    protected void PlaySound(string path) => Sound(path)?.Play();
+
+    protected AudioSource? Sound(string path) => Partner<AudioSource>(Find(path), path);
+
+    protected static bool IsOut(GameObject ball) => ball.GetComponent<LastLandingSpot>()?.Out ?? false;
+
+    protected static OnFire? Fire(GameObject ball) => ball.GetComponent<OnFire>();
+
+    protected T? Partner<T>(string tag) where T : Component => Partner<T>(FindWithTag(tag), tag);
+
+    protected T? Partner<T>(GameObject? owner, string where) where T : Component
+    {
+        if (owner?.GetComponent<T>() is { } found) return found;
+        warned ??= [];
+        if (warned.Add(typeof(T).Name + where)) Log.Warning($"{Name}: no {typeof(T).Name} on \"{where}\"; the court rule skips that step");
+        return null;
+    }
+}
