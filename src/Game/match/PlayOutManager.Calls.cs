@@ -43,10 +43,7 @@ public sealed partial class PlayOutManager
     /// <summary>Announces the opponent as the next server, after game 2.</summary>
     public void PlayerXToServeVoice2() => Guarded(() => Voice(Voices.Player2ToServe).Play());
 
-    void PlayCall(string? voice)
-    {
-        if (voice is not null) Voice(voice).Play();
-    }
+    AudioSource? CallVoice(string? voice) => voice is null ? null : Voice(voice);
 
     /// <summary>A voice object by scene path or bare name.</summary>
     AudioSource Voice(string nameOrPath) =>

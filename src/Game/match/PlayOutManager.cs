@@ -124,15 +124,17 @@ public sealed partial class PlayOutManager : Behaviour
         {
             if (canPlayAudio)
             {
-                PlayCall(ServeCall(player1score, player2score, Voices.Player1ToServe));
+                CallVoice(ServeCall(player1score, player2score, Voices.Player1ToServe))?.Play();
                 canPlayAudio = false;
             }
             stage = secondSide ? 3 : 1;
             ServeSequence(secondSide);
             return;
         }
-        PlayCall(ServeCall(player2score, player1score, Voices.Player2ToServe));
+        // Found first, so a serve that cannot be prepared yet does not repeat the call every frame.
+        var call = CallVoice(ServeCall(player2score, player1score, Voices.Player2ToServe));
         PrepareOpponentServe(secondSide);
+        call?.Play();
         StepFlag(game, step) = false;
         OnceFlag(game, step) = false;
     }
@@ -186,8 +188,7 @@ public sealed partial class PlayOutManager : Behaviour
     {
         AudioSource? call = player1score > player2score ? Voice(Voices.GameToPlayer1)
             : player1score < player2score ? Voice(Voices.GameToPlayer2) : null;
-        var marker = Tagged(Tags.ImageLittleBall).GetComponent<RectTransform>()
-            ?? throw new MissingPartnerException($"a screen rectangle on \"{Tags.ImageLittleBall}\"");
+        var marker = TaggedWith<RectTransform>(Tags.ImageLittleBall);
         var opponent = Tagged(Tags.Opponent);
         var launcher = Tagged(Tags.LaunchAI);
         var landing = Tagged(Tags.ReturnCube);
@@ -241,15 +242,11 @@ public sealed partial class PlayOutManager : Behaviour
     /// <summary>Clears the match for the next one, which starts on the next frame; the serve stage stays.</summary>
     public void ResetMatch() => Guarded(() =>
     {
-        var court = GetComponent<Change_court>() ?? throw new MissingPartnerException("Change_court on the controller's object");
-        var marker = Tagged(Tags.ImageLittleBall).GetComponent<RectTransform>()
-            ?? throw new MissingPartnerException($"a screen rectangle on \"{Tags.ImageLittleBall}\"");
-
         player1score = 0;
         player2score = 0;
         player1matchscore = 0;
         player2matchscore = 0;
-        marker.AnchoredPosition = new Vector2(-155f, 29f);
+        TaggedWith<RectTransform>(Tags.ImageLittleBall).AnchoredPosition = new Vector2(-155f, 29f);
         for (int game = 1; game <= 3; game++)
             for (int step = 1; step <= GameStep; step++)
             {
@@ -262,11 +259,10 @@ public sealed partial class PlayOutManager : Behaviour
         GameStart = true;
         handleMoved = false;
         canPlayAudio = true;
-        court.ChangeCourt();
+        (GetComponent<Change_court>() ?? throw new MissingPartnerException("Change_court on the controller's object")).ChangeCourt();
     });
 
-    ExpBar Experience() =>
-        Tagged(Tags.ExpBar).GetComponent<ExpBar>() ?? throw new MissingPartnerException($"ExpBar on \"{Tags.ExpBar}\"");
+    ExpBar Experience() => TaggedWith<ExpBar>(Tags.ExpBar);
 
     /// <summary>The same for a win or a loss: the factor grows with the level.</summary>
     void AwardExperience(ExpBar bar, float factor)

@@ -155,7 +155,7 @@ public class MatchFlowTests
     }
 
     [Fact]
-    public void A_missing_partner_holds_the_step_with_one_warning_until_the_scene_has_it()
+    public void A_missing_partner_holds_the_step_and_its_call_with_one_warning_until_the_scene_has_it()
     {
         var match = new MatchFixture();
         match.Start();
@@ -166,9 +166,11 @@ public class MatchFlowTests
         match.Game.Frames(30);
         Assert.True(match.Manager.One && match.Manager.OnceForOne);
         Assert.Single(match.Game.Log.Problems);
+        Assert.Equal(0, match.Played("Sounds/Love 15"));
 
         arrow.SetActive(true);
         match.Game.Frames(1);
         Assert.False(match.Manager.One || match.Manager.OnceForOne);
+        Assert.Equal(1, match.Played("Sounds/Love 15"));
     }
 }

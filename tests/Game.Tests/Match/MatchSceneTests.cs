@@ -17,6 +17,9 @@ public class MatchSceneTests
         Assert.False(manager.Enabled);
         Assert.False(game.Log.Contains("Player 1: 0 Player 2: 0"));
         Assert.NotNull(manager.rightJoystickBG!.GetComponent<Joystick>());
+        Assert.NotNull(manager._TennisLaunchEmptyA);
+        Assert.NotNull(manager._cameraMovement);
+        Assert.NotNull(manager.soundsPlayer2_to_serve);
 
         manager.Enabled = true;
         game.Frames(1);
