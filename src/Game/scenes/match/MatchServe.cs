@@ -82,10 +82,13 @@ public static class MatchServe
         return pitch;
     }
 
-    /// <summary>The opponent's animator, which plays its serve; added when the opponent has none yet.</summary>
+    /// <summary>The opponent's animator, which plays its serve; one that knows the serve is added when the opponent has none yet.</summary>
     static Animator? OpponentAnimator(Scene scene)
     {
-        var opponent = scene.FindWithTag(Tags.Opponent);
-        return opponent?.GetComponentInChildren<Animator>() ?? opponent?.AddComponent<Animator>();
+        if (scene.FindWithTag(Tags.Opponent) is not { } opponent) return null;
+        if (opponent.GetComponentInChildren<Animator>() is { } existing) return existing;
+        var animator = opponent.AddComponent<Animator>();
+        animator.Controller = new AnimatorController("Opponent").AddState("Idle").AddTrigger("Power serve");
+        return animator;
     }
 }
