@@ -10,7 +10,7 @@ public sealed class BoxCollider : Collider
 
     public override Bounds Bounds => Bounds.FromCenter(Center, Size * 0.5f).TransformedBy(Transform.LocalToWorld);
 
-    internal override Vector4 Dimensions(Vector3 scale) => new(Size * scale, 0f);
+    internal override Vector4 Dimensions(Vector3 scale) => new(Size * scale, MinExtent);
 
     internal override RigidBodyShape CreateShape(Vector4 dimensions) => new BoxShape(dimensions.X, dimensions.Y, dimensions.Z);
 }
