@@ -35,6 +35,7 @@ public static class MatchScene
         ConsentScreen.Build(scene);
         MatchServe.Build(scene);
         MatchHud.Build(scene);
+        MatchJudging.Build(scene);
     }
 
     static void BuildPlayer(Scene scene)

@@ -65,6 +65,7 @@ public static class MatchServe
         renderer.Mesh = PrimitiveMesh.Sphere;
         renderer.SharedMaterial = Palette.Ball();
         renderer.CastShadow = true;
+        MatchJudging.EquipBall(ball);
         return ball.AddComponent<Rigidbody>();
     }
 

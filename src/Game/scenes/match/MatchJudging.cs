@@ -1,0 +1,166 @@
+using System.Numerics;
+using Courtside.Engine;
+using Courtside.Game.Common;
+using Courtside.Game.Controls;
+using Courtside.Game.Judging;
+
+namespace Courtside.Game.Scenes.Match;
+
+/// <summary>The court's judges on its floors and barriers, the call label, the fire bar, their sounds, and what the ball carries for them.</summary>
+public static class MatchJudging
+{
+    public const string CallLabelName = "Chanting";
+    public const string FireBarName = "Fire Bar";
+
+    /// <summary>How long a call stays fully shown before it fades.</summary>
+    const float CallHold = 1.5f;
+
+    static readonly Color CallInk = new(1f, 0.93f, 0.35f);
+    static readonly Color Track = new(0.05f, 0.09f, 0.2f, 0.8f);
+    static readonly Color Flame = new(1f, 0.45f, 0.1f);
+    static readonly Color Ink = new(0.97f, 0.97f, 0.95f);
+    static readonly Sprite Rounded = Sprite.FromShape("Rounded", SpriteShape.RoundedRectangle);
+
+    static readonly (string Path, string File, bool On, bool Loop)[] Sounds =
+    [
+        (JudgingSounds.Out, "out.wav", false, false),
+        (JudgingSounds.Fault, "fault.wav", true, false),
+        (JudgingSounds.Flames, "flames.wav", true, true),
+        (CourtSounds.BallHitsGround, "ball_hits_ground.wav", true, false),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        var floor = On<GroundTopLayer>(scene, scene.FindWithTag(Tags.Ground), "the court floor");
+        On<Ground>(scene, scene.Find("Second floor"), "the second floor");
+        var back = On<BackSurrounder>(scene, scene.Find("Back Surrounder"), "the back barrier");
+        if (back is not null) back.groundTopLayer = floor;
+        foreach (var path in new[] { FarBarrier.Right, FarBarrier.Left, FarBarrier.Back })
+            On<OpponentSideSurrounder>(scene, scene.Find(path), path);
+        On<Tennis_Return_Cube>(scene, scene.FindWithTag(Tags.ReturnCube), "the landing marker");
+
+        var canvas = scene.Create("Canvas Judging");
+        canvas.AddComponent<Canvas>().SortOrder = 30;
+        BuildCallLabel(scene, canvas);
+        BuildFireBar(scene, canvas);
+        BuildSounds(scene);
+    }
+
+    /// <summary>The ball's own judges: the out latch, the rolling end, the fire state with its smoke, the view check.</summary>
+    public static void EquipBall(GameObject ball)
+    {
+        ball.AddComponent<LastLandingSpot>();
+        ball.AddComponent<RollingSelfDestruct>();
+        var fire = ball.AddComponent<OnFire>();
+        fire.Smoke = Smoke(ball);
+        ball.AddComponent<Self_Destruct_For_L>().greenLight = true;
+        if (ball.GetComponentInChildren<MeshRenderer>() is { } look && look.GameObject != ball) look.GameObject.AddComponent<ViewRelay>();
+        if (ball.GetComponent<ProximityCircle>() is null) ball.AddComponent<ProximityCircle>();
+    }
+
+    static T? On<T>(Scene scene, GameObject? owner, string what) where T : Component, new()
+    {
+        if (owner is not null) return owner.AddComponent<T>();
+        scene.World.Log.Warning($"match scene: no {what} for {typeof(T).Name}; that court rule is missing");
+        return null;
+    }
+
+    /// <summary>Large and outlined in the upper middle; "Boom" pops it in and lets it fade after a moment.</summary>
+    static void BuildCallLabel(Scene scene, GameObject canvas)
+    {
+        var go = Element(scene, canvas, CallLabelName, new Vector2(0.5f, 1f), new Vector2(0f, -215f), new Vector2(900f, 140f));
+        go.Tag = Verdict.CallLabelTag;
+        var label = go.AddComponent<Label>();
+        label.FontSize = 96f;
+        label.Bold = true;
+        label.Outline = true;
+        label.Color = CallInk;
+        label.RaycastTarget = false;
+        go.AddComponent<CanvasGroup>().Alpha = 0f;
+
+        float end = CallHold + 0.5f;
+        var pop = new AnimationClip("Call", end)
+            .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.1f, 1f), new Keyframe(CallHold, 1f), new Keyframe(end, 0f))
+            .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(0.4f)), new Keyframe(0.16f, new Vector3(1.2f)), new Keyframe(0.3f, Vector3.One));
+        var hidden = new AnimationClip("Call hidden", 0f).Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f));
+        go.AddComponent<Animator>().Controller = new AnimatorController("Call")
+            .AddTrigger(Verdict.CallTrigger)
+            .AddState("Hidden", hidden)
+            .AddState("Shown", pop)
+            .AddTransitionFromAny("Shown", AnimatorCondition.Trigger(Verdict.CallTrigger))
+            .AddTransitionOnEnd("Shown", "Hidden");
+    }
+
+    /// <summary>Top right, under a caption; the fill grows to the right with the streak.</summary>
+    static void BuildFireBar(Scene scene, GameObject canvas)
+    {
+        var track = Element(scene, canvas, "Fire Bar track", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(FireBar.FullWidth + 10f, FireBar.Height + 10f));
+        track.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 1f);
+        var back = track.AddComponent<Image>();
+        back.Color = Track;
+        back.Sprite = Rounded;
+        back.RaycastTarget = false;
+
+        var fill = Element(scene, track, FireBarName, new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(0f, FireBar.Height));
+        fill.Tag = Tags.FireBar;
+        fill.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
+        var image = fill.AddComponent<Image>();
+        image.Color = Flame;
+        image.Sprite = Rounded;
+        image.RaycastTarget = false;
+        fill.AddComponent<FireBar>();
+
+        var caption = Element(scene, track, "Fire caption", new Vector2(0.5f), Vector2.Zero, new Vector2(FireBar.FullWidth, FireBar.Height));
+        var text = caption.AddComponent<Label>();
+        text.Text = "FIRE";
+        text.FontSize = 34f;
+        text.Bold = true;
+        text.Outline = true;
+        text.Color = Ink;
+        text.RaycastTarget = false;
+    }
+
+    static void BuildSounds(Scene scene)
+    {
+        var root = scene.Find(MatchSounds.Root) ?? scene.Create(MatchSounds.Root);
+        foreach (var (path, file, on, loop) in Sounds)
+        {
+            if (scene.Find(path) is not null) continue;
+            string name = path[(MatchSounds.Root.Length + 1)..];
+            var source = scene.Create(name, root).AddComponent<AudioSource>();
+            source.Clip = MatchSounds.Clip(scene.World.Log, name, file);
+            source.Loop = loop;
+            // The out call sounds each time its source is switched on.
+            source.Enabled = on;
+        }
+    }
+
+    /// <summary>Kept inactive until the fire shot lights it.</summary>
+    static GameObject Smoke(GameObject ball)
+    {
+        var smoke = new GameObject("Smoke");
+        smoke.Transform.SetParent(ball.Transform, keepWorld: false);
+        var particles = smoke.AddComponent<ParticleSystem>();
+        particles.EmissionRate = 60f;
+        particles.StartLifetime = 0.6f;
+        particles.StartSpeed = 0.4f;
+        particles.StartSize = 0.25f;
+        particles.StartColor = new Color(1f, 0.55f, 0.15f, 0.9f);
+        particles.EndColor = new Color(0.3f, 0.3f, 0.3f, 0f);
+        particles.Shape = ParticleShape.Sphere;
+        particles.ShapeRadius = 0.1f;
+        particles.SimulationSpace = SimulationSpace.World;
+        smoke.SetActive(false);
+        return smoke;
+    }
+
+    static GameObject Element(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = scene.Create(name, parent);
+        var rect = go.AddComponent<RectTransform>();
+        rect.Anchor(anchor);
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return go;
+    }
+}
