@@ -30,4 +30,10 @@ public static class Tags
     public const string LastTouchDetect = "LastTouchDetect";
     public const string StaminaBar = "Stamina Bar";
     public const string ExpBar = "ExpBar";
+    public const string FireBar = "Fire Bar";
+    public const string Combo = "COMBO";
+    public const string WhiteArrow = "White_Arrow";
+    public const string PlayerRacket = "Player_Racket";
+    public const string Ibs = "Ibs";
+    public const string ServeTargetAIS = "ServeTargetAIS";
 }
