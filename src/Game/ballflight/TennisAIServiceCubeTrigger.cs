@@ -1,10 +1,52 @@
 using Courtside.Engine;
+using Courtside.Game.Common;
+using Courtside.Game.Controls;
+using Courtside.Game.Match;
+using Courtside.Game.Opponent;
 
 namespace Courtside.Game.Ballflight;
 
 /// <summary>The opponent's landing marker: relaunches the opponent's shots towards the player's baseline.</summary>
 public sealed class TennisAIServiceCubeTrigger : Behaviour
 {
+    /// <summary>An exhausted player's ball bounces freely once both serves are older than these.</summary>
+    const float OpponentServeAge = 2f;
+    const float PlayerServeAge = 5f;
+
     public bool isAllowedToTrigger;
     public float ballServiceLandedTime;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var ball = other.GameObject;
+        if (!isAllowedToTrigger || ball.Tag != Tags.Ball) return;
+        if (ball.GetComponent<Rigidbody>() is not { } body) return;
+        if (body.Velocity.Z > 0f)
+        {
+            Log.Info("same side collision ignored");
+            return;
+        }
+
+        Log.Info("z pos of myside cube: " + Transform.Position.Z);
+        if (Find(CourtSounds.BallHitsGround)?.GetComponent<AudioSource>() is not { } sound) return;
+        sound.Play();
+
+        if (FindWithTag(Tags.StaminaBar)?.GetComponent<StaminaBar>() is not { } stamina) return;
+        if (FindWithTag(Tags.LaunchAI)?.GetComponent<TennisLaunchEmptyA>() is not { } opponentServe) return;
+        if (FindWithTag(Tags.LaunchMe)?.GetComponent<TennisLaunchEmptyME>() is not { } playerServe) return;
+        bool letBounce = stamina.staminaPercent <= Exhaustion.Limit
+            && Time.Time - opponentServe.serviceTime > OpponentServeAge
+            && Time.Time - playerServe.serviceTime > PlayerServeAge;
+        if (!letBounce)
+        {
+            if (ball.GetComponent<Tennis_Behaviour_S1>() is not { } solver) return;
+            solver.AcquireTargetMS();
+            body.Velocity = default;
+            body.AngularVelocity = default;
+            solver.LaunchToMS();
+        }
+
+        ballServiceLandedTime = Time.Time;
+        if (FindWithTag(Tags.Opponent)?.GetComponent<Opponent_Tavix>() is { } opponent) opponent.serving = false;
+    }
 }

@@ -36,6 +36,7 @@ public static class MatchScene
         MatchServe.Build(scene);
         MatchHud.Build(scene);
         MatchJudging.Build(scene);
+        MatchRally.Build(scene);
     }
 
     static void BuildPlayer(Scene scene)

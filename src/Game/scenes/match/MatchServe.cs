@@ -22,6 +22,7 @@ public static class MatchServe
     public static void Build(Scene scene)
     {
         var ball = BallTemplate();
+        MatchRally.EquipBall(ball.GameObject);
         var pitch = ServeVoice(scene);
 
         if (scene.FindWithTag(Tags.LaunchAI) is { } ai)

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Courtside.Engine;
+using Courtside.Game.Common;
+using Courtside.Game.Controls;
+using Courtside.Game.Judging;
+
+namespace Courtside.Game.Ballflight;
+
+/// <summary>The player's return into the opponent's half: aimed by the aim arrow, deep when on fire, short when exhausted.</summary>
+public sealed class Tennis_Behaviour_TSM : Behaviour
+{
+    const float RandomAimLimit = 3.11f;
+    const float NormalDepth = 7.66f;
+    const float FireDepth = 9.66f;
+    const float ExhaustedDepth = 4.66f;
+    const float NormalAngle = 12f;
+    const float ExhaustedAngle = 20f;
+    const float DegreesToRadians = MathF.PI / 180f;
+
+    public GameObject? returnTargetAIS;
+    public Rigidbody? BallPrefab;
+    public float LaunchAngle;
+    public GameObject? White_Arrow_Holder;
+    public ArrowAngle? _ArrowAngle;
+    public float x;
+    public float z;
+
+    protected override void OnStart()
+    {
+        White_Arrow_Holder = FindWithTag(Tags.AimArrow);
+        _ArrowAngle = White_Arrow_Holder?.GetComponent<ArrowAngle>();
+    }
+
+    public void AcquireTargetAIS()
+    {
+        if (_ArrowAngle == null) return;
+        if (_ArrowAngle.control_override)
+        {
+            var marker = FindWithTag(Tags.ReturnCube);
+            var plane = FindWithTag(Tags.PlanePlayer);
+            if (marker == null || plane == null) return;
+            float zm = marker.Transform.Position.Z;
+            var p = plane.Transform.Position;
+            float a = _ArrowAngle.announcedAngle;
+            x = a == 0f ? p.X : p.X + (zm - p.Z) * MathF.Tan(a * DegreesToRadians);
+        }
+        else x = Random.Range(-RandomAimLimit, RandomAimLimit);
+
+        var fire = FindWithTag(Tags.FireBar)?.GetComponent<FireBar>();
+        var stamina = FindWithTag(Tags.StaminaBar)?.GetComponent<StaminaBar>();
+        if (fire == null || stamina == null) return;
+        if (stamina.staminaPercent <= Exhaustion.Limit) z = ExhaustedDepth;
+        else if (fire.firePercent >= 1f)
+        {
+            Log.Info("On Fire");
+            if (FindWithTag(Tags.Ball)?.GetComponent<OnFire>() is not { } flames) return;
+            flames.onFire();
+            z = FireDepth;
+        }
+        else z = NormalDepth;
+
+        if (FindWithTag(Tags.ReturnCube) is not { } cube) return;
+        cube.Transform.Position = new Vector3(x, Court.TargetHeight, z);
+        returnTargetAIS = cube;
+    }
+
+    public void LaunchToAIS()
+    {
+        if (BallPrefab == null) return;
+        BallPrefab.UseGravity = true;
+        if (returnTargetAIS == null || FindWithTag(Tags.StaminaBar)?.GetComponent<StaminaBar>() is not { } stamina) return;
+        bool exhausted = stamina.staminaPercent <= Exhaustion.Limit;
+        LaunchAngle = exhausted ? ExhaustedAngle : NormalAngle;
+        Parabola.Launch(this, returnTargetAIS, LaunchAngle);
+
+        if (FindWithTag(Tags.FireBar)?.GetComponent<FireBar>() is not { } fire) return;
+        // A fire shot uses the bar up; an exhausted player's full bar waits for the stamina to come back.
+        if (fire.firePercent >= 1f) fire.firePercent = exhausted ? 1f : 0f;
+    }
+}

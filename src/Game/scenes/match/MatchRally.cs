@@ -1,0 +1,249 @@
+using System.Numerics;
+using Courtside.Engine;
+using Courtside.Game.Ballflight;
+using Courtside.Game.Common;
+using Courtside.Game.Rally;
+
+namespace Courtside.Game.Scenes.Match;
+
+/// <summary>
+/// The rally's wiring: the player's racket volumes and racket visibility, the opponent's return
+/// plane and its strokes, the combo and arrow pop-ups, the hit and bounce sounds, and the
+/// solvers every served ball carries.
+/// </summary>
+public static class MatchRally
+{
+    const string RacketHead = "Player/Player base prefab/Racket arm/Racket head";
+    const string OpponentFigure = "Tavix";
+    const string RacketArm = "Racket arm";
+
+    static readonly (string Path, string File)[] Effects =
+    [
+        (CourtSounds.HitBall3, "hit_ball_3.wav"),
+        (CourtSounds.HitBall4, "hit_ball_4.wav"),
+        (CourtSounds.BallHitsGround, "ball_hits_ground.wav"),
+    ];
+
+    static readonly Color Ink = new(0.97f, 0.97f, 0.95f);
+    static readonly Color Flame = new(1f, 0.62f, 0.12f);
+
+    public static void Build(Scene scene)
+    {
+        BuildSounds(scene);
+        var plane = BuildReturnPlane(scene);
+        BuildRackets(scene, plane);
+        BuildPopUps(scene);
+    }
+
+    /// <summary>Gives a ball template the three solvers, all driving its own body.</summary>
+    public static void EquipBall(GameObject ballTemplate)
+    {
+        var body = ballTemplate.GetComponent<Rigidbody>() ?? ballTemplate.AddComponent<Rigidbody>();
+        ballTemplate.AddComponent<Tennis_Behaviour_TSM>().BallPrefab = body;
+        ballTemplate.AddComponent<Tennis_Behaviour_T>().BallPrefab = body;
+        ballTemplate.AddComponent<Tennis_Behaviour_S1>().BallPrefab = body;
+    }
+
+    static void BuildSounds(Scene scene)
+    {
+        var root = scene.Find(MatchSounds.Root) ?? scene.Create(MatchSounds.Root);
+        foreach (var (path, file) in Effects)
+        {
+            if (scene.Find(path) is not null) continue;
+            string name = path[(MatchSounds.Root.Length + 1)..];
+            scene.Create(name, root).AddComponent<AudioSource>().Clip = MatchSounds.Clip(scene.World.Log, name, file);
+        }
+    }
+
+    /// <summary>A pitch varier on the sound at <paramref name="path"/>, so repeated strokes do not sound the same.</summary>
+    static RandomPitch? Pitch(Scene scene, string path)
+    {
+        if (scene.Find(path) is not { } voice) return null;
+        if (voice.GetComponent<RandomPitch>() is { } existing) return existing;
+        var pitch = voice.AddComponent<RandomPitch>();
+        pitch.min = 0.9f;
+        pitch.max = 1.1f;
+        return pitch;
+    }
+
+    static GameObject? BuildReturnPlane(Scene scene)
+    {
+        if (scene.FindWithTag(Tags.PlaneAI) is not { } plane)
+        {
+            scene.World.Log.Warning($"match scene: no object tagged \"{Tags.PlaneAI}\"; the opponent cannot return");
+            return null;
+        }
+        var returns = plane.GetComponent<PlaneAI_Trigger_III>() ?? plane.AddComponent<PlaneAI_Trigger_III>();
+        returns.randomPitch = Pitch(scene, CourtSounds.HitBall4);
+        returns.anim = OpponentStrokes(scene);
+        plane.AddComponent<Plane_AI>();
+        plane.AddComponent<Plane_AI_Rotation>();
+        plane.AddComponent<PlaneAI_Gen_Trig>();
+        return plane;
+    }
+
+    /// <summary>The opponent's animator with its three strokes added to whatever its controller already plays.</summary>
+    static Animator? OpponentStrokes(Scene scene)
+    {
+        if (scene.FindWithTag(Tags.Opponent) is not { } opponent) return null;
+        var anim = opponent.GetComponentInChildren<Animator>() ?? opponent.AddComponent<Animator>();
+        if (opponent.Transform.Find(OpponentFigure) is not { } figure || figure.Find(RacketArm) is null)
+        {
+            scene.World.Log.Warning("match scene: the opponent has no figure with a racket arm; its strokes are not animated");
+            return anim;
+        }
+        // Clips name their targets from the animator's object, wherever the serve put it.
+        string body = PathFrom(anim.Transform, figure);
+        string arm = (body.Length == 0 ? "" : body + "/") + RacketArm;
+        var controller = anim.Controller ?? new AnimatorController("Opponent");
+        if (controller.States.Count == 0) controller.AddState("Idle");
+        string rest = controller.DefaultState!;
+        var strokes = new (string Trigger, AnimationClip Clip)[]
+        {
+            ("Hit right", Stroke("Forehand", arm, 1f)),
+            ("Hit left", Stroke("Backhand", arm, -1f)),
+            ("Slide right", Slide(body, arm, figure.LocalPosition, figure.LocalEulerAngles)),
+        };
+        foreach (var (trigger, clip) in strokes)
+        {
+            controller.AddTrigger(trigger)
+                .AddState(trigger, clip)
+                .AddTransitionFromAny(trigger, AnimatorCondition.Trigger(trigger))
+                .AddTransitionOnEnd(trigger, rest);
+        }
+        anim.Controller = controller;
+        return anim;
+    }
+
+    /// <summary>The racket arm swings across the body, towards the side given by <paramref name="side"/>.</summary>
+    static AnimationClip Stroke(string name, string arm, float side) => new AnimationClip(name, 0.45f)
+        .Add(arm, AnimatedProperty.LocalEulerAngles,
+            new Keyframe(0f, Vector3.Zero),
+            new Keyframe(0.12f, new Vector3(-20f, side * 70f, 0f)),
+            new Keyframe(0.3f, new Vector3(-10f, side * -80f, 0f)),
+            new Keyframe(0.45f, Vector3.Zero));
+
+    /// <summary>The body slides out to the right and leans in, swinging low, then stands where it stood.</summary>
+    static AnimationClip Slide(string body, string arm, Vector3 place, Vector3 facing) => new AnimationClip("Slide", 0.7f)
+        .Add(body, AnimatedProperty.LocalPosition,
+            new Keyframe(0f, place), new Keyframe(0.25f, place + new Vector3(-0.6f, -0.15f, 0f)), new Keyframe(0.7f, place))
+        .Add(body, AnimatedProperty.LocalEulerAngles,
+            new Keyframe(0f, facing), new Keyframe(0.25f, facing + new Vector3(0f, 0f, 18f)), new Keyframe(0.7f, facing))
+        .Add(arm, AnimatedProperty.LocalEulerAngles,
+            new Keyframe(0f, Vector3.Zero), new Keyframe(0.3f, new Vector3(30f, -70f, 0f)), new Keyframe(0.7f, Vector3.Zero));
+
+    /// <summary>The child-name path from <paramref name="from"/> down to <paramref name="to"/>; empty when they are the same.</summary>
+    static string PathFrom(Transform from, Transform to)
+    {
+        var names = new List<string>();
+        for (var t = to; t != from && t is not null; t = t.Parent) names.Insert(0, t.Name);
+        return string.Join('/', names);
+    }
+
+    static void BuildRackets(Scene scene, GameObject? plane)
+    {
+        var main = scene.FindWithTag(Tags.PlanePlayer);
+        var side = scene.Find("Player/" + Tags.PlayerRacket);
+        var back = scene.Find("Player/" + Tags.Ibs);
+        if (main is null || side is null || back is null)
+        {
+            scene.World.Log.Warning("match scene: a racket volume is missing; the player cannot hit");
+            return;
+        }
+        side.Tag = Tags.PlayerRacket;
+        back.Tag = Tags.Ibs;
+        var pitch = Pitch(scene, CourtSounds.HitBall3);
+        var camera = CameraOf(scene);
+        var sideBox = side.GetComponent<BoxCollider>();
+        var backBox = back.GetComponent<BoxCollider>();
+        Racket(main, plane, pitch, camera, sideBox, backBox);
+        Racket(side, plane, pitch, camera, backBox);
+        Racket(back, plane, pitch, camera, sideBox);
+
+        if (scene.Find(RacketHead)?.GetComponent<MeshRenderer>() is { } head)
+            scene.FindWithTag(Tags.Player)!.AddComponent<RacketInvisibleManager>().RacketMeMesh = head;
+    }
+
+    static void Racket(GameObject volume, GameObject? plane, RandomPitch? pitch, CameraMovement? camera, params BoxCollider?[] blocks)
+    {
+        var racket = volume.AddComponent<RacketMe_Trigger_III>();
+        racket.isAllowedToTrigger = true;
+        racket.PlaneAI = plane;
+        racket.invisibleBlocks = [.. blocks.OfType<Collider>()];
+        racket.randomPitch = pitch;
+        racket._cameraMovement = camera;
+    }
+
+    /// <summary>The match camera's controller; a camera without one gets one that only shakes.</summary>
+    static CameraMovement? CameraOf(Scene scene) =>
+        scene.FindComponent<CameraMovement>(includeInactive: true) ?? scene.FindWithTag(Tags.MainCamera)?.AddComponent<CameraMovement>();
+
+    static void BuildPopUps(Scene scene)
+    {
+        var canvas = scene.Create("Canvas Rally");
+        canvas.AddComponent<Canvas>().SortOrder = 12;
+        BuildCombo(scene, canvas);
+        BuildWhiteArrow(scene, canvas);
+    }
+
+    /// <summary>"COMBO" pops in while its flag "Show" is up and fades when it drops.</summary>
+    static void BuildCombo(Scene scene, GameObject canvas)
+    {
+        var go = Element(scene, canvas, "COMBO", new Vector2(1f, 1f), new Vector2(-180f, -90f), new Vector2(260f, 70f));
+        go.Tag = Tags.Combo;
+        var label = go.AddComponent<Label>();
+        label.Text = "COMBO";
+        label.FontSize = 52f;
+        label.Bold = true;
+        label.Outline = true;
+        label.Color = Flame.WithAlpha(0f);
+        label.RaycastTarget = false;
+
+        var shown = new AnimationClip("Combo pop", 0.3f)
+            .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.1f, 1f))
+            .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(0.5f)), new Keyframe(0.18f, new Vector3(1.25f)), new Keyframe(0.3f, Vector3.One));
+        var hiding = new AnimationClip("Combo fade", 0.25f)
+            .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 1f), new Keyframe(0.25f, 0f));
+        var hidden = new AnimationClip("Combo hidden", 0f).Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f));
+        go.AddComponent<Animator>().Controller = new AnimatorController("Combo")
+            .AddBool("Show")
+            .AddState("Hidden", hidden)
+            .AddState("Shown", shown)
+            .AddState("Hiding", hiding)
+            .AddTransition("Hidden", "Shown", AnimatorCondition.Bool("Show", true))
+            .AddTransition("Hiding", "Shown", AnimatorCondition.Bool("Show", true))
+            .AddTransition("Shown", "Hiding", AnimatorCondition.Bool("Show", false))
+            .AddTransitionOnEnd("Hiding", "Hidden");
+    }
+
+    /// <summary>An arrow beside the aim stick that flashes once on every hit: the stick steers the next return.</summary>
+    static void BuildWhiteArrow(Scene scene, GameObject canvas)
+    {
+        var go = Element(scene, canvas, "White_Arrow", new Vector2(1f, 0f), new Vector2(-355f, 190f), new Vector2(40f, 48f));
+        go.Tag = Tags.WhiteArrow;
+        var image = go.AddComponent<Image>();
+        image.Sprite = Sprite.FromShape("Arrow", SpriteShape.Arrow);
+        image.Color = Ink.WithAlpha(0f);
+        image.RaycastTarget = false;
+
+        var flash = new AnimationClip("Arrow flash", 0.6f)
+            .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.1f, 1f), new Keyframe(0.45f, 1f), new Keyframe(0.6f, 0f))
+            .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(0.7f, 0.7f, 1f)), new Keyframe(0.2f, new Vector3(1.3f, 1.3f, 1f)), new Keyframe(0.6f, Vector3.One));
+        go.AddComponent<Animator>().Controller = new AnimatorController("White arrow")
+            .AddTrigger("Show")
+            .AddState("Hidden")
+            .AddState("Flash", flash)
+            .AddTransitionFromAny("Flash", AnimatorCondition.Trigger("Show"))
+            .AddTransitionOnEnd("Flash", "Hidden");
+    }
+
+    static GameObject Element(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = scene.Create(name, parent);
+        var rect = go.AddComponent<RectTransform>();
+        rect.Anchor(anchor);
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return go;
+    }
+}
