@@ -101,7 +101,8 @@ internal sealed class ContactTracker
         receivers.Clear();
         Collect(self.GameObject);
         if (self.Body?.Owner is { } rb && rb.GameObject != self.GameObject) Collect(rb.GameObject);
-        var collision = kind is Kind.CollisionEnter or Kind.CollisionStay or Kind.CollisionExit ? Describe(touch, self, other) : null;
+        // Made only for a listener: most colliders (walls, floors) have none, and a handler may keep it.
+        Collision? collision = null;
         foreach (var b in receivers)
         {
             // A handler may destroy or switch off either party; from then on it is gone.
@@ -112,17 +113,19 @@ internal sealed class ContactTracker
                 case Kind.TriggerEnter: world.Guard(b, triggerEnter, other, nameof(Behaviour.OnTriggerEnter)); break;
                 case Kind.TriggerStay: world.Guard(b, triggerStay, other, nameof(Behaviour.OnTriggerStay)); break;
                 case Kind.TriggerExit: world.Guard(b, triggerExit, other, nameof(Behaviour.OnTriggerExit)); break;
-                case Kind.CollisionEnter: world.Guard(b, collisionEnter, collision!, nameof(Behaviour.OnCollisionEnter)); break;
-                case Kind.CollisionStay: world.Guard(b, collisionStay, collision!, nameof(Behaviour.OnCollisionStay)); break;
-                case Kind.CollisionExit: world.Guard(b, collisionExit, collision!, nameof(Behaviour.OnCollisionExit)); break;
+                case Kind.CollisionEnter: world.Guard(b, collisionEnter, collision ??= Describe(touch, self, other), nameof(Behaviour.OnCollisionEnter)); break;
+                case Kind.CollisionStay: world.Guard(b, collisionStay, collision ??= Describe(touch, self, other), nameof(Behaviour.OnCollisionStay)); break;
+                case Kind.CollisionExit: world.Guard(b, collisionExit, collision ??= Describe(touch, self, other), nameof(Behaviour.OnCollisionExit)); break;
             }
         }
     }
 
     void Collect(GameObject go)
     {
-        foreach (var c in go.Components)
-            if (c is Behaviour b) receivers.Add(b);
+        // By index: the public list's enumerator would be boxed.
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b) receivers.Add(b);
     }
 
     static Collision Describe(Touch touch, Collider self, Collider other)

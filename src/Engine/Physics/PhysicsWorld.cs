@@ -60,7 +60,7 @@ public sealed class PhysicsWorld
         get
         {
             if (jitter is not null) return jitter;
-            jitter = new JitterWorld { AllowDeactivation = false, NarrowPhaseFilter = new TriggerFilter(byShape) };
+            jitter = new JitterWorld { AllowDeactivation = false, BroadPhaseFilter = new TriggerFilter(byShape), NarrowPhaseFilter = null };
             queries = new StepQueries(jitter, byShape);
             return jitter;
         }

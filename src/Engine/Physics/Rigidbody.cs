@@ -147,21 +147,24 @@ public sealed class Rigidbody : Component
         get
         {
             var axes = MotionAxes.All;
-            if (constraints.HasFlag(RigidbodyConstraints.FreezePositionX)) axes &= ~MotionAxes.LinearX;
-            if (constraints.HasFlag(RigidbodyConstraints.FreezePositionY)) axes &= ~MotionAxes.LinearY;
-            if (constraints.HasFlag(RigidbodyConstraints.FreezePositionZ)) axes &= ~MotionAxes.LinearZ;
-            if (constraints.HasFlag(RigidbodyConstraints.FreezeRotationX)) axes &= ~MotionAxes.AngularX;
-            if (constraints.HasFlag(RigidbodyConstraints.FreezeRotationY)) axes &= ~MotionAxes.AngularY;
-            if (constraints.HasFlag(RigidbodyConstraints.FreezeRotationZ)) axes &= ~MotionAxes.AngularZ;
+            if (Frozen(RigidbodyConstraints.FreezePositionX)) axes &= ~MotionAxes.LinearX;
+            if (Frozen(RigidbodyConstraints.FreezePositionY)) axes &= ~MotionAxes.LinearY;
+            if (Frozen(RigidbodyConstraints.FreezePositionZ)) axes &= ~MotionAxes.LinearZ;
+            if (Frozen(RigidbodyConstraints.FreezeRotationX)) axes &= ~MotionAxes.AngularX;
+            if (Frozen(RigidbodyConstraints.FreezeRotationY)) axes &= ~MotionAxes.AngularY;
+            if (Frozen(RigidbodyConstraints.FreezeRotationZ)) axes &= ~MotionAxes.AngularZ;
             return axes;
         }
     }
 
     /// <summary>1 on the axes the body may move along, 0 on the frozen ones.</summary>
     internal Vector3 FreeAxes => new(
-        constraints.HasFlag(RigidbodyConstraints.FreezePositionX) ? 0f : 1f,
-        constraints.HasFlag(RigidbodyConstraints.FreezePositionY) ? 0f : 1f,
-        constraints.HasFlag(RigidbodyConstraints.FreezePositionZ) ? 0f : 1f);
+        Frozen(RigidbodyConstraints.FreezePositionX) ? 0f : 1f,
+        Frozen(RigidbodyConstraints.FreezePositionY) ? 0f : 1f,
+        Frozen(RigidbodyConstraints.FreezePositionZ) ? 0f : 1f);
+
+    // Enum.HasFlag boxes until the JIT optimises the caller; this runs for every body every step.
+    bool Frozen(RigidbodyConstraints axis) => (constraints & axis) != 0;
 
     /// <summary>The motion a new body starts with.</summary>
     internal (Vector3 Linear, Vector3 Angular) StoredMotion => (velocity, angularVelocity);

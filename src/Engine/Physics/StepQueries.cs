@@ -29,22 +29,12 @@ internal sealed class StepQueries
     readonly Dictionary<ulong, Collider> byShape;
     readonly List<Hit> hits = [];
     readonly List<IDynamicTreeProxy> candidates = [];
-    readonly DynamicTree.SweepCastFilterPre sweepPre;
-    readonly DynamicTree.SweepCastFilterPost sweepPost;
     RigidBody? mover;
-    Collider? sweeping;
 
     public StepQueries(JitterWorld world, Dictionary<ulong, Collider> byShape)
     {
         this.world = world;
         this.byShape = byShape;
-        sweepPre = proxy => Other(proxy) is not null;
-        sweepPost = result =>
-        {
-            if (Other(result.Entity) is { } other)
-                hits.Add(new Hit(sweeping!, other, result.Lambda, result.Normal, result.PointB));
-            return false;
-        };
     }
 
     /// <summary>A live collider of another body behind a tree proxy.</summary>
@@ -55,20 +45,28 @@ internal sealed class StepQueries
     public void SweepPath(PhysicsBody body, ContactTracker tracker)
     {
         var start = body.StartPosition;
-        JVector path = (Vector3)body.Jitter.Position - start;
+        var end = (Vector3)body.Jitter.Position;
+        var path = end - start;
         if (path.LengthSquared() < MinSweptDistance * MinSweptDistance) return;
         hits.Clear();
         mover = body.Jitter;
-        JVector from = start;
         var orientation = body.Jitter.Orientation;
         foreach (var c in body.Colliders)
         {
             if (c.Shape is not { } shape) continue;
-            sweeping = c;
-            world.DynamicTree.SweepCast(shape, orientation, from, path, 1f, sweepPre, sweepPost, out _, out _, out _, out _, out _);
+            shape.CalculateBoundingBox(orientation, start, out var from);
+            shape.CalculateBoundingBox(orientation, end, out var to);
+            candidates.Clear();
+            world.DynamicTree.Query(candidates, JBoundingBox.CreateMerged(from, to));
+            foreach (var proxy in candidates)
+            {
+                if (Other(proxy) is not { } other) continue;
+                // A solid pair matters only as a wall: a free body meeting one that is not (see FirstWall).
+                if (!(c.IsTrigger || other.IsTrigger) && !(body.IsDynamic && other.Body is { IsDynamic: false })) continue;
+                if (Sweep(c, other, start, path, orientation) is { } hit) hits.Add(hit);
+            }
         }
         mover = null;
-        sweeping = null;
 
         var wall = body.IsDynamic ? FirstWall(body) : null;
         foreach (var h in hits)
@@ -80,6 +78,24 @@ internal sealed class StepQueries
         if (wall is { } w) Bounce(body, w, start, path, tracker);
     }
 
+    /// <summary>
+    /// Where along the path <paramref name="own"/> first meets <paramref name="other"/>. A hit at
+    /// the start carries a zero normal when the contact there is still to be found.
+    /// </summary>
+    static Hit? Sweep(Collider own, Collider other, Vector3 start, Vector3 path, JQuaternion orientation)
+    {
+        var shape = own.Shape!;
+        var target = other.Shape!;
+        var theirs = target.RigidBody!;
+        if (shape is SphereShape sphere && target is BoxShape box)
+        {
+            return SphereBox.Sweep(start, path, sphere.Radius, theirs.Position, theirs.Orientation, (Vector3)box.Size * 0.5f,
+                out float t, out var n, out var p) ? new Hit(own, other, t, n, p) : null;
+        }
+        if (!target.Sweep(shape, orientation, start, path, out _, out var pointB, out var normal, out float lambda) || !(lambda <= 1f)) return null;
+        return new Hit(own, other, lambda, lambda <= StartLambda ? Vector3.Zero : normal, pointB);
+    }
+
     Hit? FirstWall(PhysicsBody body)
     {
         Hit? first = null;
@@ -89,7 +105,7 @@ internal sealed class StepQueries
             if (h.Own.IsTrigger || h.Other.IsTrigger || h.Other.Body is not { IsDynamic: false } target) continue;
             if (first is { } f && f.Lambda <= h.Lambda) continue;
             // Already touching at the start: without a contact normal the body would slide straight in.
-            if (h.Lambda <= StartLambda && !StartContact(body, ref h)) continue;
+            if (h.Lambda <= StartLambda && h.Normal == Vector3.Zero && !StartContact(body, ref h)) continue;
             var approach = Vector3.Dot((Vector3)body.Jitter.Velocity - target.StartVelocity, h.Normal);
             if (approach > MinSweptBounceSpeed) first = h;
         }
@@ -125,17 +141,25 @@ internal sealed class StepQueries
         foreach (var c in body.Colliders)
         {
             if (c.Shape is not { } shape) continue;
+            // Where the body is now: a bounce may have moved it since Jitter updated its box.
+            shape.CalculateBoundingBox(body.Jitter.Orientation, body.Jitter.Position, out var box);
             candidates.Clear();
-            world.DynamicTree.Query(candidates, shape.WorldBoundingBox);
+            world.DynamicTree.Query(candidates, box);
             foreach (var proxy in candidates)
             {
                 if (Other(proxy) is not { } other || !(c.IsTrigger || other.IsTrigger)) continue;
-                var theirs = other.Shape!.RigidBody!;
-                if (NarrowPhase.Overlap(shape, other.Shape, body.Jitter.Orientation, theirs.Orientation, body.Jitter.Position, theirs.Position))
-                    tracker.AddTrigger(c, other);
+                if (Overlap(shape, other.Shape!, body.Jitter)) tracker.AddTrigger(c, other);
             }
         }
         mover = null;
+    }
+
+    static bool Overlap(RigidBodyShape shape, RigidBodyShape target, RigidBody own)
+    {
+        var theirs = target.RigidBody!;
+        if (shape is SphereShape sphere && target is BoxShape box)
+            return SphereBox.Overlap(own.Position, sphere.Radius, theirs.Position, theirs.Orientation, (Vector3)box.Size * 0.5f);
+        return NarrowPhase.Overlap(shape, target, own.Orientation, theirs.Orientation, own.Position, theirs.Position);
     }
 
     /// <summary>Solid pairs with a live Jitter contact point, at least one side moving freely.</summary>

@@ -1,14 +1,15 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
 
 namespace Courtside.Engine;
 
-/// <summary>Keeps triggers out of Jitter's contacts: their overlaps are tracked separately, each step.</summary>
-internal sealed class TriggerFilter(Dictionary<ulong, Collider> byShape) : INarrowPhaseFilter
+/// <summary>
+/// Keeps triggers out of Jitter's contacts: their overlaps are tracked separately, each step.
+/// Filtering the pair before the narrow phase spares a contact search whose result is thrown away.
+/// </summary>
+internal sealed class TriggerFilter(Dictionary<ulong, Collider> byShape) : IBroadPhaseFilter
 {
-    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration) =>
-        !IsTrigger(shapeA) && !IsTrigger(shapeB);
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) => !IsTrigger(proxyA) && !IsTrigger(proxyB);
 
-    bool IsTrigger(RigidBodyShape shape) => byShape.TryGetValue(shape.ShapeId, out var c) && c.IsTrigger;
+    bool IsTrigger(IDynamicTreeProxy proxy) => proxy is RigidBodyShape shape && byShape.TryGetValue(shape.ShapeId, out var c) && c.IsTrigger;
 }
