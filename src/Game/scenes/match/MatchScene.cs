@@ -3,6 +3,8 @@ using Courtside.Engine;
 using Courtside.Game.Scenes;
 using Courtside.Game.Common;
 using Courtside.Game.Content;
+using Courtside.Game.Controls;
+using Courtside.Game.Opponent;
 
 namespace Courtside.Game.Scenes.Match;
 
@@ -52,12 +54,25 @@ public static class MatchScene
         Props.Volume(scene, "Player_Racket", racketCenter + new Vector3(1.6f, 0f, -0.2f), new Vector3(0.8f, 2f, 0.8f), player);
         Props.Volume(scene, "Ibs", racketCenter + new Vector3(0f, 0f, -0.9f), new Vector3(2.4f, 2f, 0.6f), player);
         Props.Point(scene, "Player_Racket_Holder", racketCenter, player);
+        BuildAimArrow(scene, player);
+    }
+
+    /// <summary>The arrow on the court ahead of the player that shows where the next shot goes.</summary>
+    static void BuildAimArrow(Scene scene, GameObject player)
+    {
+        var holder = Props.Point(scene, "White_Arrow_Holder", PlayerBodyOffset + new Vector3(0f, 0.03f, 0.9f), player, Tags.AimArrow);
+        holder.AddComponent<ArrowAngle>();
+        var paint = new Material("Aim arrow") { Color = new Color(1f, 1f, 1f, 0.8f) };
+        Props.Shape(scene, "Arrow shaft", PrimitiveMesh.Cube, new Vector3(0f, 0f, 1.1f), new Vector3(0.12f, 0.01f, 2.2f), paint, holder);
+        Props.Shape(scene, "Arrow head", PrimitiveMesh.Cone, new Vector3(0f, 0f, 2.45f), new Vector3(0.45f, 0.6f, 0.02f), paint, holder)
+            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
     }
 
     static void BuildOpponent(Scene scene)
     {
         var opponent = Props.Point(scene, "Opponent base prefab", OpponentStart, tag: Tags.Opponent);
         Figure.Build(scene, "Tavix", opponent, Vector3.Zero, Palette.OpponentShirt(), facing: 180f);
+        opponent.AddComponent<Opponent_Tavix>();
 
         // The return plane follows the opponent and sends the ball back.
         Props.Solid(scene, "Plane_AI", new Vector3(OpponentStart.X, 2f, 12.8f), new Vector3(2.6f, 4f, 0.3f), null).Tag = Tags.PlaneAI;
