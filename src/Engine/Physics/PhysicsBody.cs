@@ -110,8 +110,10 @@ internal sealed class PhysicsBody
             }
             return;
         }
+        // Written to the raw pose: the setter would re-insert the body into Jitter's tree for a shift of
+        // millimetres, well inside the margin of its box there, and forget its contacts.
         if (Vector3.DistanceSquared(Jitter.Velocity, solverInput) < 1e-12f && acceleration != Vector3.Zero)
-            Jitter.Position = (Vector3)Jitter.Position - acceleration * rb.FreeAxes * (dt * dt * 0.5f);
+            Jitter.Data.Position = (Vector3)Jitter.Position - acceleration * rb.FreeAxes * (dt * dt * 0.5f);
     }
 
     /// <summary>Friction and bounciness of the body's first collider; Jitter takes the larger of each for a pair.</summary>

@@ -26,6 +26,9 @@ internal struct Frustum
         };
     }
 
+    public readonly bool SameAs(in Frustum other) =>
+        near == other.near && far == other.far && left == other.left && right == other.right && bottom == other.bottom && top == other.top;
+
     /// <summary>False only when the box lies wholly outside one of the planes.</summary>
     public readonly bool Intersects(Bounds box) =>
         Inside(near, box) && Inside(far, box) && Inside(left, box) && Inside(right, box) && Inside(bottom, box) && Inside(top, box);

@@ -9,8 +9,16 @@ public sealed class RenderingSystem
     readonly List<Camera> cameras = [];
     readonly List<Camera> enabledCameras = [];
     readonly List<MeshRenderer> renderers = [];
+    readonly List<ViewTest> tests = [];
     Frustum[] frustums = new Frustum[4];
     int[] cullingMasks = new int[4];
+    int lastViewCount = -1;
+
+    /// <summary>
+    /// What a renderer's last view test was made from. Most renderers stand still under a still
+    /// camera, and the same inputs give the same answer, so the test is kept until one changes.
+    /// </summary>
+    readonly record struct ViewTest(int Version, PrimitiveMesh Mesh, int Layer, bool Seen);
 
     internal RenderingSystem(World world) => this.world = world;
 
@@ -47,8 +55,19 @@ public sealed class RenderingSystem
 
     internal void Add(Camera camera) => cameras.Add(camera);
     internal void Remove(Camera camera) => cameras.Remove(camera);
-    internal void Add(MeshRenderer renderer) => renderers.Add(renderer);
-    internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);
+    internal void Add(MeshRenderer renderer)
+    {
+        renderers.Add(renderer);
+        tests.Add(new ViewTest(-1, renderer.Mesh, -1, false));
+    }
+
+    internal void Remove(MeshRenderer renderer)
+    {
+        int i = renderers.IndexOf(renderer);
+        if (i < 0) return;
+        renderers.RemoveAt(i);
+        tests.RemoveAt(i);
+    }
 
     void InsertByDepth(Camera camera)
     {
@@ -61,21 +80,23 @@ public sealed class RenderingSystem
     /// <summary>After the late tick: tells behaviours when their renderer enters or leaves the view of every camera.</summary>
     internal void UpdateVisibility()
     {
-        int viewCount = CollectViews();
+        bool viewsChanged = CollectViews(out int viewCount);
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.IsDestroyed) continue;
-            bool visible = r.IsActiveAndEnabled && SeenByAny(r, viewCount);
+            bool visible = r.IsActiveAndEnabled && Seen(i, r, viewCount, viewsChanged);
             if (visible == r.IsVisible) continue;
             r.IsVisible = visible;
             Notify(r.GameObject, visible);
         }
     }
 
-    int CollectViews()
+    /// <summary>Gathers the enabled cameras' view volumes; true when they differ from the last frame's.</summary>
+    bool CollectViews(out int count)
     {
         int n = 0;
+        bool changed = false;
         foreach (var c in cameras)
         {
             if (!c.IsActiveAndEnabled) continue;
@@ -84,16 +105,31 @@ public sealed class RenderingSystem
                 Array.Resize(ref frustums, n * 2);
                 Array.Resize(ref cullingMasks, n * 2);
             }
-            frustums[n] = Frustum.Of(c);
+            var frustum = Frustum.Of(c);
+            changed |= !frustum.SameAs(frustums[n]) || cullingMasks[n] != c.CullingMask;
+            frustums[n] = frustum;
             cullingMasks[n] = c.CullingMask;
             n++;
         }
-        return n;
+        changed |= n != lastViewCount;
+        lastViewCount = n;
+        count = n;
+        return changed;
     }
 
-    bool SeenByAny(MeshRenderer r, int viewCount)
+    bool Seen(int index, MeshRenderer r, int viewCount, bool viewsChanged)
     {
-        int layerBit = 1 << r.GameObject.Layer;
+        var last = tests[index];
+        int version = r.Transform.Version, layer = r.GameObject.Layer;
+        if (!viewsChanged && last.Version == version && last.Mesh == r.Mesh && last.Layer == layer) return last.Seen;
+        bool seen = SeenByAny(r, layer, viewCount);
+        tests[index] = new ViewTest(version, r.Mesh, layer, seen);
+        return seen;
+    }
+
+    bool SeenByAny(MeshRenderer r, int layer, int viewCount)
+    {
+        int layerBit = 1 << layer;
         var bounds = r.Bounds;
         for (int i = 0; i < viewCount; i++)
             if ((cullingMasks[i] & layerBit) != 0 && frustums[i].Intersects(bounds)) return true;

@@ -117,6 +117,7 @@ public class VisibilityTests
     [InlineData("inactive object")]
     [InlineData("camera off")]
     [InlineData("layer culled")]
+    [InlineData("camera turned away")]
     public void Hiding_the_renderer_or_losing_the_camera_counts_as_leaving_the_view(string how)
     {
         var (t, camera) = WithCamera();
@@ -128,6 +129,7 @@ public class VisibilityTests
             case "inactive object": ball.GameObject.SetActive(false); break;
             case "camera off": camera.Enabled = false; break;
             case "layer culled": ball.GameObject.Layer = 3; camera.CullingMask = ~(1 << 3); break;
+            case "camera turned away": camera.Transform.EulerAngles = new Vector3(0f, 180f, 0f); break;
         }
         t.Frames(2);
         Assert.False(ball.IsVisible);
