@@ -1,11 +1,15 @@
 using Courtside.Engine;
+using Courtside.Game.Common;
 
 namespace Courtside.Desktop;
 
-/// <summary>M mutes and unmutes the game; the choice is kept in the preference store across restarts.</summary>
+/// <summary>
+/// M mutes and unmutes the game. The choice is the game's own sound setting (1 = off), so the
+/// in-game sound button and the key always agree, and it survives restarts.
+/// </summary>
 public sealed class MuteToggle
 {
-    public const string PreferenceKey = "Muted";
+    public const string PreferenceKey = StoredKeys.Audio;
     readonly World world;
 
     public MuteToggle(World world)

@@ -33,7 +33,7 @@ public sealed class HostProcessTests : IDisposable
 
         var capture = new CaptureLogSink();
         var store = PreferenceStore.Open(prefs, new Log(capture));
-        Assert.Equal(1, store.GetInt("Muted"));
+        Assert.Equal(1, store.GetInt("Audio"));
         Assert.Empty(capture.Problems);
     }
 
