@@ -25,11 +25,11 @@ public sealed class JudgingFixture
 
     readonly GameObject ballTemplate;
 
-    public JudgingFixture()
+    public JudgingFixture(string sceneName = "Test")
     {
         PlayOutManager.stage = 0;
         ballTemplate = BallTemplate();
-        Game = GameWorld.WithScene(scene =>
+        Game = new GameWorld(new SceneList().Add(sceneName, scene =>
         {
             MatchCourt.Build(scene);
             Props.Volume(scene, "Tennis Return Cube", new Vector3(-2.5f, Court.TargetHeight, 7.66f), new Vector3(0.6f, 0.4f, 0.6f), tag: Tags.ReturnCube);
@@ -49,7 +49,8 @@ public sealed class JudgingFixture
             camera.AddComponent<Camera>();
             MatchSounds.Build(scene);
             MatchJudging.Build(scene);
-        });
+        }));
+        Game.World.Scenes.LoadNow(sceneName);
         Game.Seconds(WarmUp);
     }
 
