@@ -60,7 +60,8 @@ public sealed class PhysicsWorld
         get
         {
             if (jitter is not null) return jitter;
-            jitter = new JitterWorld { AllowDeactivation = false, BroadPhaseFilter = new TriggerFilter(byShape), NarrowPhaseFilter = null };
+            jitter = new JitterWorld { AllowDeactivation = false, NarrowPhaseFilter = null };
+            jitter.BroadPhaseFilter = new PairFilter(jitter, byShape);
             queries = new StepQueries(jitter, byShape);
             return jitter;
         }

@@ -12,11 +12,34 @@ internal static class SphereBox
     /// <summary>A sphere this close to a box at the start of a sweep already touches it.</summary>
     const float TouchTolerance = 1e-4f;
 
+    /// <summary>A sphere must sink this far into a box before Jitter is given a contact.</summary>
+    const float ContactTolerance = 1e-5f;
+
     /// <summary>Whether the sphere and the box share any point.</summary>
     public static bool Overlap(Vector3 center, float radius, Vector3 boxCenter, Quaternion boxRotation, Vector3 half)
     {
-        var local = ToBox(center, boxCenter, boxRotation);
+        var local = Vector3.Transform(center - boxCenter, Quaternion.Conjugate(boxRotation));
         return Vector3.DistanceSquared(local, Vector3.Clamp(local, -half, half)) <= radius * radius;
+    }
+
+    /// <summary>
+    /// When they overlap: the sphere's point deepest in the box, the box's point deepest in the
+    /// sphere, and the normal from the sphere into the box, as Jitter's contact search gives them.
+    /// </summary>
+    public static bool Contact(Vector3 center, float radius, Vector3 boxCenter, Quaternion boxRotation, Vector3 half,
+        out Vector3 onSphere, out Vector3 onBox, out Vector3 normal)
+    {
+        var p = Vector3.Transform(center - boxCenter, Quaternion.Conjugate(boxRotation));
+        onSphere = onBox = normal = Vector3.Zero;
+        // Touching within rounding is no contact yet: Jitter would take a later push into the box for
+        // resting pressure and skip the bounce.
+        float reach = radius - ContactTolerance;
+        if (Vector3.DistanceSquared(p, Vector3.Clamp(p, -half, half)) >= reach * reach) return false;
+        var (outward, nearest) = Surface(p, half);
+        normal = -Vector3.Transform(outward, boxRotation);
+        onBox = boxCenter + Vector3.Transform(nearest, boxRotation);
+        onSphere = center + normal * radius;
+        return true;
     }
 
     /// <summary>
@@ -32,26 +55,18 @@ internal static class SphereBox
         var d = Vector3.Transform(path, inverse);
         lambda = 0f;
         normal = point = Vector3.Zero;
-        var nearest = Vector3.Clamp(p, -half, half);
-        if (Vector3.DistanceSquared(p, nearest) > (radius + TouchTolerance) * (radius + TouchTolerance))
+        if (Vector3.DistanceSquared(p, Vector3.Clamp(p, -half, half)) > (radius + TouchTolerance) * (radius + TouchTolerance))
         {
             // Nothing touched if the path misses even the box grown by the radius on every side.
             if (!(Enter(p, d, half + new Vector3(radius)) <= 1f)) return false;
             lambda = EnterRounded(p, d, half, radius);
             if (!(lambda <= 1f)) return false;
-            nearest = Vector3.Clamp(p + d * lambda, -half, half);
         }
-        var outward = p + d * lambda - nearest;
-        Vector3 local;
-        if (outward.LengthSquared() > 1e-12f) local = Vector3.Normalize(outward);
-        else (local, nearest) = NearestFace(p, half);
+        var (local, nearest) = Surface(p + d * lambda, half);
         normal = -Vector3.Transform(local, boxRotation);
         point = boxCenter + Vector3.Transform(nearest, boxRotation);
         return true;
     }
-
-    static Vector3 ToBox(Vector3 v, Vector3 boxCenter, Quaternion boxRotation) =>
-        Vector3.Transform(v - boxCenter, Quaternion.Conjugate(boxRotation));
 
     /// <summary>
     /// Entry into the box with rounded edges and corners: the union of the box grown along one
@@ -122,9 +137,15 @@ internal static class SphereBox
         return t <= 1f ? t : float.PositiveInfinity;
     }
 
-    /// <summary>A centre inside the box leaves through the nearest face: its outward normal and the point there.</summary>
-    static (Vector3 Normal, Vector3 Point) NearestFace(Vector3 p, Vector3 half)
+    /// <summary>
+    /// The box's surface point nearest to <paramref name="p"/> and the outward normal there; a point
+    /// inside the box leaves through the nearest face.
+    /// </summary>
+    static (Vector3 Normal, Vector3 Point) Surface(Vector3 p, Vector3 half)
     {
+        var nearest = Vector3.Clamp(p, -half, half);
+        var outward = p - nearest;
+        if (outward.LengthSquared() > 1e-12f) return (Vector3.Normalize(outward), nearest);
         var depth = half - Vector3.Abs(p);
         int axis = depth.X <= depth.Y && depth.X <= depth.Z ? 0 : depth.Y <= depth.Z ? 1 : 2;
         float side = p[axis] < 0f ? -1f : 1f;
