@@ -72,7 +72,9 @@ public sealed class RallyFixture
             var ball = scene.Create("Ball");
             ball.Tag = Tags.Ball;
             ball.Transform.Position = Parking;
-            ball.AddComponent<SphereCollider>().Radius = 0.1f;
+            var collider = ball.AddComponent<SphereCollider>();
+            collider.Radius = 0.1f;
+            collider.Material = new PhysicsMaterial(bounciness: 0.7f);
             Body = ball.AddComponent<Rigidbody>();
             Body.UseGravity = false;
             MatchRally.EquipBall(ball);
