@@ -121,16 +121,17 @@ public sealed class RallyFixture
         Body.AngularVelocity = Vector3.Zero;
     }
 
-    /// <summary>One racket hit: the ball is put inside the main volume and the physics step sees it.</summary>
+    /// <summary>One racket hit: the ball is put inside the main volume and parked again once the physics step has seen it.</summary>
     public void Hit()
     {
         int before = Logged("Racket collided Ball!");
         Place(PlanePlayerAt);
         for (int i = 0; i < 3 && Logged("Racket collided Ball!") == before; i++) Game.Frames(1);
         Place(Parking);
-        // Past the disarm and the secondary volumes' pause, so the next hit finds everything armed.
-        Game.Seconds(1.1f);
     }
+
+    /// <summary>Past the disarm and the secondary volumes' pause, so the next hit finds everything armed.</summary>
+    public void Rest() => Game.Seconds(1.1f);
 
     static Animator Pop(Scene scene, string tag, AnimatorController controller)
     {

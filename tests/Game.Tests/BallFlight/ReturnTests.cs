@@ -179,7 +179,9 @@ public class ReturnTests
         rally.Stamina.staminaPercent = 0.06f;
         rally.Game.Frames(1);
 
-        Assert.Equal(new Vector3(-2.2f, RallyFixture.PlaneAIAt.Y, RallyFixture.PlaneAIAt.Z), plane.Transform.Position);
+        // The opponent runs on its own tick; the plane takes its x after that, in the late tick.
+        Assert.NotEqual(RallyFixture.PlaneAIAt.X, opponent.Position.X);
+        Assert.Equal(new Vector3(opponent.Position.X, RallyFixture.PlaneAIAt.Y, RallyFixture.PlaneAIAt.Z), plane.Transform.Position);
         Assert.Equal(Vector3.Zero, plane.Transform.EulerAngles);
 
         rally.Stamina.staminaPercent = 0.05f;
