@@ -1,0 +1,145 @@
+using System.Numerics;
+using Courtside.Engine;
+using Courtside.Game.Common;
+using Courtside.Game.Controls;
+
+namespace Courtside.Game.Scenes.Match;
+
+/// <summary>
+/// The player's controls on the match court: the movement stick and the body it drives, the
+/// proximity circle's look, and the touch pointer over the court floor.
+/// </summary>
+public static class MatchControls
+{
+    /// <summary>The court floor sits alone on this layer, so touches point at it and nothing else.</summary>
+    public const int CourtFloorLayer = 8;
+
+    public const string CircleTag = "Circle";
+    public const string ProximityCirclePath = "Player/Player base prefab/World Space Canvas Circle";
+
+    /// <summary>The stamina meter's running speed; a negative number, as that meter writes it.</summary>
+    const float RunningSpeed = -20f;
+
+    // Where the player's body may go: inside the court floor and short of the net.
+    const float SideReach = 6.5f;
+    const float BackReach = -22f;
+    const float NetReach = -1f;
+
+    static readonly Color Ink = new(0.97f, 0.97f, 0.95f);
+    static readonly Color CircleNormal = new(1f, 1f, 1f, 0.7f);
+    static readonly Color CircleWarning = new(0.95f, 0.15f, 0.12f, 0.8f);
+    static readonly Sprite Round = Sprite.FromShape("Round", SpriteShape.Circle);
+
+    public static void Build(Scene scene)
+    {
+        var stick = BuildMovementStick(scene);
+        BuildMover(scene, stick);
+        BuildCircle(scene);
+        BuildTouchPointer(scene);
+    }
+
+    /// <summary>The stick at the bottom left, inside the corner the touch pointer leaves alone; WASD and the arrows push it too.</summary>
+    static Joystick BuildMovementStick(Scene scene)
+    {
+        var canvas = scene.Create("Canvas Controls");
+        canvas.AddComponent<Canvas>().SortOrder = 10;
+        var background = Element(scene, canvas, "Left Joystick", new Vector2(0f, 0f), new Vector2(190f, 190f), new Vector2(240f)).AddComponent<Image>();
+        background.Color = new Color(1f, 1f, 1f, 0.22f);
+        background.Sprite = Round;
+        background.GameObject.Tag = JoystickPlayerExample.DPadTag;
+        var handle = Element(scene, background.GameObject, "Left Joystick Handle", new Vector2(0.5f), Vector2.Zero, new Vector2(110f)).AddComponent<Image>();
+        handle.Color = new Color(1f, 1f, 1f, 0.75f);
+        handle.Sprite = Round;
+        handle.RaycastTarget = false;
+
+        var caption = Element(scene, background.GameObject, "Move caption", new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(120f, 31f)).AddComponent<Label>();
+        caption.Text = "MOVE";
+        caption.FontSize = 22f;
+        caption.Color = Ink;
+        caption.Outline = true;
+        caption.RaycastTarget = false;
+
+        var stick = background.GameObject.AddComponent<Joystick>();
+        stick.Background = background.RectTransform;
+        stick.Handle = handle.RectTransform;
+        stick.FollowsKeys = true;
+        return stick;
+    }
+
+    /// <summary>
+    /// A free body with gravity off, held at its height and upright, so the mover's velocity
+    /// changes carry it; drag stops it when the stick is let go and bounds keep it on its half.
+    /// </summary>
+    static void BuildMover(Scene scene, Joystick stick)
+    {
+        if (scene.FindWithTag(Tags.Player) is not { } player)
+        {
+            scene.World.Log.Warning($"match scene: no object tagged \"{Tags.Player}\" to run with the movement stick");
+            return;
+        }
+        var body = player.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+
+        var mover = player.AddComponent<JoystickPlayerExample>();
+        mover.speed = RunningSpeed;
+        mover.variableJoystick = stick;
+        mover.rb = body;
+        player.AddComponent<RunningDrag>().rb = body;
+
+        var bounds = player.AddComponent<PlayerBounds>();
+        bounds.rb = body;
+        bounds.minX = -SideReach - MatchScene.PlayerBodyOffset.X;
+        bounds.maxX = SideReach - MatchScene.PlayerBodyOffset.X;
+        bounds.minZ = BackReach - MatchScene.PlayerBodyOffset.Z;
+        bounds.maxZ = NetReach - MatchScene.PlayerBodyOffset.Z;
+    }
+
+    /// <summary>Hidden until an incoming ball is near: "Show" pops it up under the player's feet, then it shrinks away.</summary>
+    static void BuildCircle(Scene scene)
+    {
+        if (scene.Find(ProximityCirclePath) is not { } circle)
+        {
+            scene.World.Log.Warning($"match scene: no proximity circle at \"{ProximityCirclePath}\"");
+            return;
+        }
+        var size = circle.Transform.LocalScale;
+        circle.Transform.LocalScale = Vector3.Zero;
+        var pop = new AnimationClip("Circle show", 0.9f)
+            .Add("", AnimatedProperty.LocalScale,
+                new Keyframe(0f, Vector3.Zero), new Keyframe(0.12f, size * 1.15f), new Keyframe(0.2f, size),
+                new Keyframe(0.7f, size), new Keyframe(0.9f, Vector3.Zero));
+        circle.AddComponent<Animator>().Controller = new AnimatorController("Proximity circle")
+            .AddTrigger("Show")
+            .AddState("Hidden")
+            .AddState("Shown", pop)
+            .AddTransition("Hidden", "Shown", AnimatorCondition.Trigger("Show"))
+            .AddTransitionOnEnd("Shown", "Hidden");
+
+        // The inner disc carries the colour; the outer one stays a pale rim.
+        var disc = Props.Shape(scene, "Circle", PrimitiveMesh.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(0.75f, 1.5f, 0.75f),
+            new Material("Proximity circle centre") { Color = CircleNormal }, circle);
+        disc.Tag = CircleTag;
+        var paint = disc.AddComponent<CircleColour>();
+        paint.A = CircleNormal;
+        paint.B = CircleWarning;
+    }
+
+    /// <summary>Follows touches onto the court floor, which is moved onto a layer of its own for it.</summary>
+    static void BuildTouchPointer(Scene scene)
+    {
+        if (scene.FindWithTag(Tags.Ground) is { } floor) floor.Layer = CourtFloorLayer;
+        else scene.World.Log.Warning($"match scene: no court floor tagged \"{Tags.Ground}\" for touches to point at");
+        Props.Point(scene, "Touch Pointer", Vector3.Zero).AddComponent<InputControls>().layer = 1 << CourtFloorLayer;
+    }
+
+    static GameObject Element(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = scene.Create(name, parent);
+        var rect = go.AddComponent<RectTransform>();
+        rect.Anchor(anchor);
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return go;
+    }
+}
