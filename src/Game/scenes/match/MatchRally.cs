@@ -126,7 +126,7 @@ public static class MatchRally
     /// <summary>The body slides out to the right and leans in, swinging low, then stands where it stood.</summary>
     static AnimationClip Slide(string body, string arm, Vector3 place, Vector3 facing) => new AnimationClip("Slide", 0.7f)
         .Add(body, AnimatedProperty.LocalPosition,
-            new Keyframe(0f, place), new Keyframe(0.25f, place + new Vector3(-0.6f, -0.15f, 0f)), new Keyframe(0.7f, place))
+            new Keyframe(0f, place), new Keyframe(0.25f, place + new Vector3(0.6f, -0.15f, 0f)), new Keyframe(0.7f, place))
         .Add(body, AnimatedProperty.LocalEulerAngles,
             new Keyframe(0f, facing), new Keyframe(0.25f, facing + new Vector3(0f, 0f, 18f)), new Keyframe(0.7f, facing))
         .Add(arm, AnimatedProperty.LocalEulerAngles,
@@ -189,7 +189,7 @@ public static class MatchRally
     /// <summary>"COMBO" pops in while its flag "Show" is up and fades when it drops.</summary>
     static void BuildCombo(Scene scene, GameObject canvas)
     {
-        var go = Element(scene, canvas, "COMBO", new Vector2(1f, 1f), new Vector2(-180f, -90f), new Vector2(260f, 70f));
+        var go = Element(scene, canvas, "COMBO", new Vector2(0f, 1f), new Vector2(200f, -200f), new Vector2(260f, 70f));
         go.Tag = Tags.Combo;
         var label = go.AddComponent<Label>();
         label.Text = "COMBO";
