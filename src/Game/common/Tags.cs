@@ -36,4 +36,5 @@ public static class Tags
     public const string PlayerRacket = "Player_Racket";
     public const string Ibs = "Ibs";
     public const string ServeTargetAIS = "ServeTargetAIS";
+    public const string ExpBaseBar = "Exp Base Bar";
 }

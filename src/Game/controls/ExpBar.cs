@@ -1,16 +1,71 @@
+using System.Globalization;
+using System.Numerics;
 using Courtside.Engine;
+using Courtside.Game.Common;
+using Courtside.Game.Opponent;
 
 namespace Courtside.Game.Controls;
 
 /// <summary>Owns the player's level and experience and shows progress towards the next level.</summary>
 public sealed class ExpBar : Behaviour
 {
+    public const float Height = 20f;
+
     public float expDisplay;
     public float expTotal;
     public float x;
     public float currentFilledExpBarValue;
     public float playerLevel = 1f;
 
+    /// <summary>The threshold grows more steeply after a level gained in play than after a restart.</summary>
+    public static float ThresholdOnLoad(float level) => 1000f * MathF.Pow(level, 1.1f);
+    public static float ThresholdAfterLevelUp(float level) => 1000f * MathF.Pow(level, 1.5f);
+
+    protected override void OnStart()
+    {
+        playerLevel = Stored(StoredKeys.PlayerLevel, wholeNumber: true) + 1f;
+        Log.Info("playerLevel: " + playerLevel.ToString(CultureInfo.InvariantCulture));
+        expDisplay = Stored(StoredKeys.ExpDisplay, wholeNumber: false);
+        expTotal = Stored(StoredKeys.ExpTotal, wholeNumber: false);
+        currentFilledExpBarValue = ThresholdOnLoad(playerLevel);
+        mannualUpdate();
+    }
+
+    /// <summary>At most one level a frame: a large surplus levels up again on the following frames.</summary>
+    protected override void Tick()
+    {
+        if (expDisplay == 0f || expDisplay < currentFilledExpBarValue) return;
+
+        playerLevel += 1f;
+        Prefs.SetFloat(StoredKeys.PlayerLevel, playerLevel - 1f);
+        FindWithTag(Tags.Opponent)?.GetComponent<Opponent_Tavix>()?.manualUpdateSpeed();
+        expDisplay = expDisplay == currentFilledExpBarValue ? 0f : expDisplay - currentFilledExpBarValue;
+        Prefs.SetFloat(StoredKeys.ExpDisplay, expDisplay);
+        FindWithTag(Tags.ExpBaseBar)?.GetComponent<ExpBarScale>()?.colourChanges();
+        currentFilledExpBarValue = ThresholdAfterLevelUp(playerLevel);
+        mannualUpdate();
+    }
+
     /// <summary>Recomputes the bar's width from the experience and the threshold.</summary>
-    public void mannualUpdate() { }
+    public void mannualUpdate()
+    {
+        x = expDisplay / currentFilledExpBarValue * Screen.Width;
+        if (GetComponent<RectTransform>() is { } rect) rect.SizeDelta = new Vector2(ScreenWidthToLocal(rect, x), Height);
+    }
+
+    /// <summary>The width is kept in screen pixels; the element is laid out in its canvas's units.</summary>
+    internal static float ScreenWidthToLocal(RectTransform rect, float pixels)
+    {
+        float scale = rect.ScreenScale.X;
+        return scale > 0f ? pixels / scale : pixels;
+    }
+
+    // A damaged store must not leave a level that can never be reached or an endless run of level-ups.
+    float Stored(string key, bool wholeNumber)
+    {
+        float value = Prefs.GetFloat(key);
+        if (value >= 0f && (!wholeNumber || value == MathF.Floor(value))) return value;
+        Log.Warning($"stored \"{key}\" is {value.ToString(CultureInfo.InvariantCulture)}, which no player can have; starting it from 0");
+        return 0f;
+    }
 }

@@ -71,7 +71,7 @@ public class MatchFlowTests
     public void All_three_games_are_played_then_the_match_resets_to_love_all_on_the_other_court()
     {
         var match = new MatchFixture();
-        match.Exp.playerLevel = 2f;
+        match.Game.World.Prefs.SetFloat("playerLevel", 1f);
         match.Game.Ads.SetReady("default");
         match.Start();
 

@@ -39,6 +39,7 @@ public static class MatchScene
         MatchHud.Build(scene);
         MatchJudging.Build(scene);
         MatchRally.Build(scene);
+        MatchMeters.Build(scene);
         MatchControls.Build(scene);
     }
 

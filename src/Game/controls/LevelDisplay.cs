@@ -1,0 +1,24 @@
+using System.Globalization;
+using Courtside.Engine;
+using Courtside.Game.Common;
+
+namespace Courtside.Game.Controls;
+
+/// <summary>Shows the player's level as text.</summary>
+public sealed class LevelDisplay : Behaviour
+{
+    public float levelDisplay;
+    public ExpBar? ExpBar;
+
+    protected override void OnStart() => ExpBar = FindWithTag(Tags.ExpBar)?.GetComponent<ExpBar>();
+
+    protected override void FixedTick()
+    {
+        if (ExpBar is null) return;
+        levelDisplay = ExpBar.playerLevel;
+        if (GetComponent<Label>() is { } label) label.Text = Text(levelDisplay);
+    }
+
+    /// <summary>"Level: 3", not "Level: 3.0".</summary>
+    static string Text(float level) => "Level: " + level.ToString(CultureInfo.InvariantCulture);
+}

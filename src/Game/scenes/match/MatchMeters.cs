@@ -1,0 +1,202 @@
+using System.Numerics;
+using Courtside.Engine;
+using Courtside.Game.Common;
+using Courtside.Game.Content;
+using Courtside.Game.Controls;
+
+namespace Courtside.Game.Scenes.Match;
+
+/// <summary>
+/// The stamina bar and its warnings at the left, the experience bar along the bottom edge with the
+/// level above it, the screen's vignette, and the two court looks that alternate between matches.
+/// </summary>
+public static class MatchMeters
+{
+    public const string HardCourtPath = "Playing surface";
+    public const string ClayCourtName = "Clay court";
+    public const string VignetteBlack = "sprites/vignette_black";
+    public const string VignetteRed = "sprites/vignette_red";
+
+    static readonly Color Ink = new(0.97f, 0.97f, 0.95f);
+    static readonly Color Track = new(0.05f, 0.09f, 0.2f, 0.8f);
+    static readonly Color Energy = new(0.3f, 0.85f, 0.4f);
+    static readonly Color Warning = new(0.85f, 0.12f, 0.12f);
+    static readonly Color Refill = new(0.16f, 0.6f, 0.3f);
+    static readonly Color ExpBase = new(0.05f, 0.09f, 0.2f, 0.85f);
+    static readonly Color ExpFlash = new(1f, 0.78f, 0.15f);
+    static readonly Color Experience = new(0.35f, 0.75f, 1f);
+    static readonly Sprite Rounded = Sprite.FromShape("Rounded", SpriteShape.RoundedRectangle);
+
+    public static void Build(Scene scene)
+    {
+        BuildVignette(scene);
+        var canvas = scene.Create("Canvas Meters");
+        canvas.AddComponent<Canvas>().SortOrder = 11;
+        BuildStamina(scene, canvas);
+        BuildExperience(scene, canvas);
+        BuildCourtLooks(scene);
+    }
+
+    /// <summary>Under every other screen element, and never in the way of a touch.</summary>
+    static void BuildVignette(Scene scene)
+    {
+        var canvas = scene.Create("Canvas Vignette");
+        canvas.AddComponent<Canvas>().SortOrder = 5;
+        var go = scene.Create("Vignette", canvas);
+        var rect = go.AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        var black = Sprite.FromTexture("Vignette black", VignetteBlack);
+        var image = go.AddComponent<Image>();
+        image.Sprite = black;
+        image.RaycastTarget = false;
+        var vignette = go.AddComponent<vignetteEffect>();
+        vignette.Black = black;
+        vignette.Red = Sprite.FromTexture("Vignette red", VignetteRed);
+    }
+
+    /// <summary>
+    /// Left of the court, between the scoreboard's server arrow and the movement stick: the bar in its
+    /// track, a red dot on the track's corner, the refill button beside it, and a message over the track.
+    /// </summary>
+    static void BuildStamina(Scene scene, GameObject canvas)
+    {
+        var track = Box(scene, canvas, "Stamina Bar track", new Vector2(0f, 0.5f), new Vector2(20f, 22f),
+            new Vector2(StaminaBar.FullWidth + 10f, StaminaBar.Height + 10f), Track, Rounded);
+        track.RectTransform.Pivot = new Vector2(0f, 0.5f);
+
+        var fill = Box(scene, track.GameObject, "Stamina Bar", new Vector2(0f, 0.5f), new Vector2(5f, 0f),
+            new Vector2(StaminaBar.FullWidth, StaminaBar.Height), Energy, Rounded);
+        fill.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        fill.GameObject.Tag = Tags.StaminaBar;
+        fill.GameObject.AddComponent<StaminaBar>();
+        Text(scene, track.GameObject, "Stamina caption", new Vector2(0.5f), Vector2.Zero, "STAMINA", 34f, Ink);
+
+        var message = Box(scene, track.GameObject, "Low Stamina Info", new Vector2(0.5f), Vector2.Zero,
+            track.RectTransform.SizeDelta, Warning, Rounded);
+        var info = message.GameObject.AddComponent<LowStaminaInfo>();
+        info.lowStaminaInfo = Text(scene, message.GameObject, "Low stamina text", new Vector2(0.5f), Vector2.Zero, "LOW STAMINA", 34f, Ink);
+        message.Enabled = false;
+        info.lowStaminaInfo.Enabled = false;
+
+        var dot = Box(scene, track.GameObject, "Red Dot", new Vector2(1f, 1f), Vector2.Zero, new Vector2(30f), Warning,
+            Sprite.FromShape("Round", SpriteShape.Circle));
+        dot.GameObject.AddComponent<RedDot>();
+        dot.Enabled = false;
+
+        BuildRefillButton(scene, track.GameObject);
+    }
+
+    /// <summary>Greyed out until the player is exhausted; a rewarded advert watched to the end refills the bar.</summary>
+    static void BuildRefillButton(Scene scene, GameObject track)
+    {
+        var face = Box(scene, track, "Recharge Stamina", new Vector2(1f, 0.5f), new Vector2(25f, 0f), new Vector2(180f, 70f), Refill, Rounded);
+        face.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        face.RaycastTarget = true;
+        Text(scene, face.GameObject, "Refill text", new Vector2(0.5f), new Vector2(0f, 9f), "REFILL", 30f, Ink).Bold = true;
+        Text(scene, face.GameObject, "Refill caption", new Vector2(0.5f), new Vector2(0f, -19f), "WATCH AN AD", 16f, Ink);
+
+        var button = face.GameObject.AddComponent<Button>();
+        button.Enabled = false;
+        var recharge = face.GameObject.AddComponent<RechargeStaminaAd>();
+        button.OnClick += recharge.playRewardedAd;
+        face.GameObject.AddComponent<StaminaButton>()._button = button;
+    }
+
+    /// <summary>A strip along the bottom edge, below both sticks, and the level centred above it.</summary>
+    static void BuildExperience(Scene scene, GameObject canvas)
+    {
+        var background = Box(scene, canvas, "Exp Base Bar", Vector2.Zero, Vector2.Zero, new Vector2(1280f, ExpBar.Height), ExpBase);
+        background.RectTransform.Pivot = Vector2.Zero;
+        background.GameObject.Tag = Tags.ExpBaseBar;
+        var flash = background.GameObject.AddComponent<ExpBarScale>();
+        flash.A = ExpBase;
+        flash.B = ExpFlash;
+
+        var bar = Box(scene, background.GameObject, "ExpBar", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, ExpBar.Height), Experience);
+        bar.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        bar.GameObject.Tag = Tags.ExpBar;
+        bar.GameObject.AddComponent<ExpBar>();
+
+        var level = Text(scene, canvas, "Level", new Vector2(0.5f, 0f), new Vector2(0f, 42f), "Level: 1", 30f, Ink);
+        level.Bold = true;
+        level.GameObject.AddComponent<LevelDisplay>();
+    }
+
+    /// <summary>The hard court drawn by the court builder, and a clay court with its surround over the same floor, off at first.</summary>
+    static void BuildCourtLooks(Scene scene)
+    {
+        var hard = scene.Find(HardCourtPath);
+        if (hard?.GetComponent<MeshRenderer>() is not { } surface)
+        {
+            scene.World.Log.Warning($"match scene: no \"{HardCourtPath}\" to alternate with the clay court; the court keeps one look");
+            return;
+        }
+        var clay = scene.Create(ClayCourtName);
+        var at = hard.Transform.Position;
+        var size = hard.Transform.LossyScale;
+        Props.Shape(scene, "Clay surface", surface.Mesh, at, size, Palette.ClayCourt(), clay);
+        BuildClaySurround(scene, clay, at, size);
+        clay.SetActive(false);
+
+        var owner = scene.FindWithTag(Tags.PlayOutManager);
+        if (owner is null)
+        {
+            scene.World.Log.Warning($"match scene: no object tagged \"{Tags.PlayOutManager}\" to change the court between matches");
+            return;
+        }
+        var change = owner.AddComponent<Change_court>();
+        change.US_Open = hard;
+        change.French_Open = clay;
+    }
+
+    /// <summary>Four strips around the surface out to the floor's edges, at the surface's height so no two faces meet.</summary>
+    static void BuildClaySurround(Scene scene, GameObject clay, Vector3 at, Vector3 size)
+    {
+        var floor = scene.FindWithTag(Tags.Ground);
+        if (floor?.GetComponent<MeshRenderer>() is not { } floorLook) return;
+        var bounds = floorLook.Bounds;
+        var paint = Palette.ClaySurround();
+        float halfX = size.X / 2f, halfZ = size.Z / 2f;
+        void Strip(string name, float x0, float x1, float z0, float z1)
+        {
+            if (x1 <= x0 || z1 <= z0) return;
+            Props.Shape(scene, name, PrimitiveMesh.Cube, new Vector3((x0 + x1) / 2f, at.Y, (z0 + z1) / 2f), new Vector3(x1 - x0, size.Y, z1 - z0), paint, clay);
+        }
+        Strip("Clay surround far", bounds.Min.X, bounds.Max.X, at.Z + halfZ, bounds.Max.Z);
+        Strip("Clay surround near", bounds.Min.X, bounds.Max.X, bounds.Min.Z, at.Z - halfZ);
+        Strip("Clay surround left", bounds.Min.X, at.X - halfX, at.Z - halfZ, at.Z + halfZ);
+        Strip("Clay surround right", at.X + halfX, bounds.Max.X, at.Z - halfZ, at.Z + halfZ);
+    }
+
+    static Image Box(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
+    {
+        var image = Element(scene, parent, name, anchor, position, size).AddComponent<Image>();
+        image.Color = color;
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    static Label Text(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, string text, float size, Color color)
+    {
+        var label = Element(scene, parent, name, anchor, position, new Vector2(MathF.Max(120f, text.Length * size * 0.7f), size * 1.4f)).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Outline = true;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    static GameObject Element(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = scene.Create(name, parent);
+        var rect = go.AddComponent<RectTransform>();
+        rect.Anchor(anchor);
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return go;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Courtside.Engine;
+using Courtside.Game.Controls;
+
+namespace Courtside.Game.Tests.Meters;
+
+public class ExperienceTests
+{
+    static float Pow(float level, float exponent) => 1000f * MathF.Pow(level, exponent);
+
+    [Theory]
+    [InlineData(null, 1f, "Level: 1")]
+    [InlineData(1f, 2f, "Level: 2")]
+    [InlineData(4f, 5f, "Level: 5")]
+    public void A_stored_level_loads_one_higher_with_the_gentler_threshold(float? stored, float level, string text)
+    {
+        var m = new MetersFixture(p => { if (stored is { } s) p.SetFloat("playerLevel", s); });
+        m.NextPhysicsStep();
+
+        Assert.Equal(level, m.Exp.playerLevel);
+        Assert.Equal(Pow(level, 1.1f), m.Exp.currentFilledExpBarValue);
+        Assert.Equal(0f, m.Exp.x);
+        Assert.Equal(text, m.Level.Text);
+        Assert.True(m.Log.Contains("playerLevel: " + level));
+    }
+
+    [Fact]
+    public void Experience_exactly_at_the_threshold_levels_up_to_an_empty_bar_and_flashes_the_background()
+    {
+        var m = new MetersFixture(p => { p.SetFloat("playerLevel", 1f); p.SetFloat("expDisplay", Pow(2f, 1.1f)); });
+        var flash = m.ExpBackground.GetComponent<ExpBarScale>()!;
+
+        Assert.Equal(3f, m.Exp.playerLevel);
+        Assert.Equal(0f, m.Exp.expDisplay);
+        Assert.Equal(0f, m.Exp.x);
+        Assert.Equal(Pow(3f, 1.5f), m.Exp.currentFilledExpBarValue);
+        Assert.Equal((2f, 0f), (m.Stored("playerLevel"), m.Stored("expDisplay")));
+        Assert.Equal(1, m.Log.Count("Color change"));
+        Assert.Equal(flash.B, m.ExpBackground.Color);
+
+        m.Frames(61);
+        Assert.Equal(flash.A, m.ExpBackground.Color);
+        m.NextPhysicsStep();
+        Assert.Equal("Level: 3", m.Level.Text);
+    }
+
+    [Fact]
+    public void A_surplus_over_two_thresholds_gives_one_level_a_frame_and_carries_the_rest()
+    {
+        var m = new MetersFixture();
+        float first = 1000f, second = Pow(2f, 1.5f);
+        m.Exp.expDisplay = first + second + 100f;
+        m.Exp.mannualUpdate();
+
+        m.Frames(1);
+        Assert.Equal((2f, second + 100f), (m.Exp.playerLevel, m.Exp.expDisplay));
+        m.Frames(1);
+        Assert.Equal(3f, m.Exp.playerLevel);
+        Assert.Equal(100f, m.Exp.expDisplay, 0.01f);
+        Assert.Equal(100f / Pow(3f, 1.5f) * 1280f, m.Exp.x, 0.01f);
+        m.Frames(5);
+        Assert.Equal(3f, m.Exp.playerLevel);
+        Assert.Equal(2f, m.Stored("playerLevel"));
+        Assert.Equal(2, m.Log.Count("Color change"));
+    }
+
+    [Fact]
+    public void A_new_players_first_match_ends_at_level_two_with_400_over()
+    {
+        var m = new MetersFixture();
+        foreach (float award in new[] { 200f, 200f, 1000f })
+        {
+            m.Exp.expDisplay += award;
+            m.Exp.mannualUpdate();
+            m.Frames(1);
+        }
+
+        Assert.Equal(2f, m.Exp.playerLevel);
+        Assert.Equal(400f, m.Exp.expDisplay);
+        Assert.Equal(Pow(2f, 1.5f), m.Exp.currentFilledExpBarValue);
+    }
+
+    [Fact]
+    public void The_bar_spans_the_screen_at_a_full_threshold_whatever_the_window()
+    {
+        var m = new MetersFixture(p => p.SetFloat("expDisplay", 500f));
+        var bar = m.Exp.GetComponent<RectTransform>()!;
+        Assert.Equal(new Vector2(640f, 20f), bar.SizeDelta);
+
+        m.World.Screen.Width = 1920;
+        m.World.Screen.Height = 1080;
+        m.Exp.mannualUpdate();
+        Assert.Equal(960f, m.Exp.x);
+        Assert.Equal(960f, bar.ScreenRect.Width, 0.01f);
+    }
+
+    [Fact]
+    public void The_level_survives_a_restart_and_the_next_threshold_is_then_the_gentler_one()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "courtside-meters-" + Guid.NewGuid() + ".json");
+        try
+        {
+            var first = new MetersFixture(prefsPath: path);
+            first.Exp.expDisplay = 1400f;
+            first.Frames(2);
+            Assert.Equal(2f, first.Exp.playerLevel);
+
+            var second = new MetersFixture(prefsPath: path);
+            second.NextPhysicsStep();
+            Assert.Equal(2f, second.Exp.playerLevel);
+            Assert.Equal(400f, second.Exp.expDisplay);
+            Assert.Equal(Pow(2f, 1.1f), second.Exp.currentFilledExpBarValue);
+            Assert.Equal("Level: 2", second.Level.Text);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Theory]
+    [InlineData("playerLevel", -3f)]
+    [InlineData("playerLevel", 1.5f)]
+    [InlineData("expDisplay", -50f)]
+    [InlineData("expTotal", -1f)]
+    public void A_value_no_player_can_have_is_reported_and_started_from_zero(string key, float value)
+    {
+        var m = new MetersFixture(p => p.SetFloat(key, value));
+
+        Assert.Contains(m.Log.Problems, line => line.Contains($"\"{key}\""));
+        Assert.Equal((1f, 0f, 0f), (m.Exp.playerLevel, m.Exp.expDisplay, m.Exp.expTotal));
+        m.Frames(3);
+        Assert.Equal(1f, m.Exp.playerLevel);
+    }
+}

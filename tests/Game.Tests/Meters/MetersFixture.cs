@@ -1,0 +1,70 @@
+using Courtside.Engine;
+using Courtside.Game.Common;
+using Courtside.Game.Controls;
+using Courtside.Game.Match;
+using Courtside.Game.Scenes.Match;
+
+namespace Courtside.Game.Tests.Meters;
+
+/// <summary>
+/// The real match scene before consent, so no point is played: only the meters, their warnings and
+/// the court looks run. Stored keys are written before the scene loads, as a restart would find them.
+/// </summary>
+public sealed class MetersFixture
+{
+    public MetersFixture(Action<PreferenceStore>? stored = null, string? prefsPath = null)
+    {
+        var log = new Log(Log);
+        var prefs = prefsPath is null ? PreferenceStore.InMemory(log) : PreferenceStore.Open(prefsPath, log);
+        stored?.Invoke(prefs);
+        World = new World(new WorldOptions { LogSink = Log, Seed = 1, Prefs = prefs, Ads = Ads, SceneList = CourtsideGame.CreateSceneList() });
+        World.Scenes.LoadNow(MatchScene.Name);
+        Frames(1);
+    }
+
+    public CaptureLogSink Log { get; } = new();
+    public FakeAdvertising Ads { get; } = new();
+    public World World { get; }
+    public Scene Scene => World.ActiveScene;
+
+    public StaminaBar Stamina => Get<StaminaBar>(Tags.StaminaBar);
+    public ExpBar Exp => Get<ExpBar>(Tags.ExpBar);
+    public Image ExpBackground => Get<Image>(Tags.ExpBaseBar);
+    public Button Refill => Scene.FindComponent<StaminaButton>()!._button!;
+    public RechargeStaminaAd Recharge => Scene.FindComponent<RechargeStaminaAd>()!;
+    public LowStaminaInfo Info => Scene.FindComponent<LowStaminaInfo>()!;
+    public Image Dot => Scene.FindComponent<RedDot>()!.GetComponent<Image>()!;
+    public vignetteEffect Vignette => Scene.FindComponent<vignetteEffect>()!;
+    public Label Level => Scene.FindComponent<LevelDisplay>()!.GetComponent<Label>()!;
+    public JoystickPlayerExample? Mover => Scene.FindWithTag(Tags.Player)?.GetComponent<JoystickPlayerExample>();
+    public PlayOutManager Manager => Get<PlayOutManager>(Tags.PlayOutManager);
+    public Change_court Court => Get<Change_court>(Tags.PlayOutManager);
+
+    public float Stored(string key) => World.Prefs.GetFloat(key);
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) World.Frame(GameWorld.FrameDelta);
+    }
+
+    /// <summary>Frames until the next physics step has run.</summary>
+    public void NextPhysicsStep()
+    {
+        long steps = World.Time.FixedStepCount;
+        while (World.Time.FixedStepCount == steps) Frames(1);
+    }
+
+    /// <summary>A racket hit's cost: a hundredth, whenever the bar is not below zero.</summary>
+    public void Hit()
+    {
+        if (Stamina.staminaPercent >= 0f) Stamina.staminaPercent -= 0.01f;
+    }
+
+    /// <summary>All five warnings, read the way the player sees them.</summary>
+    public (bool Button, bool Panel, bool Text, bool Dot, bool RedVignette) Warnings() =>
+        (Refill.Enabled, Info.GetComponent<Image>()!.Enabled, Info.lowStaminaInfo!.Enabled, Dot.Enabled,
+            Vignette.GetComponent<Image>()!.Sprite == Vignette.Red);
+
+    T Get<T>(string tag) where T : class =>
+        Scene.FindWithTag(tag)?.GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on \"{tag}\"");
+}
