@@ -20,7 +20,8 @@ public static class MatchMeters
     static readonly Color Ink = new(0.97f, 0.97f, 0.95f);
     static readonly Color Track = new(0.05f, 0.09f, 0.2f, 0.8f);
     static readonly Color Energy = new(0.3f, 0.85f, 0.4f);
-    static readonly Color Warning = new(0.85f, 0.12f, 0.12f);
+    static readonly Color Warning = new(0.62f, 0.08f, 0.1f);
+    static readonly Color Alarm = new(1f, 0.3f, 0.25f);
     static readonly Color Refill = new(0.16f, 0.6f, 0.3f);
     static readonly Color ExpBase = new(0.05f, 0.09f, 0.2f, 0.85f);
     static readonly Color ExpFlash = new(1f, 0.78f, 0.15f);
@@ -80,7 +81,7 @@ public static class MatchMeters
         message.Enabled = false;
         info.lowStaminaInfo.Enabled = false;
 
-        var dot = Box(scene, track.GameObject, "Red Dot", new Vector2(1f, 1f), Vector2.Zero, new Vector2(30f), Warning,
+        var dot = Box(scene, track.GameObject, "Red Dot", new Vector2(1f, 1f), Vector2.Zero, new Vector2(30f), Alarm,
             Sprite.FromShape("Round", SpriteShape.Circle));
         dot.GameObject.AddComponent<RedDot>();
         dot.Enabled = false;
