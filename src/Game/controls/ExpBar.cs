@@ -18,8 +18,8 @@ public sealed class ExpBar : Behaviour
     public float playerLevel = 1f;
 
     /// <summary>The threshold grows more steeply after a level gained in play than after a restart.</summary>
-    public static float ThresholdOnLoad(float level) => 1000f * MathF.Pow(level, 1.1f);
-    public static float ThresholdAfterLevelUp(float level) => 1000f * MathF.Pow(level, 1.5f);
+    static float ThresholdOnLoad(float level) => 1000f * MathF.Pow(level, 1.1f);
+    static float ThresholdAfterLevelUp(float level) => 1000f * MathF.Pow(level, 1.5f);
 
     protected override void OnStart()
     {
