@@ -29,7 +29,8 @@ public sealed class MatchFixture
             court.French_Open.SetActive(false);
 
             Props.Point(scene, "Player", new Vector3(0f, 5.3f, -20f), tag: Tags.Player);
-            Props.Point(scene, "Opponent", new Vector3(0f, 0.04f, 13f), tag: Tags.Opponent).AddComponent<Opponent_Tavix>();
+            // The tests walk the opponent onto its marks themselves; its own running would take it off them.
+            Props.Point(scene, "Opponent", new Vector3(0f, 0.04f, 13f), tag: Tags.Opponent).AddComponent<Opponent_Tavix>().Enabled = false;
             Props.Point(scene, "Tennis Launch Empty AI", new Vector3(0f, 3f, 12f), tag: Tags.LaunchAI).AddComponent<TennisLaunchEmptyA>();
             Props.Point(scene, "Tennis Launch Empty ME", new Vector3(0f, 3.4f, -17f), tag: Tags.LaunchMe).AddComponent<TennisLaunchEmptyME>();
             Props.Point(scene, "Tennis Return Cube", new Vector3(0f, 0.18f, 7.66f), tag: Tags.ReturnCube);
