@@ -41,6 +41,7 @@ public static class MatchScene
         MatchRally.Build(scene);
         MatchMeters.Build(scene);
         MatchControls.Build(scene);
+        MatchOpponent.Build(scene);
     }
 
     static void BuildPlayer(Scene scene)
@@ -73,7 +74,8 @@ public static class MatchScene
     static void BuildOpponent(Scene scene)
     {
         var opponent = Props.Point(scene, "Opponent base prefab", OpponentStart, tag: Tags.Opponent);
-        Figure.Build(scene, "Tavix", opponent, Vector3.Zero, Palette.OpponentShirt(), facing: 180f);
+        // The opponent object itself turns to face the player; its figure looks along it.
+        Figure.Build(scene, "Tavix", opponent, Vector3.Zero, Palette.OpponentShirt(), facing: 0f);
         opponent.AddComponent<Opponent_Tavix>();
 
         // The return plane follows the opponent and sends the ball back.
