@@ -25,6 +25,9 @@ public static class MatchControls
     const float BackReach = -22f;
     const float NetReach = -1f;
 
+    /// <summary>Length of the aim arrow's shaft, metres.</summary>
+    const float ArrowLength = 6f;
+
     static readonly Color Ink = new(0.97f, 0.97f, 0.95f);
     static readonly Color CircleNormal = new(1f, 1f, 1f, 0.7f);
     static readonly Color CircleWarning = new(0.95f, 0.15f, 0.12f, 0.8f);
@@ -34,6 +37,7 @@ public static class MatchControls
     {
         var stick = BuildMovementStick(scene);
         BuildMover(scene, stick);
+        StretchAimArrow(scene);
         BuildCircle(scene);
         BuildTouchPointer(scene);
     }
@@ -95,6 +99,25 @@ public static class MatchControls
         bounds.maxZ = NetReach - MatchScene.PlayerBodyOffset.Z;
     }
 
+    /// <summary>
+    /// Seen from behind, the player's body hides the first four metres of court ahead of it, so the
+    /// aim arrow reaches well past that for its turn to show.
+    /// </summary>
+    static void StretchAimArrow(Scene scene)
+    {
+        if (scene.FindWithTag(Tags.AimArrow) is not { } holder) return;
+        if (holder.FindChild("Arrow shaft") is { } shaft)
+        {
+            shaft.Transform.LocalPosition = new Vector3(0f, 0f, ArrowLength / 2f);
+            shaft.Transform.LocalScale = new Vector3(0.14f, 0.01f, ArrowLength);
+        }
+        if (holder.FindChild("Arrow head") is { } head)
+        {
+            head.Transform.LocalPosition = new Vector3(0f, 0f, ArrowLength + 0.4f);
+            head.Transform.LocalScale = new Vector3(0.7f, 0.8f, 0.02f);
+        }
+    }
+
     /// <summary>Hidden until an incoming ball is near: "Show" pops it up under the player's feet, then it shrinks away.</summary>
     static void BuildCircle(Scene scene)
     {
@@ -103,7 +126,8 @@ public static class MatchControls
             scene.World.Log.Warning($"match scene: no proximity circle at \"{ProximityCirclePath}\"");
             return;
         }
-        var size = circle.Transform.LocalScale;
+        // Wider than the figure's own disc, so it reads at the player's feet from the camera.
+        var size = circle.Transform.LocalScale * new Vector3(1.6f, 1f, 1.6f);
         circle.Transform.LocalScale = Vector3.Zero;
         var pop = new AnimationClip("Circle show", 0.9f)
             .Add("", AnimatedProperty.LocalScale,
