@@ -81,8 +81,8 @@ public static class MatchOpponent
     {
         var eye = Palette.Make("Eye", 0.08f, 0.08f, 0.1f);
         foreach (var side in new[] { -1f, 1f })
-            Props.Shape(scene, side < 0 ? "Left eye" : "Right eye", PrimitiveMesh.Sphere, new Vector3(side * 0.17f, 0.06f, 0.43f), new Vector3(0.13f, 0.11f, 0.08f), eye, head);
-        var cap = Palette.Make("Opponent cap", 0.95f, 0.95f, 0.97f);
+            Props.Shape(scene, side < 0 ? "Left eye" : "Right eye", PrimitiveMesh.Sphere, new Vector3(side * 0.17f, 0.04f, 0.45f), new Vector3(0.12f, 0.14f, 0.12f), eye, head);
+        var cap = Palette.OpponentShirt();
         Props.Shape(scene, "Cap", PrimitiveMesh.Sphere, new Vector3(0f, 0.16f, -0.02f), new Vector3(1.08f, 0.8f, 1.08f), cap, head);
         Props.Shape(scene, "Cap peak", PrimitiveMesh.Cube, new Vector3(0f, 0.2f, 0.5f), new Vector3(0.8f, 0.06f, 0.5f), cap, head);
     }
