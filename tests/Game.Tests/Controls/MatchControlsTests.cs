@@ -70,6 +70,24 @@ public class MatchControlsTests
         Assert.True(Player(game).GetComponent<Rigidbody>()!.Velocity.Length() < 0.01f);
     }
 
+    [Fact]
+    public void Dragging_the_movement_stick_with_the_mouse_runs_the_player_too()
+    {
+        var game = Court();
+        var start = Player(game).Transform.Position;
+        var centre = game.Scene.FindWithTag(JoystickPlayerExample.DPadTag)!.GetComponent<RectTransform>()!.ScreenPosition;
+        // The consent screen takes every press until it is answered.
+        game.Scene.Find(ConsentScreen.CanvasName)!.GetComponent<Canvas>()!.Enabled = false;
+
+        game.World.Input.SetPointer(centre, true);
+        game.Frames(1);
+        game.World.Input.SetPointer(centre + new Vector2(-100f, 0f), true);
+        game.Seconds(0.5f);
+
+        Assert.InRange(start.X - Player(game).Transform.Position.X, 1f, 3f);
+        Assert.Equal(start.Z, Player(game).Transform.Position.Z, 3);
+    }
+
     [Theory]
     [InlineData("w")]
     [InlineData("s")]
