@@ -10,7 +10,7 @@ public static class HeadlessHost
     public static int Run(HostOptions options, SceneList scenes, IReadOnlyList<ScriptEvent> script)
     {
         var (world, ads) = GameWorldFactory.Create(options, scenes, audio: null);
-        var loop = new HostLoop(world, ads, options, HostLoop.Drivers(options, script, world.Log, devices: false));
+        var loop = new HostLoop(world, ads, options, HostLoop.Drivers(options, script, world, devices: false));
         world.Scenes.LoadNow(options.Scene);
         while (!loop.Finished) loop.Frame(FrameDelta, draw: null);
         return 0;

@@ -49,13 +49,13 @@ public sealed class HostLoop
         });
     }
 
-    /// <summary>The drivers a run gets: the devices when there is a window, then the script.</summary>
-    public static IReadOnlyList<IInputDriver> Drivers(HostOptions options, IReadOnlyList<ScriptEvent> script, Log log, bool devices)
+    /// <summary>The drivers a run gets: the devices when there is a window, then the script, then the bot.</summary>
+    public static IReadOnlyList<IInputDriver> Drivers(HostOptions options, IReadOnlyList<ScriptEvent> script, World world, bool devices)
     {
         var drivers = new List<IInputDriver>();
         if (devices) drivers.Add(new DeviceInputDriver());
-        if (script.Count > 0) drivers.Add(new ScriptedInputDriver(script, log));
-        if (options.Autoplay) log.Info("autoplay: no bot in this build yet; input comes from the devices and the script");
+        if (script.Count > 0) drivers.Add(new ScriptedInputDriver(script, world.Log));
+        if (options.Autoplay) drivers.Add(new AutoplayInputDriver(world));
         return drivers;
     }
 }

@@ -17,7 +17,7 @@ public static class WindowHost
 
         var audio = RaylibAudioBackend.TryOpen(new Log(new ConsoleLogSink()));
         var (world, ads) = GameWorldFactory.Create(options, scenes, audio);
-        var loop = new HostLoop(world, ads, options, HostLoop.Drivers(options, script, world.Log, devices: true));
+        var loop = new HostLoop(world, ads, options, HostLoop.Drivers(options, script, world, devices: true));
         var frameTimes = new FrameTimeOverlay();
         var painter = new FramePainter(world, loop, frameTimes);
         world.Scenes.LoadNow(options.Scene);

@@ -1,0 +1,48 @@
+using Courtside.Engine;
+
+namespace Courtside.Game.Autoplay;
+
+/// <summary>
+/// Plays the player's side of a match through the devices alone: accepts the terms, runs to where
+/// the ball will come, aims the returns, and serves with the aim stick and the power bar. It reads
+/// the scene to decide, as a player reads the screen, and reacts after a human-ish delay. Its own
+/// random source is derived from the world's seed, so a seed replays the same match.
+/// </summary>
+public sealed class AutoplayBot
+{
+    readonly Random random;
+    readonly ConsentTap consent = new();
+    readonly Runner runner;
+    readonly AimHand hand = new();
+    readonly Server server;
+    readonly RallyAim aim;
+
+    public AutoplayBot(int seed)
+    {
+        random = new Random(unchecked(seed * 7919 + 17));
+        runner = new Runner(random);
+        server = new Server(random);
+        aim = new RallyAim(random);
+    }
+
+    /// <summary>Called before each frame of <paramref name="world"/> runs, with the devices it acts on.</summary>
+    public void Drive(World world, IBotDevices devices)
+    {
+        var scene = world.ActiveScene;
+        float now = world.Time.RealTime;
+        if (consent.Drive(scene, devices, now))
+        {
+            runner.Head(null, now);
+            runner.Drive(scene, devices, now);
+            return;
+        }
+
+        float? crossing = BallForecast.TryCrossing(scene, out float x) ? x : null;
+        runner.Head(crossing, now);
+        runner.Drive(scene, devices, now);
+
+        if (!aim.Busy) server.Drive(scene, hand, devices, now);
+        if (!server.Busy) aim.Drive(scene, crossing, hand, devices, now);
+        hand.Drive(devices);
+    }
+}
