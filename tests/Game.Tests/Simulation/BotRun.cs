@@ -1,0 +1,32 @@
+using Courtside.Engine;
+using Courtside.Game.Autoplay;
+using Courtside.Game.Match;
+using Courtside.Game.Scenes.Match;
+
+namespace Courtside.Game.Tests.Simulation;
+
+/// <summary>The real match scene played by the bot, frame by frame, as the headless host runs it.</summary>
+public sealed class BotRun
+{
+    readonly AutoplayBot bot;
+    readonly InputStateDevices devices;
+
+    public BotRun(int seed)
+    {
+        // The serve stage lives as long as the program; each run here is a fresh start of it.
+        PlayOutManager.stage = 0;
+        Game = GameWorld.Loaded(MatchScene.Name, seed);
+        bot = new AutoplayBot(seed);
+        devices = new InputStateDevices(World.Input);
+    }
+
+    public GameWorld Game { get; }
+    public World World => Game.World;
+    public PlayOutManager Manager => World.ActiveScene.FindComponent<PlayOutManager>(includeInactive: true)!;
+
+    public void Frame()
+    {
+        bot.Drive(World, devices);
+        World.Frame(GameWorld.FrameDelta);
+    }
+}
