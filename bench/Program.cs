@@ -2,13 +2,28 @@ using Courtside.Engine;
 
 namespace Courtside.Bench;
 
-/// <summary>dotnet run -c Release --project bench</summary>
+/// <summary>
+/// dotnet run -c Release --project bench                  frame figures: the stress scene, then the match
+/// dotnet run -c Release --project bench -- soak [N] [S]   N matches (50) in a row with seed S (1)
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "soak")
+            return MatchSoak.Run(Number(args, 1, fallback: 50), Number(args, 2, fallback: 1));
+
         var scenes = new SceneList().Add(StressScene.Name, StressScene.Build);
         FrameBench.Print(FrameBench.Run(StressScene.Name, scenes, warmupFrames: 600, measuredFrames: 6000));
+        FrameBench.Print(MatchBench.Run());
         return 0;
+    }
+
+    static int Number(string[] args, int index, int fallback)
+    {
+        if (args.Length <= index) return fallback;
+        if (int.TryParse(args[index], out int value) && value > 0) return value;
+        Console.Error.WriteLine($"bench: '{args[index]}' is not a positive whole number; using {fallback}");
+        return fallback;
     }
 }
