@@ -70,7 +70,7 @@ public static class MatchSoak
         int half = matches / 2;
         Console.WriteLine($"soak: {matches} matches, {world.Time.Time:0} s of game time in {wall.Elapsed.TotalSeconds:0.0} s");
         Console.WriteLine($"soak: live objects {objects.Min()} to {objects.Max()}");
-        Console.WriteLine($"soak: managed heap first half mean {heaps.Take(half).Average() / 1024:0} KB, second half mean {heaps.Skip(half).Average() / 1024:0} KB, max {heaps.Max() / 1024} KB");
+        Console.WriteLine($"soak: managed heap first half mean {heaps.Take(half).Average() / 1024:0} KB, second half mean {heaps.Skip(half).Average() / 1024:0} KB, max {heaps.Max() / 1024.0:0} KB");
         Console.WriteLine($"soak: warnings and errors {sink.Problems}{(sink.First is null ? "" : $", the first: {sink.First}")}");
         return sink.Problems == 0 ? 0 : 1;
     }

@@ -4,14 +4,17 @@ namespace Courtside.Game.Autoplay;
 
 /// <summary>
 /// Plays the player's side of a match through the devices alone: accepts the terms, runs to where
-/// the ball will come, aims the returns, and serves with the aim stick and the power bar. It reads
-/// the scene to decide, as a player reads the screen, and reacts after a human-ish delay. Its own
-/// random source is derived from the world's seed, so a seed replays the same match.
+/// the ball will come, aims the returns, serves with the aim stick and the power bar, and refills
+/// its stamina when worn out. It reads the scene to decide, as a player reads the screen, and
+/// reacts after a human-ish delay. Its own random source is derived from the world's seed, so a
+/// seed replays the same match.
 /// </summary>
 public sealed class AutoplayBot
 {
     readonly Random random;
+    readonly PointerClick click = new();
     readonly ConsentTap consent = new();
+    readonly RefillTap refill = new();
     readonly Runner runner;
     readonly AimHand hand = new();
     readonly Server server;
@@ -30,10 +33,11 @@ public sealed class AutoplayBot
     {
         var scene = world.ActiveScene;
         float now = world.Time.RealTime;
-        if (consent.Drive(scene, devices, now))
+        if (consent.Drive(scene, click, now))
         {
             runner.Head(null, now);
             runner.Drive(scene, devices, now);
+            click.Drive(devices);
             return;
         }
 
@@ -41,8 +45,11 @@ public sealed class AutoplayBot
         runner.Head(crossing, now);
         runner.Drive(scene, devices, now);
 
-        if (!aim.Busy) server.Drive(scene, hand, devices, now);
-        if (!server.Busy) aim.Drive(scene, crossing, hand, devices, now);
+        if (!aim.Busy && !click.Busy) server.Drive(scene, hand, devices, now);
+        if (!server.Busy && !click.Busy) aim.Drive(scene, crossing, hand, devices, now);
+        // The mouse stays still while a finger is down: the screen takes one or the other.
+        if (!hand.Down) refill.Drive(scene, click, now);
         hand.Drive(devices);
+        click.Drive(devices);
     }
 }
