@@ -10,6 +10,7 @@ namespace Courtside.Desktop;
 public sealed unsafe class SceneDrawer : IDisposable
 {
     const float ShadowHeight = 0.01f;
+    const float MinShadowSize = 0.5f;
     readonly World world;
     readonly TextureCache textures;
     readonly RenderTargets targets;
@@ -152,8 +153,9 @@ public sealed unsafe class SceneDrawer : IDisposable
     {
         var bounds = renderer.Bounds;
         float height = Math.Max(0f, bounds.Center.Y - bounds.Extents.Y);
-        float size = 2.2f * Math.Max(bounds.Extents.X, bounds.Extents.Z) * (1f + height * 0.08f);
-        float alpha = 0.6f * Math.Clamp(1f - height / 8f, 0.25f, 1f);
+        // Never smaller than a hand's width, so the ball's blob still reads from the camera.
+        float size = MathF.Max(MinShadowSize, 2.2f * Math.Max(bounds.Extents.X, bounds.Extents.Z) * (1f + height * 0.08f));
+        float alpha = 0.65f * Math.Clamp(1f - height / 8f, 0.35f, 1f);
         shadow.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(0, 0, 0, (int)(alpha * 255f));
         var place = Matrix4x4.CreateScale(size, 1f, size)
             * Matrix4x4.CreateTranslation(bounds.Center.X, ShadowHeight, bounds.Center.Z);

@@ -29,5 +29,8 @@ public static class Palette
     public static Material Shorts() => Make("Shorts", 0.15f, 0.15f, 0.2f);
     public static Material Racket() => Make("Racket", 0.2f, 0.2f, 0.22f);
     public static Material Ball() => Make("Ball", 0.85f, 0.95f, 0.2f);
+
+    /// <summary>Lit from within, so the ball stays bright against the court, the stands and the sky.</summary>
+    public static Material BallGlow() => new("Ball glow") { Color = new Color(0.95f, 1f, 0.2f), Emission = new Color(0.45f, 0.5f, 0.05f) };
     public static Material Marker() => Make("Marker", 1f, 1f, 1f);
 }

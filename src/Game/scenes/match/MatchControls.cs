@@ -133,9 +133,11 @@ public static class MatchControls
             .Add("", AnimatedProperty.LocalScale,
                 new Keyframe(0f, Vector3.Zero), new Keyframe(0.12f, size * 1.15f), new Keyframe(0.2f, size),
                 new Keyframe(0.7f, size), new Keyframe(0.9f, Vector3.Zero));
+        // The pop is left before its last key is posed; the rest state shrinks the circle away itself.
+        var hidden = new AnimationClip("Circle hidden", 0f).Add("", AnimatedProperty.LocalScale, new Keyframe(0f, Vector3.Zero));
         circle.AddComponent<Animator>().Controller = new AnimatorController("Proximity circle")
             .AddTrigger("Show")
-            .AddState("Hidden")
+            .AddState("Hidden", hidden)
             .AddState("Shown", pop)
             .AddTransition("Hidden", "Shown", AnimatorCondition.Trigger("Show"))
             .AddTransitionOnEnd("Shown", "Hidden");

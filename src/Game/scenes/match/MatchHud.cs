@@ -140,11 +140,13 @@ public static class MatchHud
         var bob = new AnimationClip("Arrow bob", 2.4f)
             .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.2f, 1f), new Keyframe(2.1f, 1f), new Keyframe(2.4f, 0f))
             .Add("", AnimatedProperty.LocalScale, Pulses(3, 0.8f, 1.35f));
+        // A state is left before its clip's last key is posed, so the rest state holds the arrow hidden itself.
+        var done = new AnimationClip("Arrow gone", 0f).Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f));
         arrow.GameObject.AddComponent<Animator>().Controller = new AnimatorController("Server arrow")
             .AddBool("Play")
             .AddState("Idle")
             .AddState("Bob", bob)
-            .AddState("Done")
+            .AddState("Done", done)
             .AddTransition("Idle", "Bob", AnimatorCondition.Bool("Play", true))
             .AddTransitionOnEnd("Bob", "Done");
     }
@@ -182,8 +184,9 @@ public static class MatchHud
     {
         var canvas = RootCanvas(scene, "White_Arrow_2", 15, enabled: false);
         canvas.Tag = Tags.WhiteArrow2;
-        Box(scene, canvas, "Release arrow", new Vector2(1f, 0f), new Vector2(-190f, 340f), new Vector2(34f, 40f), Ink, Sprite.FromShape("Arrow", SpriteShape.Arrow));
-        Text(scene, canvas, "Release hint", new Vector2(1f, 0f), new Vector2(-190f, 385f), "RELEASE TO SERVE", 24f, Ink);
+        // In one row just above the stick, below the opponent's portrait card even at its full size in a short window.
+        Box(scene, canvas, "Release arrow", new Vector2(1f, 0f), new Vector2(-52f, 334f), new Vector2(26f, 30f), Ink, Sprite.FromShape("Arrow", SpriteShape.Arrow));
+        Text(scene, canvas, "Release hint", new Vector2(1f, 0f), new Vector2(-190f, 334f), "RELEASE TO SERVE", 22f, Ink).RectTransform.SizeDelta = new Vector2(230f, 31f);
     }
 
     /// <summary>Placed disabled: the consent gate on the same object switches it on.</summary>

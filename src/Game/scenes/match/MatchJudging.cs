@@ -16,6 +16,7 @@ public static class MatchJudging
     const float CallHold = 1.5f;
 
     static readonly Color CallInk = new(1f, 0.93f, 0.35f);
+    static readonly Color CallOutline = new(0.08f, 0.1f, 0.2f);
     static readonly Color Track = new(0.05f, 0.09f, 0.2f, 0.8f);
     static readonly Color Flame = new(1f, 0.45f, 0.1f);
     static readonly Color Ink = new(0.97f, 0.97f, 0.95f);
@@ -65,18 +66,21 @@ public static class MatchJudging
         return null;
     }
 
-    /// <summary>Large and outlined in the upper middle; "Boom" pops it in and lets it fade after a moment.</summary>
+    /// <summary>
+    /// Large and outlined in the upper middle, over the stands above the far baseline; "Boom" pops it
+    /// in and lets it fade after a moment. The clips fade the label's own colour.
+    /// </summary>
     static void BuildCallLabel(Scene scene, GameObject canvas)
     {
-        var go = Element(scene, canvas, CallLabelName, new Vector2(0.5f, 1f), new Vector2(0f, -215f), new Vector2(900f, 140f));
+        var go = Element(scene, canvas, CallLabelName, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(760f, 110f));
         go.Tag = Verdict.CallLabelTag;
         var label = go.AddComponent<Label>();
-        label.FontSize = 96f;
+        label.FontSize = 80f;
         label.Bold = true;
         label.Outline = true;
-        label.Color = CallInk;
+        label.OutlineColor = CallOutline;
+        label.Color = CallInk.WithAlpha(0f);
         label.RaycastTarget = false;
-        go.AddComponent<CanvasGroup>().Alpha = 0f;
 
         float end = CallHold + 0.5f;
         var pop = new AnimationClip("Call", end)

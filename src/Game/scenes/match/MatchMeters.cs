@@ -16,6 +16,7 @@ public static class MatchMeters
     public const string ClayCourtName = "Clay court";
     public const string VignetteBlack = "sprites/vignette_black";
     public const string VignetteRed = "sprites/vignette_red";
+    public const string ExpStripName = "Exp strip";
 
     static readonly Color Ink = new(0.97f, 0.97f, 0.95f);
     static readonly Color Track = new(0.05f, 0.09f, 0.2f, 0.8f);
@@ -27,6 +28,10 @@ public static class MatchMeters
     static readonly Color ExpFlash = new(1f, 0.78f, 0.15f);
     static readonly Color Experience = new(0.35f, 0.75f, 1f);
     static readonly Sprite Rounded = Sprite.FromShape("Rounded", SpriteShape.RoundedRectangle);
+
+    /// <summary>The stamina track's top left corner, below the scoreboard and the pop-ups under it.</summary>
+    static readonly Vector2 StaminaCorner = new(20f, -244f);
+    const float StaminaScale = 0.64f;
 
     public static void Build(Scene scene)
     {
@@ -58,30 +63,32 @@ public static class MatchMeters
     }
 
     /// <summary>
-    /// Left of the court, between the scoreboard's server arrow and the movement stick: the bar in its
+    /// Down the left edge under the scoreboard, over the stands and clear of the court: the bar in its
     /// track, a red dot on the track's corner, the refill button beside it, and a message over the track.
+    /// The bar keeps its own units; the track's scale draws the whole group smaller.
     /// </summary>
     static void BuildStamina(Scene scene, GameObject canvas)
     {
-        var track = Box(scene, canvas, "Stamina Bar track", new Vector2(0f, 0.5f), new Vector2(20f, 22f),
+        var track = Box(scene, canvas, "Stamina Bar track", new Vector2(0f, 1f), StaminaCorner,
             new Vector2(StaminaBar.FullWidth + 10f, StaminaBar.Height + 10f), Track, Rounded);
-        track.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        track.RectTransform.Pivot = new Vector2(0f, 1f);
+        track.Transform.LocalScale = new Vector3(StaminaScale, StaminaScale, 1f);
 
         var fill = Box(scene, track.GameObject, "Stamina Bar", new Vector2(0f, 0.5f), new Vector2(5f, 0f),
             new Vector2(StaminaBar.FullWidth, StaminaBar.Height), Energy, Rounded);
         fill.RectTransform.Pivot = new Vector2(0f, 0.5f);
         fill.GameObject.Tag = Tags.StaminaBar;
         fill.GameObject.AddComponent<StaminaBar>();
-        Text(scene, track.GameObject, "Stamina caption", new Vector2(0.5f), Vector2.Zero, "STAMINA", 34f, Ink);
+        Text(scene, track.GameObject, "Stamina caption", new Vector2(0.5f), Vector2.Zero, "STAMINA", 40f, Ink);
 
         var message = Box(scene, track.GameObject, "Low Stamina Info", new Vector2(0.5f), Vector2.Zero,
             track.RectTransform.SizeDelta, Warning, Rounded);
         var info = message.GameObject.AddComponent<LowStaminaInfo>();
-        info.lowStaminaInfo = Text(scene, message.GameObject, "Low stamina text", new Vector2(0.5f), Vector2.Zero, "LOW STAMINA", 34f, Ink);
+        info.lowStaminaInfo = Text(scene, message.GameObject, "Low stamina text", new Vector2(0.5f), Vector2.Zero, "LOW STAMINA", 40f, Ink);
         message.Enabled = false;
         info.lowStaminaInfo.Enabled = false;
 
-        var dot = Box(scene, track.GameObject, "Red Dot", new Vector2(1f, 1f), Vector2.Zero, new Vector2(30f), Alarm,
+        var dot = Box(scene, track.GameObject, "Red Dot", new Vector2(1f, 1f), Vector2.Zero, new Vector2(40f), Alarm,
             Sprite.FromShape("Round", SpriteShape.Circle));
         dot.GameObject.AddComponent<RedDot>();
         dot.Enabled = false;
@@ -92,11 +99,11 @@ public static class MatchMeters
     /// <summary>Greyed out until the player is exhausted; a rewarded advert watched to the end refills the bar.</summary>
     static void BuildRefillButton(Scene scene, GameObject track)
     {
-        var face = Box(scene, track, "Recharge Stamina", new Vector2(1f, 0.5f), new Vector2(25f, 0f), new Vector2(180f, 70f), Refill, Rounded);
+        var face = Box(scene, track, "Recharge Stamina", new Vector2(1f, 0.5f), new Vector2(24f, 0f), new Vector2(190f, StaminaBar.Height + 10f), Refill, Rounded);
         face.RectTransform.Pivot = new Vector2(0f, 0.5f);
         face.RaycastTarget = true;
-        Text(scene, face.GameObject, "Refill text", new Vector2(0.5f), new Vector2(0f, 9f), "REFILL", 30f, Ink).Bold = true;
-        Text(scene, face.GameObject, "Refill caption", new Vector2(0.5f), new Vector2(0f, -19f), "WATCH AN AD", 16f, Ink);
+        Text(scene, face.GameObject, "Refill text", new Vector2(0.5f), new Vector2(0f, 11f), "REFILL", 38f, Ink).Bold = true;
+        Text(scene, face.GameObject, "Refill caption", new Vector2(0.5f), new Vector2(0f, -21f), "WATCH AN AD", 22f, Ink);
 
         var button = face.GameObject.AddComponent<Button>();
         button.Enabled = false;
@@ -105,9 +112,16 @@ public static class MatchMeters
         face.GameObject.AddComponent<StaminaButton>()._button = button;
     }
 
-    /// <summary>A strip along the bottom edge, below both sticks, and the level centred above it.</summary>
+    /// <summary>
+    /// A strip along the bottom edge, below both sticks, and the level centred above it. The bar's
+    /// background takes the window's width when it starts; a plain strip under it follows any resize.
+    /// </summary>
     static void BuildExperience(Scene scene, GameObject canvas)
     {
+        var strip = Box(scene, canvas, ExpStripName, Vector2.Zero, Vector2.Zero, new Vector2(0f, ExpBar.Height), ExpBase);
+        strip.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        strip.RectTransform.Pivot = Vector2.Zero;
+
         var background = Box(scene, canvas, "Exp Base Bar", Vector2.Zero, Vector2.Zero, new Vector2(1280f, ExpBar.Height), ExpBase);
         background.RectTransform.Pivot = Vector2.Zero;
         background.GameObject.Tag = Tags.ExpBaseBar;

@@ -26,6 +26,7 @@ public static class MatchOpponent
     static readonly Color Ink = new(0.97f, 0.97f, 0.95f);
     static readonly Color Panel = new(0.05f, 0.09f, 0.2f, 0.8f);
     static readonly Color Backdrop = new(0.36f, 0.6f, 0.78f);
+    static readonly Vector2 CardSize = new(124f, 152f);
 
     public static void Build(Scene scene)
     {
@@ -108,7 +109,8 @@ public static class MatchOpponent
 
         var canvas = scene.Create("Canvas Tavix");
         canvas.AddComponent<Canvas>().SortOrder = 6;
-        var card = Element(scene, canvas, PortraitName, new Vector2(1f, 1f), new Vector2(-20f, -115f), new Vector2(160f, 196f));
+        // Small enough that at the intro zoom's full size it still ends above the aim stick's release hint.
+        var card = Element(scene, canvas, PortraitName, new Vector2(1f, 1f), new Vector2(-20f, -110f), CardSize);
         card.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 1f);
         card.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
         var panel = card.AddComponent<Image>();
@@ -116,19 +118,19 @@ public static class MatchOpponent
         panel.Sprite = Sprite.FromShape("Rounded", SpriteShape.RoundedRectangle);
         panel.RaycastTarget = false;
 
-        var face = Element(scene, card, "Tavix face", new Vector2(0.5f, 1f), new Vector2(0f, -83f), new Vector2(144f, 144f)).AddComponent<RawImage>();
+        var face = Element(scene, card, "Tavix face", new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(112f, 112f)).AddComponent<RawImage>();
         face.Texture = picture;
         face.RaycastTarget = false;
 
-        var name = Element(scene, card, "Tavix name", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(150f, 36f)).AddComponent<Label>();
+        var name = Element(scene, card, "Tavix name", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(120f, 30f)).AddComponent<Label>();
         name.Text = "TAVIX";
-        name.FontSize = 28f;
+        name.FontSize = 23f;
         name.Bold = true;
         name.Outline = true;
         name.Color = Ink;
         name.RaycastTarget = false;
 
-        var white = Element(scene, card, CoverName, new Vector2(0.5f), Vector2.Zero, new Vector2(160f, 196f));
+        var white = Element(scene, card, CoverName, new Vector2(0.5f), Vector2.Zero, CardSize);
         var cover = white.AddComponent<Image>();
         cover.Color = Color.White;
         cover.Sprite = panel.Sprite;

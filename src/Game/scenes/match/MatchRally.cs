@@ -189,7 +189,7 @@ public static class MatchRally
     /// <summary>"COMBO" pops in while its flag "Show" is up and fades when it drops.</summary>
     static void BuildCombo(Scene scene, GameObject canvas)
     {
-        var go = Element(scene, canvas, "COMBO", new Vector2(0f, 1f), new Vector2(200f, -200f), new Vector2(260f, 70f));
+        var go = Element(scene, canvas, "COMBO", new Vector2(0f, 1f), new Vector2(175f, -200f), new Vector2(240f, 70f));
         go.Tag = Tags.Combo;
         var label = go.AddComponent<Label>();
         label.Text = "COMBO";
@@ -229,9 +229,10 @@ public static class MatchRally
         var flash = new AnimationClip("Arrow flash", 0.6f)
             .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.1f, 1f), new Keyframe(0.45f, 1f), new Keyframe(0.6f, 0f))
             .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(0.7f, 0.7f, 1f)), new Keyframe(0.2f, new Vector3(1.3f, 1.3f, 1f)), new Keyframe(0.6f, Vector3.One));
+        var hidden = new AnimationClip("Arrow hidden", 0f).Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f));
         go.AddComponent<Animator>().Controller = new AnimatorController("White arrow")
             .AddTrigger("Show")
-            .AddState("Hidden")
+            .AddState("Hidden", hidden)
             .AddState("Flash", flash)
             .AddTransitionFromAny("Flash", AnimatorCondition.Trigger("Show"))
             .AddTransitionOnEnd("Flash", "Hidden");

@@ -16,6 +16,9 @@ public static class MatchServe
     public const string OpponentSpotName = "AI Landing Spot";
     public const float BallRadius = 0.1f;
 
+    /// <summary>How much larger than its collider the ball is drawn.</summary>
+    const float GlowScale = 1.6f;
+
     /// <summary>Where the opponent's serve lands until its first draw moves it.</summary>
     static readonly Vector3 OpponentSpotStart = new(0.5f, Court.TargetHeight, -4.57f);
 
@@ -65,9 +68,25 @@ public static class MatchServe
         var renderer = look.AddComponent<MeshRenderer>();
         renderer.Mesh = PrimitiveMesh.Sphere;
         renderer.SharedMaterial = Palette.Ball();
-        renderer.CastShadow = true;
         MatchJudging.EquipBall(ball);
+        AddGlow(ball);
         return ball.AddComponent<Rigidbody>();
+    }
+
+    /// <summary>
+    /// A larger, brighter shell drawn round the ball so it reads from the far baseline, with the
+    /// shadow under it. The ball's own mesh keeps the collider's size, so what counts as the ball
+    /// leaving the camera's view does not change.
+    /// </summary>
+    static void AddGlow(GameObject ball)
+    {
+        var glow = new GameObject("Ball glow");
+        glow.Transform.SetParent(ball.Transform, keepWorld: false);
+        glow.Transform.LocalScale = new Vector3(2f * BallRadius * GlowScale);
+        var renderer = glow.AddComponent<MeshRenderer>();
+        renderer.Mesh = PrimitiveMesh.Sphere;
+        renderer.SharedMaterial = Palette.BallGlow();
+        renderer.CastShadow = true;
     }
 
     /// <summary>The launch point rides on its launcher, so the flight starts where the formula assumes.</summary>
