@@ -42,6 +42,7 @@ public static class MatchScene
         MatchMeters.Build(scene);
         MatchControls.Build(scene);
         MatchOpponent.Build(scene);
+        MatchHints.Build(scene);
     }
 
     static void BuildPlayer(Scene scene)

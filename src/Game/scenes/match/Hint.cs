@@ -1,0 +1,7 @@
+namespace Courtside.Game.Scenes.Match;
+
+/// <summary>
+/// A first-match hint: its two lines, the moment it is for, and what makes it needless (the player
+/// did the thing, or the moment passed). After <see cref="Lasts"/> seconds on screen it goes anyway.
+/// </summary>
+public sealed record Hint(string Title, string Detail, Func<bool> Due, Func<bool> Done, float Lasts = float.PositiveInfinity);

@@ -1,0 +1,62 @@
+using Courtside.Engine;
+
+namespace Courtside.Game.Scenes.Match;
+
+/// <summary>
+/// Shows the first hint that is due, one at a time, until the player no longer needs it; each
+/// hint is shown once a run. It steps aside while a call is up, which uses the same spot.
+/// </summary>
+public sealed class HintCoach : Behaviour
+{
+    const float FadeSeconds = 0.25f;
+
+    public Label? Title;
+    public Label? Detail;
+    public CanvasGroup? Group;
+    public Label? Call;
+    public List<Hint> Hints = [];
+
+    [NotCloned] readonly HashSet<Hint> finished = [];
+    [NotCloned] Hint? current;
+    [NotCloned] float shownFor;
+
+    /// <summary>The hint on screen or fading in, or null.</summary>
+    public Hint? Current => current;
+
+    /// <summary>The hints already shown and no longer needed.</summary>
+    public IReadOnlyCollection<Hint> Finished => finished;
+
+    protected override void Tick()
+    {
+        if (current is not null && (current.Done() || shownFor >= current.Lasts))
+        {
+            finished.Add(current);
+            current = null;
+        }
+        current ??= Next();
+        if (current is not null)
+        {
+            shownFor += Time.DeltaTime;
+            if (Title is not null) Title.Text = current.Title;
+            if (Detail is not null) Detail.Text = current.Detail;
+        }
+        Fade(current is not null && !CallShowing);
+    }
+
+    Hint? Next()
+    {
+        shownFor = 0f;
+        foreach (var hint in Hints)
+            if (!finished.Contains(hint) && hint.Due()) return hint;
+        return null;
+    }
+
+    bool CallShowing => Call is not null && Call.EffectiveAlpha > 0.01f;
+
+    void Fade(bool shown)
+    {
+        if (Group is null) return;
+        float step = Time.DeltaTime / FadeSeconds;
+        Group.Alpha = Math.Clamp(Group.Alpha + (shown ? step : -step), 0f, 1f);
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Courtside.Engine;
+using Courtside.Game.Common;
+using Courtside.Game.Controls;
+using Courtside.Game.Match;
+
+namespace Courtside.Game.Scenes.Match;
+
+/// <summary>
+/// The first match's hints: moving and the racket on the first serve received, steering returns,
+/// serving at the first serve of game 2, and the refill the first time stamina runs out. They sit
+/// in the upper middle, over the stands above the far baseline, where the calls show.
+/// </summary>
+public static class MatchHints
+{
+    public const string PanelName = "Hint";
+
+    static readonly Color Ink = new(0.97f, 0.97f, 0.95f);
+    static readonly Color Accent = new(1f, 0.85f, 0.3f);
+    static readonly Color Panel = new(0.05f, 0.09f, 0.2f, 0.85f);
+
+    public static void Build(Scene scene)
+    {
+        var canvas = scene.Create("Canvas Hints");
+        canvas.AddComponent<Canvas>().SortOrder = 25;
+        var panel = scene.Create(PanelName, canvas);
+        var rect = panel.AddComponent<RectTransform>();
+        rect.Anchor(new Vector2(0.5f, 1f));
+        rect.AnchoredPosition = new Vector2(0f, -200f);
+        rect.SizeDelta = new Vector2(560f, 84f);
+        var group = panel.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        var back = scene.Create("Hint panel", panel).AddComponent<Image>();
+        back.RectTransform.AnchorMin = Vector2.Zero;
+        back.RectTransform.AnchorMax = Vector2.One;
+        back.RectTransform.SizeDelta = Vector2.Zero;
+        back.Sprite = Sprite.FromShape("Rounded", SpriteShape.RoundedRectangle);
+        back.Color = Panel;
+        back.RaycastTarget = false;
+
+        var coach = panel.AddComponent<HintCoach>();
+        coach.Group = group;
+        coach.Title = Line(scene, panel, "Hint title", 18f, 26f, Accent);
+        coach.Detail = Line(scene, panel, "Hint detail", -19f, 22f, Ink);
+        coach.Call = scene.Find(MatchJudging.CallLabelName)?.GetComponent<Label>();
+        coach.Hints = Hints(scene);
+    }
+
+    static Label Line(Scene scene, GameObject panel, string name, float y, float size, Color color)
+    {
+        var label = scene.Create(name, panel).AddComponent<Label>();
+        label.RectTransform.Anchor(new Vector2(0.5f));
+        label.RectTransform.AnchoredPosition = new Vector2(0f, y);
+        label.RectTransform.SizeDelta = new Vector2(540f, size * 1.4f);
+        label.FontSize = size;
+        label.Bold = true;
+        label.Outline = true;
+        label.Color = color;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    static List<Hint> Hints(Scene scene)
+    {
+        PlayOutManager? Manager() => scene.FindWithTag(Tags.PlayOutManager)?.GetComponent<PlayOutManager>();
+        Joystick? Stick(string tag) => scene.FindWithTag(tag)?.GetComponent<Joystick>();
+        Joystick? AimStick() => Manager()?.rightJoystickBG?.GetComponent<Joystick>();
+        StaminaBar? Stamina() => scene.FindWithTag(Tags.StaminaBar)?.GetComponent<StaminaBar>();
+        bool Playing() => Manager() is { IsActiveAndEnabled: true };
+        int GamesPlayed() => Manager() is { } m ? m.player1matchscore + m.player2matchscore : 0;
+        bool BallInPlay() => scene.FindWithTag(Tags.Ball) is not null;
+
+        var receive = new Hint("Move with WASD or the left stick", "your racket swings by itself",
+            Due: () => Playing() && GamesPlayed() == 0,
+            Done: () => Stick(JoystickPlayerExample.DPadTag) is { IsHeld: true } || GamesPlayed() > 0);
+        var steer = new Hint("Steer returns with the AIM stick", "the arrow on the court shows where",
+            Due: () => Playing() && BallInPlay(),
+            Done: () => AimStick() is { IsHeld: true },
+            Lasts: 8f);
+        var serve = new Hint("Your serve: push the AIM stick", "release it when the pointer is in the green",
+            Due: () => Playing() && Manager() is { GameStart2: true },
+            Done: () => Manager() is not { GameStart2: true });
+        var refill = new Hint("Out of stamina: you run slower", "REFILL beside the bar fills it (short advert)",
+            Due: () => Playing() && Stamina() is { Exhausted: true } && scene.World.Ads.IsReady(AdPlacements.Rewarded),
+            Done: () => Stamina() is not { Exhausted: true },
+            Lasts: 8f);
+        // In order of need: the first that is due and not yet finished is shown, so steering waits for moving.
+        return [receive, steer, serve, refill];
+    }
+}

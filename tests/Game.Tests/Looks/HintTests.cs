@@ -1,0 +1,133 @@
+using System.Numerics;
+using Courtside.Engine;
+using Courtside.Game.Controls;
+using Courtside.Game.Scenes.Match;
+using Courtside.Game.Tests.Match;
+
+namespace Courtside.Game.Tests.Looks;
+
+/// <summary>The first match's hints over the match controller's fixture, with a movement stick and a call label beside it.</summary>
+[Collection(ServeStageCollection.Name)]
+public class HintTests
+{
+    sealed class Hints
+    {
+        public Hints()
+        {
+            Match = new MatchFixture(scene =>
+            {
+                var stick = scene.Create("Left Joystick");
+                stick.Tag = JoystickPlayerExample.DPadTag;
+                stick.AddComponent<RectTransform>();
+                Move = stick.AddComponent<Joystick>();
+                Move.FollowsKeys = true;
+                Call = scene.Create(MatchJudging.CallLabelName).AddComponent<Label>();
+                Call.Color = Color.White.WithAlpha(0f);
+            });
+            MatchHints.Build(Match.Game.Scene);
+            Match.Game.Frames(1);
+            Coach = Match.Game.Scene.FindComponent<HintCoach>()!;
+            Group = Match.Game.Scene.Find(MatchHints.PanelName)!.GetComponent<CanvasGroup>()!;
+        }
+
+        public MatchFixture Match { get; }
+        public Joystick Move { get; private set; } = null!;
+        public Label Call { get; private set; } = null!;
+        public HintCoach Coach { get; }
+        public CanvasGroup Group { get; }
+        public string? Title => Coach.Current?.Title;
+    }
+
+    [Fact]
+    public void Nothing_shows_before_the_match_starts_then_the_moving_hint_fades_in_until_the_player_moves()
+    {
+        var h = new Hints();
+        h.Match.Game.Seconds(1f);
+        Assert.Null(h.Coach.Current);
+        Assert.Equal(0f, h.Group.Alpha);
+
+        h.Match.Start();
+        h.Match.Game.Seconds(0.5f);
+        Assert.StartsWith("Move with WASD", h.Title);
+        Assert.Equal(1f, h.Group.Alpha);
+
+        h.Match.Game.World.Input.SetKey("d", true);
+        h.Match.Game.Frames(2);
+        h.Match.Game.World.Input.SetKey("d", false);
+        h.Match.Game.Seconds(0.5f);
+        Assert.Null(h.Coach.Current);
+        Assert.Equal(0f, h.Group.Alpha);
+        Assert.Single(h.Coach.Finished);
+    }
+
+    [Fact]
+    public void The_serve_hint_waits_for_the_first_serve_of_game_two_and_goes_with_the_release_for_good()
+    {
+        var h = new Hints();
+        h.Match.Start();
+        h.Match.Game4To0(toPlayer: false);
+        h.Match.Game.Frames(2);
+        Assert.Equal("Your serve: push the AIM stick", h.Title);
+
+        h.Match.Serve();
+        h.Match.Game.Frames(2);
+        Assert.Null(h.Coach.Current);
+
+        // The rest of the match, then the next match up to its own first serve of game 2.
+        h.Match.Game4To0(toPlayer: true);
+        h.Match.Game.Seconds(4f);
+        h.Match.Game4To0(toPlayer: false);
+        h.Match.Game.Seconds(3f);
+        h.Match.Game4To0(toPlayer: false);
+        h.Match.Game.Frames(2);
+        Assert.True(h.Match.Manager.GameStart2);
+        Assert.NotEqual("Your serve: push the AIM stick", h.Title);
+    }
+
+    [Fact]
+    public void A_call_takes_the_spot_while_it_shows_and_the_hint_comes_back_after_it()
+    {
+        var h = new Hints();
+        h.Match.Start();
+        h.Match.Game.Seconds(0.5f);
+
+        h.Call.Color = h.Call.Color.WithAlpha(1f);
+        h.Match.Game.Seconds(0.5f);
+        Assert.NotNull(h.Coach.Current);
+        Assert.Equal(0f, h.Group.Alpha);
+
+        h.Call.Color = h.Call.Color.WithAlpha(0f);
+        h.Match.Game.Seconds(0.5f);
+        Assert.Equal(1f, h.Group.Alpha);
+    }
+
+    [Theory]
+    [InlineData(true, "Out of stamina: you run slower")]
+    [InlineData(false, null)]
+    public void The_refill_hint_shows_for_a_while_when_stamina_runs_out_and_only_with_an_advert_to_watch(bool ready, string? shown)
+    {
+        var h = new Hints();
+        h.Match.Game.Ads.SetReady(AdPlacements.Rewarded, ready);
+        h.Match.Start();
+        h.Move.SetDeflection(Vector2.UnitX);
+        h.Match.Game.Frames(2);
+        h.Move.Release();
+
+        h.Match.Stamina.staminaPercent = 0f;
+        h.Match.Game.Frames(2);
+        Assert.Equal(shown, h.Title);
+
+        h.Match.Game.Seconds(9f);
+        Assert.Null(h.Coach.Current);
+    }
+
+    [Fact]
+    public void Hint_texts_stay_out_of_the_log()
+    {
+        var h = new Hints();
+        h.Match.Start();
+        h.Match.Game.Seconds(1f);
+        Assert.NotNull(h.Title);
+        Assert.DoesNotContain(h.Match.Game.Log.Lines, line => line.Text.Contains(h.Title!));
+    }
+}
