@@ -15,6 +15,7 @@ public sealed class FramePainter : IDisposable
     readonly UiDrawer ui;
     readonly AdvertOverlay advert;
     readonly PauseOverlay pause;
+    readonly MuteOverlay mute;
     readonly HashSet<string> reported = [];
 
     public FramePainter(World world, HostLoop loop, FrameTimeOverlay frameTimes)
@@ -28,6 +29,7 @@ public sealed class FramePainter : IDisposable
         ui = new UiDrawer(world, text, textures, targets);
         advert = new AdvertOverlay(text);
         pause = new PauseOverlay(text);
+        mute = new MuteOverlay(text, world.Audio);
     }
 
     public void Paint()
@@ -44,6 +46,7 @@ public sealed class FramePainter : IDisposable
             if (reported.Add(e.Message)) world.Log.Error($"{e.GetType().Name} while drawing: {e.Message}\n{e.StackTrace}");
         }
         if (loop.Adverts.Showing is { } showing) advert.Draw(showing);
+        mute.Draw();
         if (loop.Pause.Paused) pause.Draw();
         if (frameTimes.Visible) frameTimes.Draw(text);
     }

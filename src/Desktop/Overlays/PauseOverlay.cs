@@ -3,17 +3,57 @@ using Raylib_cs;
 
 namespace Courtside.Desktop;
 
-/// <summary>Dims the frozen game and says how to go on.</summary>
+/// <summary>Dims the frozen game and, on a panel, says how to go on and how the match is played.</summary>
 public sealed class PauseOverlay(TextPainter text)
 {
-    const string Message = "Paused — Esc to resume";
+    const string Title = "Paused";
+    const string Resume = "Esc to resume";
+
+    static readonly string[] Controls =
+    [
+        "Move: WASD, the arrow keys or the left stick",
+        "Your racket swings by itself when the ball reaches you",
+        "Aim: the AIM stick turns the arrow on the court",
+        "Serve: push the AIM stick, let go in the green",
+        "M: sound on / off      F11: fullscreen",
+    ];
+
+    static readonly Color Panel = new(12, 20, 44, 235);
+    static readonly Color Accent = new(250, 204, 21, 255);
+    static readonly Color Ink = new(235, 238, 245, 255);
 
     public void Draw()
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        Raylib.DrawRectangle(0, 0, w, h, new Color(0, 0, 0, 140));
-        float size = MathF.Max(18f, h / 14f);
-        var extent = text.Measure(Message, size);
-        text.DrawOutlined(Message, new Vector2((w - extent.X) / 2f, (h - extent.Y) / 2f), size, Color.White, Color.Black);
+        Raylib.DrawRectangle(0, 0, w, h, new Color(0, 0, 0, 150));
+
+        // Sized from the height, and narrowed to fit a tall, thin window.
+        float title = MathF.Max(20f, h / 12f);
+        float line = title * 0.36f;
+        float widest = Controls.Max(c => text.Measure(c, line).X);
+        float fit = MathF.Min(1f, w * 0.9f / (widest + line * 4f));
+        title *= fit;
+        line *= fit;
+        float gap = line * 1.55f;
+        float panelW = widest * fit + line * 4f;
+        float panelH = title * 1.3f + gap * (Controls.Length + 1.6f) + line * 2f;
+        var panel = new Rectangle((w - panelW) / 2f, (h - panelH) / 2f, panelW, panelH);
+        Raylib.DrawRectangleRounded(panel, 0.08f, 8, Panel);
+
+        float y = panel.Y + line;
+        Centered(Title, y, title, Color.White);
+        y += title * 1.3f;
+        foreach (var c in Controls)
+        {
+            Centered(c, y, line, Ink);
+            y += gap;
+        }
+        Centered(Resume, y + gap * 0.3f, line * 1.2f, Accent);
+    }
+
+    void Centered(string s, float top, float size, Color color)
+    {
+        var extent = text.Measure(s, size);
+        text.DrawOutlined(s, new Vector2((Raylib.GetScreenWidth() - extent.X) / 2f, top), size, color, Color.Black);
     }
 }
