@@ -79,8 +79,13 @@ public static class MatchScene
         Figure.Build(scene, "Tavix", opponent, Vector3.Zero, Palette.OpponentShirt(), facing: 0f);
         opponent.AddComponent<Opponent_Tavix>();
 
-        // The return plane follows the opponent and sends the ball back.
-        Props.Solid(scene, "Plane_AI", new Vector3(OpponentStart.X, 2f, 12.8f), new Vector3(2.6f, 4f, 0.3f), null).Tag = Tags.PlaneAI;
+        // The return plane follows the opponent and sends the ball back. Its pivot is on the floor, so
+        // that when it is laid flat for an exhausted player's short balls it lies on the court and
+        // still meets the bouncing ball, rather than hanging two metres up where nothing reaches it.
+        var plane = Props.Point(scene, "Plane_AI", new Vector3(OpponentStart.X, 0f, 12.8f), tag: Tags.PlaneAI);
+        var wall = plane.AddComponent<BoxCollider>();
+        wall.Size = new Vector3(2.6f, 4f, 0.3f);
+        wall.Center = new Vector3(0f, 2f, 0f);
     }
 
     static void BuildMarkers(Scene scene)
