@@ -79,13 +79,11 @@ public static class MatchScene
         Figure.Build(scene, "Tavix", opponent, Vector3.Zero, Palette.OpponentShirt(), facing: 0f);
         opponent.AddComponent<Opponent_Tavix>();
 
-        // The return plane follows the opponent and sends the ball back. Its pivot is on the floor, so
-        // that when it is laid flat for an exhausted player's short balls it lies on the court and
-        // still meets the bouncing ball, rather than hanging two metres up where nothing reaches it.
-        var plane = Props.Point(scene, "Plane_AI", new Vector3(OpponentStart.X, 0f, 12.8f), tag: Tags.PlaneAI);
-        var wall = plane.AddComponent<BoxCollider>();
-        wall.Size = new Vector3(2.6f, 4f, 0.3f);
-        wall.Center = new Vector3(0f, 2f, 0f);
+        // The return plane follows the opponent and sends the ball back. It turns about its middle, which
+        // sits at the height where rallied balls pass it, so that once laid flat for an exhausted
+        // player's short balls it still meets the bouncing ball instead of hanging out of reach.
+        var plane = Props.Point(scene, "Plane_AI", new Vector3(OpponentStart.X, 0.8f, 12.8f), tag: Tags.PlaneAI);
+        plane.AddComponent<BoxCollider>().Size = new Vector3(2.6f, 4f, 0.3f);
     }
 
     static void BuildMarkers(Scene scene)
