@@ -5,6 +5,7 @@ namespace Courtside.Bench;
 /// <summary>
 /// dotnet run -c Release --project bench                  frame figures: the stress scene, then the match
 /// dotnet run -c Release --project bench -- soak [N] [S]   N matches (50) in a row with seed S (1)
+/// dotnet run -c Release --project bench -- empty-window N  the real window drawing an empty scene for N frames
 /// </summary>
 public static class Program
 {
@@ -12,6 +13,8 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "soak")
             return MatchSoak.Run(Number(args, 1, fallback: 50), Number(args, 2, fallback: 1));
+        if (args.Length > 0 && args[0] == "empty-window")
+            return EmptyWindow.Run(Number(args, 1, fallback: 1200));
 
         var scenes = new SceneList().Add(StressScene.Name, StressScene.Build);
         FrameBench.Print(FrameBench.Run(StressScene.Name, scenes, warmupFrames: 600, measuredFrames: 6000));
