@@ -19,7 +19,8 @@ public static class Display
 
         // Raylib's own chatter would mix with the game's log lines on standard output.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: on a software renderer it cost more than a third of every frame.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "Courtside");
         if (!Raylib.IsWindowReady())
         {
