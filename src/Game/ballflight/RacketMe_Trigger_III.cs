@@ -87,11 +87,14 @@ public sealed class RacketMe_Trigger_III : Behaviour
     }
 
     // Runs once per physics step of the stay, the step of the entry included.
-    protected override void OnTriggerStay(Collider other) => StartRoutine(Disarm(other.GameObject));
-
-    IEnumerator Disarm(GameObject ball)
+    // The volume also overlaps the court floor on every step; only a ball is worth a routine.
+    protected override void OnTriggerStay(Collider other)
     {
-        if (!isAllowedToTrigger || ball.Tag != Tags.Ball) yield break;
+        if (isAllowedToTrigger && other.GameObject.Tag == Tags.Ball) StartRoutine(Disarm());
+    }
+
+    IEnumerator Disarm()
+    {
         var volume = RacketMe?.GetComponent<RacketMe_Trigger_III>();
         if (volume != null) volume.isAllowedToTrigger = false;
         if (RacketMeCollider != null) RacketMeCollider.Enabled = false;
