@@ -28,11 +28,7 @@ public static class ConsentScreen
         canvas.SortOrder = SortOrder;
         canvas.GameObject.AddComponent<CanvasConsent>();
 
-        var shade = Element(scene, canvas.GameObject, "Shade", Vector2.Zero, Vector2.Zero).AddComponent<Image>();
-        shade.Color = new Color(0.02f, 0.05f, 0.1f, 0.72f);
-        var rect = shade.RectTransform;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
+        ScreenProps.Fill(scene, canvas.GameObject, "Shade").AddComponent<Image>().Color = new Color(0.02f, 0.05f, 0.1f, 0.72f);
 
         var panel = Element(scene, canvas.GameObject, "Panel", Vector2.Zero, new Vector2(760f, 470f)).AddComponent<Image>();
         panel.Color = new Color(0.97f, 0.97f, 0.95f);
@@ -57,14 +53,8 @@ public static class ConsentScreen
         return canvas;
     }
 
-    static GameObject Element(Scene scene, GameObject parent, string name, Vector2 position, Vector2 size)
-    {
-        var rect = scene.Create(name, parent).AddComponent<RectTransform>();
-        rect.Anchor(new Vector2(0.5f));
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect.GameObject;
-    }
+    static GameObject Element(Scene scene, GameObject parent, string name, Vector2 position, Vector2 size) =>
+        ScreenProps.Element(scene, parent, name, new Vector2(0.5f), position, size);
 
     static Label Text(Scene scene, GameObject parent, string name, Vector2 position, string text, float size, bool bold)
     {

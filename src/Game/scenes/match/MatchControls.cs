@@ -2,6 +2,7 @@ using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Common;
 using Courtside.Game.Controls;
+using static Courtside.Game.Scenes.ScreenProps;
 
 namespace Courtside.Game.Scenes.Match;
 
@@ -28,10 +29,8 @@ public static class MatchControls
     /// <summary>Length of the aim arrow's shaft, metres.</summary>
     const float ArrowLength = 6f;
 
-    static readonly Color Ink = new(0.97f, 0.97f, 0.95f);
     static readonly Color CircleNormal = new(1f, 1f, 1f, 0.7f);
     static readonly Color CircleWarning = new(0.95f, 0.15f, 0.12f, 0.8f);
-    static readonly Sprite Round = Sprite.FromShape("Round", SpriteShape.Circle);
 
     public static void Build(Scene scene)
     {
@@ -45,23 +44,12 @@ public static class MatchControls
     /// <summary>The stick at the bottom left, inside the corner the touch pointer leaves alone; WASD and the arrows push it too.</summary>
     static Joystick BuildMovementStick(Scene scene)
     {
-        var canvas = scene.Create("Canvas Controls");
-        canvas.AddComponent<Canvas>().SortOrder = 10;
-        var background = Element(scene, canvas, "Left Joystick", new Vector2(0f, 0f), new Vector2(190f, 190f), new Vector2(240f)).AddComponent<Image>();
-        background.Color = new Color(1f, 1f, 1f, 0.22f);
-        background.Sprite = Round;
+        var canvas = RootCanvas(scene, "Canvas Controls", 10);
+        var background = Box(scene, canvas, "Left Joystick", new Vector2(0f, 0f), new Vector2(190f, 190f), new Vector2(240f), new Color(1f, 1f, 1f, 0.22f), Round);
+        background.RaycastTarget = true;
         background.GameObject.Tag = JoystickPlayerExample.DPadTag;
-        var handle = Element(scene, background.GameObject, "Left Joystick Handle", new Vector2(0.5f), Vector2.Zero, new Vector2(110f)).AddComponent<Image>();
-        handle.Color = new Color(1f, 1f, 1f, 0.75f);
-        handle.Sprite = Round;
-        handle.RaycastTarget = false;
-
-        var caption = Element(scene, background.GameObject, "Move caption", new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(120f, 31f)).AddComponent<Label>();
-        caption.Text = "MOVE";
-        caption.FontSize = 22f;
-        caption.Color = Ink;
-        caption.Outline = true;
-        caption.RaycastTarget = false;
+        var handle = Box(scene, background.GameObject, "Left Joystick Handle", new Vector2(0.5f), Vector2.Zero, new Vector2(110f), new Color(1f, 1f, 1f, 0.75f), Round);
+        Text(scene, background.GameObject, "Move caption", new Vector2(0.5f, 0f), new Vector2(0f, -22f), "MOVE", 22f, Ink, new Vector2(120f, 31f));
 
         var stick = background.GameObject.AddComponent<Joystick>();
         stick.Background = background.RectTransform;
@@ -157,15 +145,5 @@ public static class MatchControls
         if (scene.FindWithTag(Tags.Ground) is { } floor) floor.Layer = CourtFloorLayer;
         else scene.World.Log.Warning($"match scene: no court floor tagged \"{Tags.Ground}\" for touches to point at");
         Props.Point(scene, "Touch Pointer", Vector3.Zero).AddComponent<InputControls>().layer = 1 << CourtFloorLayer;
-    }
-
-    static GameObject Element(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = scene.Create(name, parent);
-        var rect = go.AddComponent<RectTransform>();
-        rect.Anchor(anchor);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return go;
     }
 }

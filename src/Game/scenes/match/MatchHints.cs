@@ -3,6 +3,7 @@ using Courtside.Engine;
 using Courtside.Game.Common;
 using Courtside.Game.Controls;
 using Courtside.Game.Match;
+using static Courtside.Game.Scenes.ScreenProps;
 
 namespace Courtside.Game.Scenes.Match;
 
@@ -15,27 +16,17 @@ public static class MatchHints
 {
     public const string PanelName = "Hint";
 
-    static readonly Color Ink = new(0.97f, 0.97f, 0.95f);
     static readonly Color Accent = new(1f, 0.85f, 0.3f);
     static readonly Color Panel = new(0.05f, 0.09f, 0.2f, 0.85f);
 
     public static void Build(Scene scene)
     {
-        var canvas = scene.Create("Canvas Hints");
-        canvas.AddComponent<Canvas>().SortOrder = 25;
-        var panel = scene.Create(PanelName, canvas);
-        var rect = panel.AddComponent<RectTransform>();
-        rect.Anchor(new Vector2(0.5f, 1f));
-        rect.AnchoredPosition = new Vector2(0f, -200f);
-        rect.SizeDelta = new Vector2(560f, 84f);
+        var panel = Element(scene, RootCanvas(scene, "Canvas Hints", 25), PanelName, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(560f, 84f));
         var group = panel.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
-        var back = scene.Create("Hint panel", panel).AddComponent<Image>();
-        back.RectTransform.AnchorMin = Vector2.Zero;
-        back.RectTransform.AnchorMax = Vector2.One;
-        back.RectTransform.SizeDelta = Vector2.Zero;
-        back.Sprite = Sprite.FromShape("Rounded", SpriteShape.RoundedRectangle);
+        var back = Fill(scene, panel, "Hint panel").AddComponent<Image>();
+        back.Sprite = Rounded;
         back.Color = Panel;
         back.RaycastTarget = false;
 
@@ -49,15 +40,8 @@ public static class MatchHints
 
     static Label Line(Scene scene, GameObject panel, string name, float y, float size, Color color)
     {
-        var label = scene.Create(name, panel).AddComponent<Label>();
-        label.RectTransform.Anchor(new Vector2(0.5f));
-        label.RectTransform.AnchoredPosition = new Vector2(0f, y);
-        label.RectTransform.SizeDelta = new Vector2(540f, size * 1.4f);
-        label.FontSize = size;
+        var label = Text(scene, panel, name, new Vector2(0.5f), new Vector2(0f, y), "", size, color, new Vector2(540f, size * 1.4f));
         label.Bold = true;
-        label.Outline = true;
-        label.Color = color;
-        label.RaycastTarget = false;
         return label;
     }
 

@@ -4,6 +4,7 @@ using Courtside.Game.Common;
 using Courtside.Game.Controls;
 using Courtside.Game.Match;
 using Courtside.Game.Rally;
+using static Courtside.Game.Scenes.ScreenProps;
 
 namespace Courtside.Game.Scenes.Match;
 
@@ -20,11 +21,8 @@ public static class MatchHud
     /// <summary>Where the power bar's pointer rests between serves.</summary>
     public const float PointerRest = 200f;
 
-    static readonly Color Ink = new(0.97f, 0.97f, 0.95f);
     static readonly Color Panel = new(0.05f, 0.09f, 0.2f, 0.8f);
     static readonly Color Highlight = new(1f, 0.78f, 0.15f);
-    static readonly Sprite Round = Sprite.FromShape("Round", SpriteShape.Circle);
-    static readonly Sprite Rounded = Sprite.FromShape("Rounded", SpriteShape.RoundedRectangle);
 
     public static void Build(Scene scene)
     {
@@ -40,15 +38,6 @@ public static class MatchHud
         BuildAimHint(scene);
         Props.Point(scene, "LastTouchDetect", Vector3.Zero, tag: Tags.LastTouchDetect).AddComponent<lastTouchTimeRegister>();
         AttachController(scene, stick);
-    }
-
-    static GameObject RootCanvas(Scene scene, string name, int order, bool enabled = true)
-    {
-        var go = scene.Create(name);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.SortOrder = order;
-        canvas.Enabled = enabled;
-        return go;
     }
 
     static void BuildScoreboard(Scene scene, GameObject hud)
@@ -205,35 +194,5 @@ public static class MatchHud
         manager.soundsPlayer2_to_serve = scene.Find(Voices.Player2ToServe);
         manager._TennisLaunchEmptyA = scene.FindWithTag(Tags.LaunchAI)?.GetComponent<TennisLaunchEmptyA>();
         manager._cameraMovement = scene.FindComponent<CameraMovement>(includeInactive: true);
-    }
-
-    static Image Box(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
-    {
-        var image = Element(scene, parent, name, anchor, position, size).AddComponent<Image>();
-        image.Color = color;
-        image.Sprite = sprite;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    static Label Text(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, string text, float size, Color color)
-    {
-        var label = Element(scene, parent, name, anchor, position, new Vector2(MathF.Max(120f, text.Length * size * 0.7f), size * 1.4f)).AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Outline = true;
-        label.RaycastTarget = false;
-        return label;
-    }
-
-    static GameObject Element(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = scene.Create(name, parent);
-        var rect = go.AddComponent<RectTransform>();
-        rect.Anchor(anchor);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return go;
     }
 }

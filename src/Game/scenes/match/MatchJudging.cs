@@ -3,6 +3,7 @@ using Courtside.Engine;
 using Courtside.Game.Common;
 using Courtside.Game.Controls;
 using Courtside.Game.Judging;
+using static Courtside.Game.Scenes.ScreenProps;
 
 namespace Courtside.Game.Scenes.Match;
 
@@ -19,8 +20,6 @@ public static class MatchJudging
     static readonly Color CallOutline = new(0.08f, 0.1f, 0.2f);
     static readonly Color Track = new(0.05f, 0.09f, 0.2f, 0.8f);
     static readonly Color Flame = new(1f, 0.45f, 0.1f);
-    static readonly Color Ink = new(0.97f, 0.97f, 0.95f);
-    static readonly Sprite Rounded = Sprite.FromShape("Rounded", SpriteShape.RoundedRectangle);
 
     static readonly (string Path, string File, bool On, bool Loop)[] Sounds =
     [
@@ -40,8 +39,7 @@ public static class MatchJudging
             On<OpponentSideSurrounder>(scene, scene.Find(path), path);
         On<Tennis_Return_Cube>(scene, scene.FindWithTag(Tags.ReturnCube), "the landing marker");
 
-        var canvas = scene.Create("Canvas Judging");
-        canvas.AddComponent<Canvas>().SortOrder = 30;
+        var canvas = RootCanvas(scene, "Canvas Judging", 30);
         BuildCallLabel(scene, canvas);
         BuildFireBar(scene, canvas);
         BuildSounds(scene);
@@ -72,15 +70,11 @@ public static class MatchJudging
     /// </summary>
     static void BuildCallLabel(Scene scene, GameObject canvas)
     {
-        var go = Element(scene, canvas, CallLabelName, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(760f, 110f));
-        go.Tag = Verdict.CallLabelTag;
-        var label = go.AddComponent<Label>();
-        label.FontSize = 80f;
+        var label = Text(scene, canvas, CallLabelName, new Vector2(0.5f, 1f), new Vector2(0f, -200f), "", 80f, CallInk.WithAlpha(0f), new Vector2(760f, 110f));
         label.Bold = true;
-        label.Outline = true;
         label.OutlineColor = CallOutline;
-        label.Color = CallInk.WithAlpha(0f);
-        label.RaycastTarget = false;
+        var go = label.GameObject;
+        go.Tag = Verdict.CallLabelTag;
 
         float end = CallHold + 0.5f;
         var pop = new AnimationClip("Call", end)
@@ -98,30 +92,15 @@ public static class MatchJudging
     /// <summary>Top right, under a caption; the fill grows to the right with the streak.</summary>
     static void BuildFireBar(Scene scene, GameObject canvas)
     {
-        var track = Element(scene, canvas, "Fire Bar track", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(FireBar.FullWidth + 10f, FireBar.Height + 10f));
-        track.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 1f);
-        var back = track.AddComponent<Image>();
-        back.Color = Track;
-        back.Sprite = Rounded;
-        back.RaycastTarget = false;
+        var track = Box(scene, canvas, "Fire Bar track", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(FireBar.FullWidth + 10f, FireBar.Height + 10f), Track, Rounded);
+        track.RectTransform.Pivot = new Vector2(1f, 1f);
 
-        var fill = Element(scene, track, FireBarName, new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(0f, FireBar.Height));
-        fill.Tag = Tags.FireBar;
-        fill.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
-        var image = fill.AddComponent<Image>();
-        image.Color = Flame;
-        image.Sprite = Rounded;
-        image.RaycastTarget = false;
-        fill.AddComponent<FireBar>();
+        var fill = Box(scene, track.GameObject, FireBarName, new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(0f, FireBar.Height), Flame, Rounded);
+        fill.GameObject.Tag = Tags.FireBar;
+        fill.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        fill.GameObject.AddComponent<FireBar>();
 
-        var caption = Element(scene, track, "Fire caption", new Vector2(0.5f), Vector2.Zero, new Vector2(FireBar.FullWidth, FireBar.Height));
-        var text = caption.AddComponent<Label>();
-        text.Text = "FIRE";
-        text.FontSize = 34f;
-        text.Bold = true;
-        text.Outline = true;
-        text.Color = Ink;
-        text.RaycastTarget = false;
+        Text(scene, track.GameObject, "Fire caption", new Vector2(0.5f), Vector2.Zero, "FIRE", 34f, Ink, new Vector2(FireBar.FullWidth, FireBar.Height)).Bold = true;
     }
 
     static void BuildSounds(Scene scene)
@@ -156,15 +135,5 @@ public static class MatchJudging
         particles.SimulationSpace = SimulationSpace.World;
         smoke.SetActive(false);
         return smoke;
-    }
-
-    static GameObject Element(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = scene.Create(name, parent);
-        var rect = go.AddComponent<RectTransform>();
-        rect.Anchor(anchor);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return go;
     }
 }

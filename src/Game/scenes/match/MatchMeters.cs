@@ -3,6 +3,7 @@ using Courtside.Engine;
 using Courtside.Game.Common;
 using Courtside.Game.Content;
 using Courtside.Game.Controls;
+using static Courtside.Game.Scenes.ScreenProps;
 
 namespace Courtside.Game.Scenes.Match;
 
@@ -18,7 +19,6 @@ public static class MatchMeters
     public const string VignetteRed = "sprites/vignette_red";
     public const string ExpStripName = "Exp strip";
 
-    static readonly Color Ink = new(0.97f, 0.97f, 0.95f);
     static readonly Color Track = new(0.05f, 0.09f, 0.2f, 0.8f);
     static readonly Color Energy = new(0.3f, 0.85f, 0.4f);
     static readonly Color Warning = new(0.62f, 0.08f, 0.1f);
@@ -27,7 +27,6 @@ public static class MatchMeters
     static readonly Color ExpBase = new(0.05f, 0.09f, 0.2f, 0.85f);
     static readonly Color ExpFlash = new(1f, 0.78f, 0.15f);
     static readonly Color Experience = new(0.35f, 0.75f, 1f);
-    static readonly Sprite Rounded = Sprite.FromShape("Rounded", SpriteShape.RoundedRectangle);
 
     /// <summary>The stamina track's top left corner, below the scoreboard and the pop-ups under it.</summary>
     static readonly Vector2 StaminaCorner = new(20f, -244f);
@@ -36,8 +35,7 @@ public static class MatchMeters
     public static void Build(Scene scene)
     {
         BuildVignette(scene);
-        var canvas = scene.Create("Canvas Meters");
-        canvas.AddComponent<Canvas>().SortOrder = 11;
+        var canvas = RootCanvas(scene, "Canvas Meters", 11);
         BuildStamina(scene, canvas);
         BuildExperience(scene, canvas);
         BuildCourtLooks(scene);
@@ -46,13 +44,7 @@ public static class MatchMeters
     /// <summary>Under every other screen element, and never in the way of a touch.</summary>
     static void BuildVignette(Scene scene)
     {
-        var canvas = scene.Create("Canvas Vignette");
-        canvas.AddComponent<Canvas>().SortOrder = 5;
-        var go = scene.Create("Vignette", canvas);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        var go = Fill(scene, RootCanvas(scene, "Canvas Vignette", 5), "Vignette");
         var black = Sprite.FromTexture("Vignette black", VignetteBlack);
         var image = go.AddComponent<Image>();
         image.Sprite = black;
@@ -88,8 +80,7 @@ public static class MatchMeters
         message.Enabled = false;
         info.lowStaminaInfo.Enabled = false;
 
-        var dot = Box(scene, track.GameObject, "Red Dot", new Vector2(1f, 1f), Vector2.Zero, new Vector2(40f), Alarm,
-            Sprite.FromShape("Round", SpriteShape.Circle));
+        var dot = Box(scene, track.GameObject, "Red Dot", new Vector2(1f, 1f), Vector2.Zero, new Vector2(40f), Alarm, Round);
         dot.GameObject.AddComponent<RedDot>();
         dot.Enabled = false;
 
@@ -183,35 +174,5 @@ public static class MatchMeters
         Strip("Clay surround near", bounds.Min.X, bounds.Max.X, bounds.Min.Z, at.Z - halfZ);
         Strip("Clay surround left", bounds.Min.X, at.X - halfX, at.Z - halfZ, at.Z + halfZ);
         Strip("Clay surround right", at.X + halfX, bounds.Max.X, at.Z - halfZ, at.Z + halfZ);
-    }
-
-    static Image Box(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
-    {
-        var image = Element(scene, parent, name, anchor, position, size).AddComponent<Image>();
-        image.Color = color;
-        image.Sprite = sprite;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    static Label Text(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, string text, float size, Color color)
-    {
-        var label = Element(scene, parent, name, anchor, position, new Vector2(MathF.Max(120f, text.Length * size * 0.7f), size * 1.4f)).AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Outline = true;
-        label.RaycastTarget = false;
-        return label;
-    }
-
-    static GameObject Element(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = scene.Create(name, parent);
-        var rect = go.AddComponent<RectTransform>();
-        rect.Anchor(anchor);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return go;
     }
 }

@@ -3,6 +3,7 @@ using Courtside.Engine;
 using Courtside.Game.Common;
 using Courtside.Game.Content;
 using Courtside.Game.Opponent;
+using static Courtside.Game.Scenes.ScreenProps;
 
 namespace Courtside.Game.Scenes.Match;
 
@@ -23,7 +24,6 @@ public static class MatchOpponent
     const string Run = "Run";
     const string PowerServe = "Power serve";
 
-    static readonly Color Ink = new(0.97f, 0.97f, 0.95f);
     static readonly Color Panel = new(0.05f, 0.09f, 0.2f, 0.8f);
     static readonly Color Backdrop = new(0.36f, 0.6f, 0.78f);
     static readonly Vector2 CardSize = new(124f, 152f);
@@ -107,46 +107,21 @@ public static class MatchOpponent
         camera.BackgroundColor = Backdrop;
         camera.Depth = -1f;
 
-        var canvas = scene.Create("Canvas Tavix");
-        canvas.AddComponent<Canvas>().SortOrder = 6;
+        var canvas = RootCanvas(scene, "Canvas Tavix", 6);
         // Small enough that at the intro zoom's full size it still ends above the aim stick's release hint.
-        var card = Element(scene, canvas, PortraitName, new Vector2(1f, 1f), new Vector2(-20f, -110f), CardSize);
-        card.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 1f);
+        var panel = Box(scene, canvas, PortraitName, new Vector2(1f, 1f), new Vector2(-20f, -110f), CardSize, Panel, Rounded);
+        panel.RectTransform.Pivot = new Vector2(1f, 1f);
+        var card = panel.GameObject;
         card.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
-        var panel = card.AddComponent<Image>();
-        panel.Color = Panel;
-        panel.Sprite = Sprite.FromShape("Rounded", SpriteShape.RoundedRectangle);
-        panel.RaycastTarget = false;
 
         var face = Element(scene, card, "Tavix face", new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(112f, 112f)).AddComponent<RawImage>();
         face.Texture = picture;
         face.RaycastTarget = false;
 
-        var name = Element(scene, card, "Tavix name", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(120f, 30f)).AddComponent<Label>();
-        name.Text = "TAVIX";
-        name.FontSize = 23f;
-        name.Bold = true;
-        name.Outline = true;
-        name.Color = Ink;
-        name.RaycastTarget = false;
+        Text(scene, card, "Tavix name", new Vector2(0.5f, 0f), new Vector2(0f, 18f), "TAVIX", 23f, Ink, new Vector2(120f, 30f)).Bold = true;
 
-        var white = Element(scene, card, CoverName, new Vector2(0.5f), Vector2.Zero, CardSize);
-        var cover = white.AddComponent<Image>();
-        cover.Color = Color.White;
-        cover.Sprite = panel.Sprite;
-        cover.RaycastTarget = false;
-
-        card.AddComponent<Tavix_Zoom>().Tavix_white = white;
-    }
-
-    static GameObject Element(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = scene.Create(name, parent);
-        var rect = go.AddComponent<RectTransform>();
-        rect.Anchor(anchor);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return go;
+        var white = Box(scene, card, CoverName, new Vector2(0.5f), Vector2.Zero, CardSize, Color.White, Rounded);
+        card.AddComponent<Tavix_Zoom>().Tavix_white = white.GameObject;
     }
 
     /// <summary>The child-name path from <paramref name="from"/> down to <paramref name="to"/>; empty when they are the same.</summary>

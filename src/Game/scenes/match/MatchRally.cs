@@ -3,6 +3,7 @@ using Courtside.Engine;
 using Courtside.Game.Ballflight;
 using Courtside.Game.Common;
 using Courtside.Game.Rally;
+using static Courtside.Game.Scenes.ScreenProps;
 
 namespace Courtside.Game.Scenes.Match;
 
@@ -24,7 +25,6 @@ public static class MatchRally
         (CourtSounds.BallHitsGround, "ball_hits_ground.wav"),
     ];
 
-    static readonly Color Ink = new(0.97f, 0.97f, 0.95f);
     static readonly Color Flame = new(1f, 0.62f, 0.12f);
 
     public static void Build(Scene scene)
@@ -180,8 +180,7 @@ public static class MatchRally
 
     static void BuildPopUps(Scene scene)
     {
-        var canvas = scene.Create("Canvas Rally");
-        canvas.AddComponent<Canvas>().SortOrder = 12;
+        var canvas = RootCanvas(scene, "Canvas Rally", 12);
         BuildCombo(scene, canvas);
         BuildWhiteArrow(scene, canvas);
     }
@@ -189,15 +188,10 @@ public static class MatchRally
     /// <summary>"COMBO" pops in while its flag "Show" is up and fades when it drops.</summary>
     static void BuildCombo(Scene scene, GameObject canvas)
     {
-        var go = Element(scene, canvas, "COMBO", new Vector2(0f, 1f), new Vector2(175f, -200f), new Vector2(240f, 70f));
-        go.Tag = Tags.Combo;
-        var label = go.AddComponent<Label>();
-        label.Text = "COMBO";
-        label.FontSize = 52f;
+        var label = Text(scene, canvas, "COMBO", new Vector2(0f, 1f), new Vector2(175f, -200f), "COMBO", 52f, Flame.WithAlpha(0f), new Vector2(240f, 70f));
         label.Bold = true;
-        label.Outline = true;
-        label.Color = Flame.WithAlpha(0f);
-        label.RaycastTarget = false;
+        var go = label.GameObject;
+        go.Tag = Tags.Combo;
 
         var shown = new AnimationClip("Combo pop", 0.3f)
             .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.1f, 1f))
@@ -219,12 +213,9 @@ public static class MatchRally
     /// <summary>An arrow beside the aim stick that flashes once on every hit: the stick steers the next return.</summary>
     static void BuildWhiteArrow(Scene scene, GameObject canvas)
     {
-        var go = Element(scene, canvas, "White_Arrow", new Vector2(1f, 0f), new Vector2(-355f, 190f), new Vector2(40f, 48f));
+        var go = Box(scene, canvas, "White_Arrow", new Vector2(1f, 0f), new Vector2(-355f, 190f), new Vector2(40f, 48f), Ink.WithAlpha(0f),
+            Sprite.FromShape("Arrow", SpriteShape.Arrow)).GameObject;
         go.Tag = Tags.WhiteArrow;
-        var image = go.AddComponent<Image>();
-        image.Sprite = Sprite.FromShape("Arrow", SpriteShape.Arrow);
-        image.Color = Ink.WithAlpha(0f);
-        image.RaycastTarget = false;
 
         var flash = new AnimationClip("Arrow flash", 0.6f)
             .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.1f, 1f), new Keyframe(0.45f, 1f), new Keyframe(0.6f, 0f))
@@ -236,15 +227,5 @@ public static class MatchRally
             .AddState("Flash", flash)
             .AddTransitionFromAny("Flash", AnimatorCondition.Trigger("Show"))
             .AddTransitionOnEnd("Flash", "Hidden");
-    }
-
-    static GameObject Element(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = scene.Create(name, parent);
-        var rect = go.AddComponent<RectTransform>();
-        rect.Anchor(anchor);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return go;
     }
 }
