@@ -109,16 +109,7 @@ public static class MatchHud
             .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(0.6f)), new Keyframe(0.15f, new Vector3(1.12f)), new Keyframe(0.25f, Vector3.One));
         var hiding = new AnimationClip("Speedometer out", 0.3f)
             .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 1f), new Keyframe(0.3f, 0f));
-        var hidden = new AnimationClip("Speedometer hidden", 0f).Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f));
-        go.AddComponent<Animator>().Controller = new AnimatorController("Speedometer")
-            .AddBool("Show")
-            .AddState("Hidden", hidden)
-            .AddState("Shown", shown)
-            .AddState("Hiding", hiding)
-            .AddTransition("Hidden", "Shown", AnimatorCondition.Bool("Show", true))
-            .AddTransition("Hiding", "Shown", AnimatorCondition.Bool("Show", true))
-            .AddTransition("Shown", "Hiding", AnimatorCondition.Bool("Show", false))
-            .AddTransitionOnEnd("Hiding", "Hidden");
+        go.AddComponent<Animator>().Controller = PopUps.WhileShown("Speedometer", shown, hiding);
     }
 
     /// <summary>An arrow under the scoreboard's server marker that pulses once, the first time the opponent gets ready to serve.</summary>

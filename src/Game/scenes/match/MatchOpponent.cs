@@ -57,7 +57,7 @@ public static class MatchOpponent
     {
         var anim = opponent.GetComponentInChildren<Animator>() ?? opponent.AddComponent<Animator>();
         var controller = anim.Controller ?? new AnimatorController("Opponent");
-        var poses = new FigurePoses(PathFrom(anim.Transform, figure), figure.LocalPosition, figure.LocalEulerAngles);
+        var poses = new FigurePoses(ClipPath.From(anim.Transform, figure), figure.LocalPosition, figure.LocalEulerAngles);
 
         if (controller.States.Count == 0) controller.AddState("Idle");
         string rest = controller.DefaultState!;
@@ -122,13 +122,5 @@ public static class MatchOpponent
 
         var white = Box(scene, card, CoverName, new Vector2(0.5f), Vector2.Zero, CardSize, Color.White, Rounded);
         card.AddComponent<Tavix_Zoom>().Tavix_white = white.GameObject;
-    }
-
-    /// <summary>The child-name path from <paramref name="from"/> down to <paramref name="to"/>; empty when they are the same.</summary>
-    static string PathFrom(Transform from, Transform to)
-    {
-        var names = new List<string>();
-        for (var t = to; t != from && t is not null; t = t.Parent) names.Insert(0, t.GameObject.Name);
-        return string.Join('/', names);
     }
 }

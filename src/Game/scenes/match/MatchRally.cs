@@ -93,7 +93,7 @@ public static class MatchRally
             return anim;
         }
         // Clips name their targets from the animator's object, wherever the serve put it.
-        string body = PathFrom(anim.Transform, figure);
+        string body = ClipPath.From(anim.Transform, figure);
         string arm = (body.Length == 0 ? "" : body + "/") + RacketArm;
         var controller = anim.Controller ?? new AnimatorController("Opponent");
         if (controller.States.Count == 0) controller.AddState("Idle");
@@ -131,14 +131,6 @@ public static class MatchRally
             new Keyframe(0f, facing), new Keyframe(0.25f, facing + new Vector3(0f, 0f, 18f)), new Keyframe(0.7f, facing))
         .Add(arm, AnimatedProperty.LocalEulerAngles,
             new Keyframe(0f, Vector3.Zero), new Keyframe(0.3f, new Vector3(30f, -70f, 0f)), new Keyframe(0.7f, Vector3.Zero));
-
-    /// <summary>The child-name path from <paramref name="from"/> down to <paramref name="to"/>; empty when they are the same.</summary>
-    static string PathFrom(Transform from, Transform to)
-    {
-        var names = new List<string>();
-        for (var t = to; t != from && t is not null; t = t.Parent) names.Insert(0, t.Name);
-        return string.Join('/', names);
-    }
 
     static void BuildRackets(Scene scene, GameObject? plane)
     {
@@ -198,16 +190,7 @@ public static class MatchRally
             .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(0.5f)), new Keyframe(0.18f, new Vector3(1.25f)), new Keyframe(0.3f, Vector3.One));
         var hiding = new AnimationClip("Combo fade", 0.25f)
             .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 1f), new Keyframe(0.25f, 0f));
-        var hidden = new AnimationClip("Combo hidden", 0f).Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f));
-        go.AddComponent<Animator>().Controller = new AnimatorController("Combo")
-            .AddBool("Show")
-            .AddState("Hidden", hidden)
-            .AddState("Shown", shown)
-            .AddState("Hiding", hiding)
-            .AddTransition("Hidden", "Shown", AnimatorCondition.Bool("Show", true))
-            .AddTransition("Hiding", "Shown", AnimatorCondition.Bool("Show", true))
-            .AddTransition("Shown", "Hiding", AnimatorCondition.Bool("Show", false))
-            .AddTransitionOnEnd("Hiding", "Hidden");
+        go.AddComponent<Animator>().Controller = PopUps.WhileShown("Combo", shown, hiding);
     }
 
     /// <summary>An arrow beside the aim stick that flashes once on every hit: the stick steers the next return.</summary>
