@@ -1,4 +1,6 @@
 using Courtside.Engine;
+using Courtside.Game.Match;
+using Courtside.Game.Scenes.Match;
 
 namespace Courtside.Game.Tests;
 
@@ -33,6 +35,16 @@ public sealed class GameWorld
         var game = new GameWorld(CourtsideGame.CreateSceneList(), seed);
         game.World.Scenes.LoadNow(scene);
         return game;
+    }
+
+    /// <summary>
+    /// The game's match scene loaded from the start of a run: the serve stage lives as long as the
+    /// program, so it is put back at the first match's before the controller reads it.
+    /// </summary>
+    public static GameWorld Match(int seed = 1)
+    {
+        PlayOutManager.stage = 0;
+        return Loaded(MatchScene.Name, seed);
     }
 
     /// <summary>A one-scene build list whose builder is <paramref name="build"/>, loaded.</summary>

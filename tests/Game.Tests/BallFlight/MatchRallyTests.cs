@@ -15,8 +15,7 @@ public class MatchRallyTests
 
     static GameWorld Match()
     {
-        PlayOutManager.stage = 0;
-        var game = GameWorld.Loaded("Match");
+        var game = GameWorld.Match();
         game.World.Prefs.SetInt(StoredKeys.Accepted, 1);
         return game;
     }

@@ -14,8 +14,7 @@ public class MatchControlsTests
 {
     static GameWorld Court()
     {
-        PlayOutManager.stage = 0;
-        var game = GameWorld.Loaded(MatchScene.Name);
+        var game = GameWorld.Match();
         game.Frames(2);
         return game;
     }

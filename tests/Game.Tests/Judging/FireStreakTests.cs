@@ -17,9 +17,8 @@ public sealed class FireStreakTests
 
     public FireStreakTests()
     {
-        PlayOutManager.stage = 0;
         // Without consent the match controller stays off: no serves, only the balls the test plays.
-        game = GameWorld.Loaded("Match");
+        game = GameWorld.Match();
         if (game.Scene.FindWithTag(Tags.StaminaBar) is null)
             Props.Point(game.Scene, "Stamina Bar", Vector3.Zero, tag: Tags.StaminaBar).AddComponent<StaminaBar>();
         template = game.Scene.FindWithTag(Tags.LaunchAI)!.GetComponent<TennisLaunchEmptyA>()!.BallPrefab!.GameObject;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Common;
 using Courtside.Game.Judging;
-using Courtside.Game.Match;
 using Courtside.Game.Scenes.Match;
 using Courtside.Game.Tests.Match;
 
@@ -14,8 +13,7 @@ public class PopUpTests
 {
     static GameWorld Court()
     {
-        PlayOutManager.stage = 0;
-        var game = GameWorld.Loaded(MatchScene.Name);
+        var game = GameWorld.Match();
         game.Frames(2);
         return game;
     }

@@ -10,8 +10,7 @@ public class MatchSceneTests
     [Fact]
     public void The_match_scene_carries_a_disabled_controller_wired_to_its_screen_and_voices()
     {
-        PlayOutManager.stage = 0;
-        var game = GameWorld.Loaded("Match");
+        var game = GameWorld.Match();
         var manager = game.Scene.FindWithTag(Tags.PlayOutManager)!.GetComponent<PlayOutManager>()!;
         game.Frames(2);
         Assert.False(manager.Enabled);

@@ -1,7 +1,6 @@
 using Courtside.Engine;
 using Courtside.Game.Autoplay;
 using Courtside.Game.Match;
-using Courtside.Game.Scenes.Match;
 
 namespace Courtside.Game.Tests.Simulation;
 
@@ -13,9 +12,7 @@ public sealed class BotRun
 
     public BotRun(int seed)
     {
-        // The serve stage lives as long as the program; each run here is a fresh start of it.
-        PlayOutManager.stage = 0;
-        Game = GameWorld.Loaded(MatchScene.Name, seed);
+        Game = GameWorld.Match(seed);
         bot = new AutoplayBot(seed);
         devices = new InputStateDevices(World.Input);
     }
