@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Courtside.Engine;
 
 namespace Courtside.Game.Tests.Host;
@@ -7,18 +6,18 @@ namespace Courtside.Game.Tests.Host;
 public sealed class HostProcessTests : IDisposable
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-    readonly string folder = Directory.CreateTempSubdirectory("courtside-host-").FullName;
+    readonly HostRunner runner = new("courtside-host-", Patience);
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => runner.Dispose();
 
     [Fact]
     public async Task MuteReachesThePreferenceFileBeforeTheProcessIsKilled()
     {
-        string prefs = Path.Combine(folder, "prefs.json");
-        string script = Path.Combine(folder, "script.txt");
+        string prefs = Path.Combine(runner.Folder, "prefs.json");
+        string script = Path.Combine(runner.Folder, "script.txt");
         File.WriteAllLines(script, ["# mute, then say so", "5 key m down", "6 key m up", "8 log marker"]);
 
-        using var host = Start("--headless", "--prefs", prefs, "--script", script, "--frames", "100000");
+        using var host = runner.Start("--headless", "--prefs", prefs, "--script", script, "--frames", "100000");
         try
         {
             using var timeout = new CancellationTokenSource(Patience);
@@ -40,7 +39,7 @@ public sealed class HostProcessTests : IDisposable
     [Fact]
     public async Task AHeadlessRunOfFixedLengthEndsCleanly()
     {
-        var (code, output, errors) = await Run("--headless", "--frames", "300", "--seed", "7", "--prefs", Path.Combine(folder, "prefs.json"));
+        var (code, output, errors) = await runner.Run("--headless", "--frames", "300", "--seed", "7", "--prefs", Path.Combine(runner.Folder, "prefs.json"));
         Assert.True(code == 0, errors);
         Assert.Contains("seed 7", output);
     }
@@ -57,7 +56,7 @@ public sealed class HostProcessTests : IDisposable
     [InlineData("--headless --script missing.txt", "no input script")]
     public async Task UnusableCommandLinesExitWithUsageErrors(string args, string message)
     {
-        var (code, _, errors) = await Run(args.Split(' '));
+        var (code, _, errors) = await runner.Run(args.Split(' '));
         Assert.Equal(2, code);
         Assert.Contains(message, errors);
     }
@@ -68,9 +67,9 @@ public sealed class HostProcessTests : IDisposable
     [InlineData("soon log hello", "line 1")]
     public async Task AnUnreadableScriptNamesItsLine(string contents, string message)
     {
-        string script = Path.Combine(folder, "bad.txt");
+        string script = Path.Combine(runner.Folder, "bad.txt");
         File.WriteAllText(script, contents);
-        var (code, _, errors) = await Run("--headless", "--frames", "1", "--script", script);
+        var (code, _, errors) = await runner.Run("--headless", "--frames", "1", "--script", script);
         Assert.Equal(2, code);
         Assert.Contains(message, errors);
     }
@@ -78,58 +77,11 @@ public sealed class HostProcessTests : IDisposable
     [Fact]
     public async Task ScriptedLogLinesAppearOnTheirFrameInOrder()
     {
-        string script = Path.Combine(folder, "log.txt");
+        string script = Path.Combine(runner.Folder, "log.txt");
         File.WriteAllLines(script, ["3 log third # not a comment here", "1 log first", "3 log after third", "50 log never"]);
-        var (code, output, errors) = await Run("--headless", "--frames", "10", "--script", script, "--prefs", Path.Combine(folder, "prefs.json"));
+        var (code, output, errors) = await runner.Run("--headless", "--frames", "10", "--script", script, "--prefs", Path.Combine(runner.Folder, "prefs.json"));
         Assert.True(code == 0, errors);
         string[] lines = output.Split('\n', StringSplitOptions.TrimEntries);
         Assert.Equal(new[] { "first", "third # not a comment here", "after third" }, lines.Where(l => l is "first" or "never" || l.Contains("third")));
-    }
-
-    Process Start(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-            WorkingDirectory = folder,
-        };
-        start.ArgumentList.Add(HostAssembly());
-        foreach (string arg in args) start.ArgumentList.Add(arg);
-        // Keep the run's analytics and default preferences out of the real user folders.
-        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(folder, "config");
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
-        return Process.Start(start) ?? throw new InvalidOperationException("the host did not start");
-    }
-
-    async Task<(int Code, string Output, string Errors)> Run(params string[] args)
-    {
-        using var host = Start(args);
-        using var timeout = new CancellationTokenSource(Patience);
-        var output = host.StandardOutput.ReadToEndAsync(timeout.Token);
-        var errors = host.StandardError.ReadToEndAsync(timeout.Token);
-        try { await host.WaitForExitAsync(timeout.Token); }
-        catch (OperationCanceledException)
-        {
-            host.Kill(entireProcessTree: true);
-            throw;
-        }
-        return (host.ExitCode, await output, await errors);
-    }
-
-    /// <summary>The host's build output, which this project builds first: bin/&lt;configuration&gt;/&lt;framework&gt; beside the test's.</summary>
-    static string HostAssembly()
-    {
-        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string framework = here.Name;
-        string configuration = here.Parent!.Name;
-        var root = here;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Courtside.slnx"))) root = root.Parent;
-        Assert.NotNull(root);
-        string dll = Path.Combine(root.FullName, "src", "Desktop", "bin", configuration, framework, "Courtside.dll");
-        Assert.True(File.Exists(dll), $"the host is not built at {dll}");
-        return dll;
     }
 }
