@@ -37,14 +37,14 @@ public sealed class RallyFixture
 
             Player = Props.Point(scene, "Player", new Vector3(0f, 5.3f, -21.34f), tag: Tags.Player);
             Props.Point(scene, "Opponent", new Vector3(0f, 0.04f, 13.6f), tag: Tags.Opponent).AddComponent<Opponent_Tavix>();
-            Me = Props.Point(scene, "Tennis Launch Empty ME", new Vector3(0f, 3.4f, -17f), tag: Tags.LaunchMe).AddComponent<TennisLaunchEmptyME>();
+            Me = StandIns.PlayerLauncher(scene);
             Ai = Props.Point(scene, "Tennis Launch Empty AI", new Vector3(0f, 3f, 12.7f), tag: Tags.LaunchAI).AddComponent<TennisLaunchEmptyA>();
-            Arrow = Props.Point(scene, "White_Arrow_Holder", Vector3.Zero, tag: Tags.AimArrow).AddComponent<ArrowAngle>();
-            Stamina = Props.Point(scene, "Stamina Bar", Vector3.Zero, tag: Tags.StaminaBar).AddComponent<StaminaBar>();
+            Arrow = StandIns.AimArrow(scene);
+            Stamina = StandIns.Stamina(scene);
             var fireBar = Props.Point(scene, "Fire Bar", Vector3.Zero, tag: Tags.FireBar);
             fireBar.AddComponent<RectTransform>();
             Fire = fireBar.AddComponent<FireBar>();
-            Exp = Props.Point(scene, "ExpBar", Vector3.Zero, tag: Tags.ExpBar).AddComponent<ExpBar>();
+            Exp = StandIns.Exp(scene);
             Props.Point(scene, "Collider 3", new Vector3(0f, 2f, 40f), scene.Create("Surrounders")).AddComponent<OpponentSideSurrounder>();
             Combo = Pop(scene, Tags.Combo, new AnimatorController("Combo").AddBool("Show").AddState("Idle"));
             WhiteArrow = Pop(scene, Tags.WhiteArrow, new AnimatorController("Arrow").AddTrigger("Show").AddState("Idle"));

@@ -24,7 +24,7 @@ public class AimTests
                 var stick = background.GameObject.AddComponent<Joystick>();
                 stick.Background = background.RectTransform;
                 stick.Handle = handle.RectTransform;
-                Props.Point(scene, "White_Arrow_Holder", Vector3.Zero, tag: Tags.AimArrow).AddComponent<ArrowAngle>();
+                StandIns.AimArrow(scene);
             });
             Game.Frames(1);
             Stick = Game.Scene.Find(ArrowAngle.BackgroundPath)!.GetComponent<Joystick>()!;
@@ -133,7 +133,7 @@ public class AimTests
     public void Without_its_stick_the_arrow_says_so_and_keeps_its_aim()
     {
         var game = GameWorld.WithScene(scene =>
-            Props.Point(scene, "White_Arrow_Holder", Vector3.Zero, tag: Tags.AimArrow).AddComponent<ArrowAngle>().announcedAngle = 4f);
+            StandIns.AimArrow(scene).announcedAngle = 4f);
 
         game.Frames(2);
 

@@ -4,7 +4,6 @@ using Courtside.Game.Common;
 using Courtside.Game.Controls;
 using Courtside.Game.Judging;
 using Courtside.Game.Match;
-using Courtside.Game.Scenes;
 
 namespace Courtside.Game.Tests.Judging;
 
@@ -20,7 +19,7 @@ public sealed class FireStreakTests
         // Without consent the match controller stays off: no serves, only the balls the test plays.
         game = GameWorld.Match();
         if (game.Scene.FindWithTag(Tags.StaminaBar) is null)
-            Props.Point(game.Scene, "Stamina Bar", Vector3.Zero, tag: Tags.StaminaBar).AddComponent<StaminaBar>();
+            StandIns.Stamina(game.Scene);
         template = game.Scene.FindWithTag(Tags.LaunchAI)!.GetComponent<TennisLaunchEmptyA>()!.BallPrefab!.GameObject;
         game.Seconds(2f);
     }

@@ -40,9 +40,9 @@ public sealed class JudgingFixture
             Props.Point(scene, "Plane_Player", new Vector3(0f, 1f, -15.5f), tag: Tags.PlanePlayer);
             Props.Point(scene, "Opponent", new Vector3(0f, 0.04f, 13.6f), tag: Tags.Opponent).AddComponent<Opponent_Tavix>();
             Props.Point(scene, "Plane_AI", new Vector3(0f, 2f, 12.8f), tag: Tags.PlaneAI).AddComponent<PlaneAI_Trigger_III>();
-            Props.Point(scene, "Tennis Launch Empty ME", new Vector3(0f, 3.4f, -17f), tag: Tags.LaunchMe).AddComponent<TennisLaunchEmptyME>();
-            Props.Point(scene, "Stamina Bar", Vector3.Zero, tag: Tags.StaminaBar).AddComponent<StaminaBar>();
-            Props.Point(scene, "White_Arrow_Holder", Vector3.Zero, tag: Tags.AimArrow).AddComponent<ArrowAngle>();
+            StandIns.PlayerLauncher(scene);
+            StandIns.Stamina(scene);
+            StandIns.AimArrow(scene);
             Props.Point(scene, "LastTouchDetect", Vector3.Zero, tag: Tags.LastTouchDetect).AddComponent<lastTouchTimeRegister>();
             var camera = Props.Point(scene, "Main Camera", new Vector3(0f, 7.2f, -27.5f), tag: Tags.MainCamera);
             camera.Transform.LookAt(new Vector3(0f, 0f, -1.5f));

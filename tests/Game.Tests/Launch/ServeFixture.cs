@@ -44,7 +44,7 @@ public sealed class ServeFixture
             Player.LandingSpot = Props.Point(scene, "Tennis Return Cube", new Vector3(0f, Court.TargetHeight, 7.66f), tag: Tags.ReturnCube);
             Player.randomPitch = pitch;
             Props.Point(scene, "Plane_Player", PlanePlayerAt, tag: Tags.PlanePlayer);
-            Arrow = Props.Point(scene, "White_Arrow_Holder", Vector3.Zero, tag: Tags.AimArrow).AddComponent<ArrowAngle>();
+            Arrow = StandIns.AimArrow(scene);
 
             Plane = Props.Solid(scene, "Plane_AI", new Vector3(-2.36f, 2f, 12.8f), new Vector3(2.6f, 4f, 0.3f), null).GetComponent<BoxCollider>()!;
             Plane.GameObject.Tag = Tags.PlaneAI;

@@ -32,12 +32,12 @@ public sealed class MatchFixture
             // The tests walk the opponent onto its marks themselves; its own running would take it off them.
             Props.Point(scene, "Opponent", new Vector3(0f, 0.04f, 13f), tag: Tags.Opponent).AddComponent<Opponent_Tavix>().Enabled = false;
             Props.Point(scene, "Tennis Launch Empty AI", new Vector3(0f, 3f, 12f), tag: Tags.LaunchAI).AddComponent<TennisLaunchEmptyA>();
-            Props.Point(scene, "Tennis Launch Empty ME", new Vector3(0f, 3.4f, -17f), tag: Tags.LaunchMe).AddComponent<TennisLaunchEmptyME>();
+            StandIns.PlayerLauncher(scene);
             Props.Point(scene, "Tennis Return Cube", new Vector3(0f, 0.18f, 7.66f), tag: Tags.ReturnCube);
             Props.Point(scene, "Plane_AI", new Vector3(0f, 2f, 12.8f), tag: Tags.PlaneAI).AddComponent<PlaneAI_Trigger_III>();
-            Props.Point(scene, "White_Arrow_Holder", Vector3.Zero, tag: Tags.AimArrow).AddComponent<ArrowAngle>();
-            Props.Point(scene, "Stamina Bar", Vector3.Zero, tag: Tags.StaminaBar).AddComponent<StaminaBar>();
-            Props.Point(scene, "ExpBar", Vector3.Zero, tag: Tags.ExpBar).AddComponent<ExpBar>();
+            StandIns.AimArrow(scene);
+            StandIns.Stamina(scene);
+            StandIns.Exp(scene);
             Props.Point(scene, "Main Camera", new Vector3(0f, 7f, -27f), tag: Tags.MainCamera).AddComponent<CameraMovement>();
             extra?.Invoke(scene);
 

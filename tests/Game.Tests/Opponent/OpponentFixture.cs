@@ -29,12 +29,12 @@ public sealed class OpponentFixture
             mover.anim.Controller = new AnimatorController("Runner").AddBool(Opponent_Tavix.MovingFlag).AddState("Stand");
 
             Props.Point(scene, "Tennis Return Cube", landing, tag: Tags.ReturnCube);
-            Props.Point(scene, "Stamina Bar", Vector3.Zero, tag: Tags.StaminaBar).AddComponent<StaminaBar>();
+            StandIns.Stamina(scene);
             if (withRacket) Props.Point(scene, "Plane_Player", new Vector3(0f, 1f, -15f), tag: Tags.PlanePlayer).AddComponent<RacketMe_Trigger_III>();
-            Props.Point(scene, "Tennis Launch Empty ME", new Vector3(0f, 3.4f, -17f), tag: Tags.LaunchMe).AddComponent<TennisLaunchEmptyME>();
+            StandIns.PlayerLauncher(scene);
             Props.Point(scene, "Tennis Launch Empty AI", new Vector3(0f, 3f, 12.7f), tag: Tags.LaunchAI).AddComponent<TennisLaunchEmptyA>();
             Props.Point(scene, "Player", new Vector3(2.2f, 5.3f, -21.34f), tag: Tags.Player);
-            Props.Point(scene, "ExpBar", Vector3.Zero, tag: Tags.ExpBar).AddComponent<ExpBar>();
+            StandIns.Exp(scene);
         });
     }
 
