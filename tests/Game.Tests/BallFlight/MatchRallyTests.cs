@@ -13,17 +13,17 @@ public class MatchRallyTests
 {
     const string Hit = "Racket collided Ball!";
 
-    static GameWorld Match()
+    static TestWorld Match()
     {
-        var game = GameWorld.Match();
+        var game = GameScenes.Match();
         game.World.Prefs.SetInt(StoredKeys.Accepted, 1);
         return game;
     }
 
-    static GameObject Tagged(GameWorld game, string tag) => game.Scene.FindWithTag(tag) ?? throw new InvalidOperationException($"no {tag} in the match scene");
+    static GameObject Tagged(TestWorld game, string tag) => game.Scene.FindWithTag(tag) ?? throw new InvalidOperationException($"no {tag} in the match scene");
 
     /// <summary>Steps frames until <paramref name="done"/> holds; false when <paramref name="seconds"/> pass first.</summary>
-    static bool Until(GameWorld game, Func<bool> done, float seconds)
+    static bool Until(TestWorld game, Func<bool> done, float seconds)
     {
         float end = game.Time + seconds;
         while (game.Time < end)

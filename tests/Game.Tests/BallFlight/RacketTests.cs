@@ -160,7 +160,7 @@ public class RacketTests
     public void The_racket_shows_while_a_finger_is_down_outside_the_joystick_corner(bool shownBefore, float x, float y, bool shown)
     {
         MeshRenderer racket = null!;
-        var game = GameWorld.WithScene(scene =>
+        var game = TestWorld.WithScene(scene =>
         {
             racket = Props.Shape(scene, "Racket head", PrimitiveMesh.Cylinder, Vector3.Zero, Vector3.One, new Material("Racket")).GetComponent<MeshRenderer>()!;
             scene.Create("Racket Invisible Manager").AddComponent<RacketInvisibleManager>().RacketMeMesh = racket;

@@ -26,7 +26,7 @@ public sealed class RallyFixture
 
     public RallyFixture(float gravity = -9.81f)
     {
-        Game = GameWorld.WithScene(scene =>
+        Game = TestWorld.WithScene(scene =>
         {
             scene.World.Physics.Gravity = new Vector3(0f, gravity, 0f);
             var sounds = scene.Create("Sounds");
@@ -84,7 +84,7 @@ public sealed class RallyFixture
         Game.Frames(1);
     }
 
-    public GameWorld Game { get; }
+    public TestWorld Game { get; }
     public GameObject Player { get; private set; } = null!;
     public TennisLaunchEmptyME Me { get; private set; } = null!;
     public TennisLaunchEmptyA Ai { get; private set; } = null!;

@@ -11,7 +11,7 @@ public class ReturnPlaneSceneTests
     [Fact]
     public void The_return_plane_laid_flat_lies_where_rallied_balls_still_meet_it()
     {
-        var game = GameWorld.Loaded("Match");
+        var game = GameScenes.Loaded("Match");
         game.Frames(1);
         var plane = game.Scene.FindWithTag(Tags.PlaneAI)!;
         var wall = plane.GetComponent<BoxCollider>()!;

@@ -13,7 +13,7 @@ public class AimTests
     {
         public Aim()
         {
-            Game = GameWorld.WithScene(scene =>
+            Game = TestWorld.WithScene(scene =>
             {
                 Props.Point(scene, "Player", Vector3.Zero, tag: Tags.Player);
                 var hud = scene.Create("Canvas HUD");
@@ -31,7 +31,7 @@ public class AimTests
             Arrow = Game.Scene.FindWithTag(Tags.AimArrow)!.GetComponent<ArrowAngle>()!;
         }
 
-        public GameWorld Game { get; }
+        public TestWorld Game { get; }
         public Joystick Stick { get; }
         public ArrowAngle Arrow { get; }
         /// <summary>The arrow's world yaw, from -180 to 180.</summary>
@@ -132,7 +132,7 @@ public class AimTests
     [Fact]
     public void Without_its_stick_the_arrow_says_so_and_keeps_its_aim()
     {
-        var game = GameWorld.WithScene(scene =>
+        var game = TestWorld.WithScene(scene =>
             StandIns.AimArrow(scene).announcedAngle = 4f);
 
         game.Frames(2);

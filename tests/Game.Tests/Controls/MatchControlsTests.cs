@@ -12,16 +12,16 @@ namespace Courtside.Game.Tests.Controls;
 [Collection(ServeStageCollection.Name)]
 public class MatchControlsTests
 {
-    static GameWorld Court()
+    static TestWorld Court()
     {
-        var game = GameWorld.Match();
+        var game = GameScenes.Match();
         game.Frames(2);
         return game;
     }
 
-    static GameObject Player(GameWorld game) => game.Scene.FindWithTag(Tags.Player)!;
+    static GameObject Player(TestWorld game) => game.Scene.FindWithTag(Tags.Player)!;
 
-    static void Hold(GameWorld game, string key, float seconds)
+    static void Hold(TestWorld game, string key, float seconds)
     {
         game.World.Input.SetKey(key, true);
         game.Seconds(seconds);

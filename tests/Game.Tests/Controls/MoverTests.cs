@@ -8,9 +8,9 @@ namespace Courtside.Game.Tests.Controls;
 
 public class MoverTests
 {
-    static (GameWorld Game, JoystickPlayerExample Mover) Runner(float yaw, float speed, bool dPad = true)
+    static (TestWorld Game, JoystickPlayerExample Mover) Runner(float yaw, float speed, bool dPad = true)
     {
-        var game = GameWorld.WithScene(scene =>
+        var game = TestWorld.WithScene(scene =>
         {
             var stick = scene.Create("Left Joystick");
             stick.AddComponent<RectTransform>();
@@ -30,7 +30,7 @@ public class MoverTests
         return (game, game.Scene.FindWithTag(Tags.Player)!.GetComponent<JoystickPlayerExample>()!);
     }
 
-    static void OneTick(GameWorld game)
+    static void OneTick(TestWorld game)
     {
         long until = game.World.Time.FixedStepCount + 1;
         while (game.World.Time.FixedStepCount < until) game.Frames(1);

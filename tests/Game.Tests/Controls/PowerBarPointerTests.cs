@@ -6,9 +6,9 @@ namespace Courtside.Game.Tests.Controls;
 
 public class PowerBarPointerTests
 {
-    static (GameWorld Game, Triangle Pointer, RectTransform Rect) PointerAt(float x)
+    static (TestWorld Game, Triangle Pointer, RectTransform Rect) PointerAt(float x)
     {
-        var game = GameWorld.WithScene(scene =>
+        var game = TestWorld.WithScene(scene =>
         {
             var canvas = scene.Create("Canvas Power Bar");
             canvas.AddComponent<Canvas>();
@@ -20,7 +20,7 @@ public class PowerBarPointerTests
         return (game, go.GetComponent<Triangle>()!, go.GetComponent<RectTransform>()!);
     }
 
-    static void PhysicsTicks(GameWorld game, int count)
+    static void PhysicsTicks(TestWorld game, int count)
     {
         long until = game.World.Time.FixedStepCount + count;
         while (game.World.Time.FixedStepCount < until) game.Frames(1);

@@ -13,7 +13,7 @@ public class ProximityCircleTests
     {
         public Approach(float distance, float velocityZ, bool moverOn = true)
         {
-            Game = GameWorld.WithScene(scene =>
+            Game = TestWorld.WithScene(scene =>
             {
                 var player = Props.Point(scene, "Player", new Vector3(1f, 5f, -20f), tag: Tags.Player);
                 player.AddComponent<JoystickPlayerExample>().Enabled = moverOn;
@@ -28,7 +28,7 @@ public class ProximityCircleTests
             });
         }
 
-        public GameWorld Game { get; }
+        public TestWorld Game { get; }
         public GameObject Player => Game.Scene.FindWithTag(Tags.Player)!;
         public bool MoverOn => Player.GetComponent<JoystickPlayerExample>()!.Enabled;
         public bool Shown => Game.Scene.FindWithTag(Tags.ProximityCircle)!.GetComponent<Animator>()!.GetBool("Show");

@@ -12,7 +12,7 @@ public class TouchPointerTests
     static readonly Vector3 Start = new(0f, 50f, 0f);
 
     /// <summary>A camera over a floor on its own layer, a solid box on another layer between them, and the pointer.</summary>
-    static GameWorld Court() => GameWorld.WithScene(scene =>
+    static TestWorld Court() => TestWorld.WithScene(scene =>
     {
         var camera = Props.Point(scene, "Main Camera", new Vector3(0f, 10f, -10f), tag: Tags.MainCamera);
         camera.Transform.LookAt(Vector3.Zero);
@@ -22,7 +22,7 @@ public class TouchPointerTests
         Props.Point(scene, "Touch Pointer", Start).AddComponent<InputControls>().layer = 1 << FloorLayer;
     });
 
-    static InputControls Pointer(GameWorld game) => game.Scene.Find("Touch Pointer")!.GetComponent<InputControls>()!;
+    static InputControls Pointer(TestWorld game) => game.Scene.Find("Touch Pointer")!.GetComponent<InputControls>()!;
 
     [Theory]
     // Fractions of the 1280 x 720 screen.

@@ -11,13 +11,13 @@ namespace Courtside.Game.Tests.Judging;
 [Collection(Match.ServeStageCollection.Name)]
 public sealed class FireStreakTests
 {
-    readonly GameWorld game;
+    readonly TestWorld game;
     readonly GameObject template;
 
     public FireStreakTests()
     {
         // Without consent the match controller stays off: no serves, only the balls the test plays.
-        game = GameWorld.Match();
+        game = GameScenes.Match();
         if (game.Scene.FindWithTag(Tags.StaminaBar) is null)
             StandIns.Stamina(game.Scene);
         template = game.Scene.FindWithTag(Tags.LaunchAI)!.GetComponent<TennisLaunchEmptyA>()!.BallPrefab!.GameObject;

@@ -29,7 +29,7 @@ public sealed class JudgingFixture
     {
         PlayOutManager.stage = 0;
         ballTemplate = BallTemplate();
-        Game = new GameWorld(new SceneList().Add(sceneName, scene =>
+        Game = new TestWorld(new SceneList().Add(sceneName, scene =>
         {
             MatchCourt.Build(scene);
             Props.Volume(scene, "Tennis Return Cube", new Vector3(-2.5f, Court.TargetHeight, 7.66f), new Vector3(0.6f, 0.4f, 0.6f), tag: Tags.ReturnCube);
@@ -54,7 +54,7 @@ public sealed class JudgingFixture
         Game.Seconds(WarmUp);
     }
 
-    public GameWorld Game { get; }
+    public TestWorld Game { get; }
     public float Now => Game.Time;
     public PlayOutManager Manager => Get<PlayOutManager>(Tags.PlayOutManager);
     public GroundTopLayer Floor => Get<GroundTopLayer>(Tags.Ground);

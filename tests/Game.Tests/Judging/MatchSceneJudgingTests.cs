@@ -12,7 +12,7 @@ public sealed class MatchSceneJudgingTests
     public void An_opponents_serve_that_passes_the_idle_player_is_the_opponents_point_and_the_next_serve_follows()
     {
         PlayOutManager.stage = 0;
-        var game = new GameWorld(CourtsideGame.CreateSceneList());
+        var game = new TestWorld(CourtsideGame.CreateSceneList());
         game.World.Prefs.SetInt(StoredKeys.Accepted, 1);
         game.World.Scenes.LoadNow("Match");
         var manager = game.Scene.FindWithTag(Tags.PlayOutManager)!.GetComponent<PlayOutManager>()!;

@@ -20,7 +20,7 @@ public sealed class ServeFixture
 
     public ServeFixture()
     {
-        Game = GameWorld.WithScene(scene =>
+        Game = TestWorld.WithScene(scene =>
         {
             var voice = scene.Create("Serve", scene.Create("Sounds"));
             voice.AddComponent<AudioSource>().Clip = new AudioClip("Serve", "content/sounds/serve.wav", 0.5f);
@@ -54,7 +54,7 @@ public sealed class ServeFixture
         Game.Frames(1);
     }
 
-    public GameWorld Game { get; }
+    public TestWorld Game { get; }
     public TennisLaunchEmptyA Opponent { get; private set; } = null!;
     public TennisLaunchEmptyME Player { get; private set; } = null!;
     public ArrowAngle Arrow { get; private set; } = null!;

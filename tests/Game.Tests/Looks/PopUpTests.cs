@@ -11,9 +11,9 @@ namespace Courtside.Game.Tests.Looks;
 [Collection(ServeStageCollection.Name)]
 public class PopUpTests
 {
-    static GameWorld Court()
+    static TestWorld Court()
     {
-        var game = GameWorld.Match();
+        var game = GameScenes.Match();
         game.Frames(2);
         return game;
     }

@@ -22,10 +22,10 @@ public class ScreenLayoutTests
     static readonly string[] BesideTheCourt =
         ["Scoreboard", "Stamina Bar track", "Recharge Stamina", "Fire Bar track", MatchOpponent.PortraitName];
 
-    static GameWorld Match(int width, int height)
+    static TestWorld Match(int width, int height)
     {
         PlayOutManager.stage = 0;
-        var game = new GameWorld(CourtsideGame.CreateSceneList());
+        var game = new TestWorld(CourtsideGame.CreateSceneList());
         game.World.Screen.Width = width;
         game.World.Screen.Height = height;
         game.World.Scenes.LoadNow(MatchScene.Name);
@@ -36,7 +36,7 @@ public class ScreenLayoutTests
         return game;
     }
 
-    static Rect RectOf(GameWorld game, string name) =>
+    static Rect RectOf(TestWorld game, string name) =>
         (game.Scene.Find(name) ?? throw new InvalidOperationException($"no {name} on the match screen")).GetComponent<RectTransform>()!.ScreenRect;
 
     [Theory]

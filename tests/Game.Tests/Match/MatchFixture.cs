@@ -20,7 +20,7 @@ public sealed class MatchFixture
     public MatchFixture(Action<Scene>? extra = null)
     {
         PlayOutManager.stage = 0;
-        Game = GameWorld.WithScene(scene =>
+        Game = TestWorld.WithScene(scene =>
         {
             var owner = Props.Point(scene, "Play out manager", Vector3.Zero, tag: Tags.PlayOutManager);
             var court = owner.AddComponent<Change_court>();
@@ -48,7 +48,7 @@ public sealed class MatchFixture
         Stick = Manager.rightJoystickBG!.GetComponent<Joystick>()!;
     }
 
-    public GameWorld Game { get; }
+    public TestWorld Game { get; }
     public PlayOutManager Manager { get; }
     public Joystick Stick { get; }
 

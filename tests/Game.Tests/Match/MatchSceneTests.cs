@@ -10,7 +10,7 @@ public class MatchSceneTests
     [Fact]
     public void The_match_scene_carries_a_disabled_controller_wired_to_its_screen_and_voices()
     {
-        var game = GameWorld.Match();
+        var game = GameScenes.Match();
         var manager = game.Scene.FindWithTag(Tags.PlayOutManager)!.GetComponent<PlayOutManager>()!;
         game.Frames(2);
         Assert.False(manager.Enabled);
@@ -38,7 +38,7 @@ public class MatchSceneTests
     [InlineData("Game To Player 2")]
     public void Each_voice_is_found_by_its_path_or_name_and_its_clip_is_shipped(string voice)
     {
-        var game = GameWorld.Loaded("Match");
+        var game = GameScenes.Loaded("Match");
         var clip = game.Scene.Find(voice)!.GetComponent<AudioSource>()!.Clip!;
         Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, clip.Path)));
         Assert.InRange(clip.Length, 0.3f, 5f);

@@ -9,10 +9,10 @@ public class EffectsTests
 {
     static float Yaw(Transform t) => MathF.Atan2(t.Forward.X, t.Forward.Z) * 180f / MathF.PI;
 
-    static (GameWorld Game, RotateCam Swing) Swinging(Action<RotateCam> set)
+    static (TestWorld Game, RotateCam Swing) Swinging(Action<RotateCam> set)
     {
         RotateCam swing = null!;
-        var game = GameWorld.WithScene(scene =>
+        var game = TestWorld.WithScene(scene =>
         {
             swing = scene.Create("Camera pivot").AddComponent<RotateCam>();
             swing.speed = 10f;
@@ -60,7 +60,7 @@ public class EffectsTests
     public void A_billboard_faces_the_main_camera_except_the_circle_holder(string name, bool turns)
     {
         GameObject board = null!;
-        var game = GameWorld.WithScene(scene =>
+        var game = TestWorld.WithScene(scene =>
         {
             Props.Point(scene, "Main Camera", new Vector3(0f, 7f, -27f), tag: "MainCamera").AddComponent<Camera>();
             board = Props.Point(scene, name, new Vector3(3f, 1f, 5f));
@@ -77,7 +77,7 @@ public class EffectsTests
     public void A_rising_effect_moves_along_its_own_up_and_is_removed_after_its_lifetime()
     {
         GameObject effect = null!;
-        var game = GameWorld.WithScene(scene =>
+        var game = TestWorld.WithScene(scene =>
         {
             effect = Props.Point(scene, "Level up", Vector3.Zero);
             effect.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);

@@ -44,7 +44,7 @@ public sealed class MetersFixture
 
     public void Frames(int count)
     {
-        for (int i = 0; i < count; i++) World.Frame(GameWorld.FrameDelta);
+        for (int i = 0; i < count; i++) World.Frame(TestWorld.FrameDelta);
     }
 
     /// <summary>Frames until the next physics step has run.</summary>

@@ -10,7 +10,7 @@ public sealed class IntroZoomTests
     {
         public Card(float scaleX)
         {
-            Game = GameWorld.WithScene(scene =>
+            Game = TestWorld.WithScene(scene =>
             {
                 var canvas = scene.Create("Canvas");
                 canvas.AddComponent<Canvas>();
@@ -23,7 +23,7 @@ public sealed class IntroZoomTests
             });
         }
 
-        public GameWorld Game { get; }
+        public TestWorld Game { get; }
         public Vector3 Scale => Game.Scene.Find("Canvas/Portrait")!.Transform.LocalScale;
         public bool CoverShown => Game.Scene.Find("Canvas/Portrait/White")!.GetComponent<Image>()!.Enabled;
 

@@ -13,7 +13,7 @@ public sealed class MatchOpponentTests
     [Fact]
     public void On_the_match_court_the_opponent_runs_with_its_run_cycle_and_stands_facing_the_player()
     {
-        var game = GameWorld.Loaded(MatchScene.Name);
+        var game = GameScenes.Loaded(MatchScene.Name);
         var opponent = game.Scene.FindWithTag(Tags.Opponent)!;
         var mover = opponent.GetComponent<Opponent_Tavix>()!;
         Assert.Same(opponent.FindChild("Tavix/Head"), mover.head);
@@ -41,7 +41,7 @@ public sealed class MatchOpponentTests
     [Fact]
     public void The_portrait_shows_only_the_opponent_and_loses_its_cover_after_three_seconds()
     {
-        var game = GameWorld.Loaded(MatchScene.Name);
+        var game = GameScenes.Loaded(MatchScene.Name);
         var card = game.Scene.Find("Canvas Tavix/" + MatchOpponent.PortraitName)!;
         var zoom = card.GetComponent<Tavix_Zoom>()!;
         var cover = zoom.Tavix_white!.GetComponent<Image>()!;

@@ -19,7 +19,7 @@ public sealed class OpponentFixture
 
     public OpponentFixture(float opponentX, Vector3 landing, bool withRacket = true)
     {
-        Game = GameWorld.WithScene(scene =>
+        Game = TestWorld.WithScene(scene =>
         {
             var opponent = Props.Point(scene, "Opponent", new Vector3(opponentX, 0.04f, OpponentZ), tag: Tags.Opponent);
             var mover = opponent.AddComponent<Opponent_Tavix>();
@@ -38,7 +38,7 @@ public sealed class OpponentFixture
         });
     }
 
-    public GameWorld Game { get; }
+    public TestWorld Game { get; }
     public Opponent_Tavix Mover => Find(Tags.Opponent).GetComponent<Opponent_Tavix>()!;
     public Transform Body => Find(Tags.Opponent).Transform;
     public float X => Body.Position.X;

@@ -12,7 +12,7 @@ public sealed class OpponentMovementTests
     public void Runs_to_the_landing_marker_at_its_speed_and_stops_running_within_a_fifth()
     {
         var o = new OpponentFixture(-2.36f, LandingAt(2f));
-        float step = o.Mover.speed * GameWorld.FrameDelta;
+        float step = o.Mover.speed * TestWorld.FrameDelta;
         o.Game.Frames(1);
         Assert.Equal(-2.36f + step, o.X, 4);
         Assert.True(o.Mover.Moving);

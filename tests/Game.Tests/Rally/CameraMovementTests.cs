@@ -10,7 +10,7 @@ public class CameraMovementTests
     {
         public Fixture(bool follow)
         {
-            Game = GameWorld.WithScene(scene =>
+            Game = TestWorld.WithScene(scene =>
             {
                 Target = scene.Create("Target");
                 Other = scene.Create("Other");
@@ -27,7 +27,7 @@ public class CameraMovementTests
             });
         }
 
-        public GameWorld Game { get; }
+        public TestWorld Game { get; }
         public GameObject Target { get; private set; } = null!;
         public GameObject Other { get; private set; } = null!;
         public CameraMovement Camera { get; private set; } = null!;

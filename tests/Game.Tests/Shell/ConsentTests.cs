@@ -8,19 +8,19 @@ namespace Courtside.Game.Tests.Shell;
 
 public class ConsentTests
 {
-    static GameWorld Match(bool acceptedBefore)
+    static TestWorld Match(bool acceptedBefore)
     {
         PlayOutManager.stage = 0;
-        var game = new GameWorld(CourtsideGame.CreateSceneList());
+        var game = new TestWorld(CourtsideGame.CreateSceneList());
         if (acceptedBefore) game.World.Prefs.SetInt(StoredKeys.Accepted, 1);
         game.World.Scenes.LoadNow(CourtsideGame.FirstScene);
         return game;
     }
 
-    static Canvas Screen(GameWorld game) => game.Scene.Find(ConsentScreen.CanvasName)!.GetComponent<Canvas>()!;
-    static PlayOutManager Controller(GameWorld game) => game.Scene.FindWithTag(Tags.PlayOutManager)!.GetComponent<PlayOutManager>()!;
+    static Canvas Screen(TestWorld game) => game.Scene.Find(ConsentScreen.CanvasName)!.GetComponent<Canvas>()!;
+    static PlayOutManager Controller(TestWorld game) => game.Scene.FindWithTag(Tags.PlayOutManager)!.GetComponent<PlayOutManager>()!;
 
-    static void Click(GameWorld game, string button)
+    static void Click(TestWorld game, string button)
     {
         var at = game.Scene.Find($"{ConsentScreen.CanvasName}/Panel/{button}")!.GetComponent<RectTransform>()!.ScreenRect.Center;
         game.World.Input.SetPointer(at, true);

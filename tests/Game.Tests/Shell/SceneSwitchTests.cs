@@ -25,11 +25,11 @@ public class SceneSwitchTests
                     rect.GameObject.AddComponent<Button>().OnClick += () => Clicks++;
                 })
                 .Add("There", _ => { });
-            Game = new GameWorld(scenes);
+            Game = new TestWorld(scenes);
             Game.World.Scenes.LoadNow("Here");
         }
 
-        public GameWorld Game { get; }
+        public TestWorld Game { get; }
         public simpleChangeScene Switch { get; private set; } = null!;
         public int Clicks { get; private set; }
         public string Active => Game.World.Scenes.ActiveName;

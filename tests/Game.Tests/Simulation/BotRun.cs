@@ -12,18 +12,18 @@ public sealed class BotRun
 
     public BotRun(int seed)
     {
-        Game = GameWorld.Match(seed);
+        Game = GameScenes.Match(seed);
         bot = new AutoplayBot(seed);
         devices = new InputStateDevices(World.Input);
     }
 
-    public GameWorld Game { get; }
+    public TestWorld Game { get; }
     public World World => Game.World;
     public PlayOutManager Manager => World.ActiveScene.FindComponent<PlayOutManager>(includeInactive: true)!;
 
     public void Frame()
     {
         bot.Drive(World, devices);
-        World.Frame(GameWorld.FrameDelta);
+        World.Frame(TestWorld.FrameDelta);
     }
 }

@@ -31,7 +31,7 @@ public sealed class RandomInputTests
         while (run.Game.Time < 600f)
         {
             hands.Frame();
-            run.World.Frame(GameWorld.FrameDelta);
+            run.World.Frame(TestWorld.FrameDelta);
             recorder.Observe(run.Game.Time);
             balls.Clear();
             scene.FindAllWithTag(Tags.Ball, balls);

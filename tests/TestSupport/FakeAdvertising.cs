@@ -1,4 +1,6 @@
-namespace Courtside.Engine;
+using Courtside.Engine;
+
+namespace Courtside.TestSupport;
 
 /// <summary>
 /// Adverts for tests: nothing is ready until <see cref="SetReady"/>; a shown advert stays on until the
