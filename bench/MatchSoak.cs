@@ -23,7 +23,7 @@ public static class MatchSoak
 
         public void Write(LogLevel level, string text)
         {
-            if (level == LogLevel.Info) return;
+            if (level < LogLevel.Warning) return;
             Problems++;
             First ??= text;
         }

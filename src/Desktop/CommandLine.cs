@@ -1,4 +1,5 @@
 using System.Globalization;
+using Courtside.Engine;
 
 namespace Courtside.Desktop;
 
@@ -21,8 +22,17 @@ public static class CommandLine
           --autoplay          a bot plays the player's side
           --script PATH       scripted input: '<frame> key <name> down|up',
                               '<frame> pointer <x> <y> down|move|up', '<frame> log <text>'
+          --log LEVEL         what the log writes: debug, info, warning or error (default: info)
           --help              this text
         """;
+
+    static readonly Dictionary<string, LogLevel> LogLevels = new()
+    {
+        ["debug"] = LogLevel.Debug,
+        ["info"] = LogLevel.Info,
+        ["warning"] = LogLevel.Warning,
+        ["error"] = LogLevel.Error,
+    };
 
     public static ParsedCommandLine Parse(IReadOnlyList<string> args)
     {
@@ -68,6 +78,10 @@ public static class CommandLine
                 case "--script":
                     if (Value() is not { Length: > 0 } script) return Fail("--script needs a file path");
                     options = options with { ScriptPath = script };
+                    break;
+                case "--log":
+                    if (!LogLevels.TryGetValue(Value() ?? "", out var level)) return Fail("--log needs a level: debug, info, warning or error");
+                    options = options with { LogLevel = level };
                     break;
                 default:
                     return Fail($"unknown option '{flag}'");

@@ -7,7 +7,7 @@ public static class GameWorldFactory
 {
     public static (World World, SimulatedAdvertising Ads) Create(HostOptions options, SceneList scenes, IAudioBackend? audio)
     {
-        var sink = new ConsoleLogSink();
+        var sink = new ConsoleLogSink(options.LogLevel);
         var log = new Log(sink);
         int seed = options.Seed ?? Environment.TickCount;
         log.Info($"seed {seed}");

@@ -1,3 +1,5 @@
+using Courtside.Engine;
+
 namespace Courtside.Desktop;
 
 /// <summary>How the host was asked to run, as read from the command line.</summary>
@@ -13,5 +15,6 @@ public sealed record HostOptions
     public bool NoAds { get; init; }
     public bool Autoplay { get; init; }
     public string? ScriptPath { get; init; }
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public bool Help { get; init; }
 }

@@ -15,7 +15,7 @@ public static class WindowHost
             return Program.BadUsage;
         }
 
-        var audio = RaylibAudioBackend.TryOpen(new Log(new ConsoleLogSink()));
+        var audio = RaylibAudioBackend.TryOpen(new Log(new ConsoleLogSink(options.LogLevel)));
         var (world, ads) = GameWorldFactory.Create(options, scenes, audio);
         var loop = new HostLoop(world, ads, options, HostLoop.Drivers(options, script, world, devices: true));
         var frameTimes = new FrameTimeOverlay();

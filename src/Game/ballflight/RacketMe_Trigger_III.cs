@@ -40,9 +40,9 @@ public sealed class RacketMe_Trigger_III : Behaviour
         var ball = other.GameObject;
         if (!isAllowedToTrigger || ball.Tag != Tags.Ball) return;
 
-        Log.Info("Racket collided Ball!");
+        Log.Debug("Racket collided Ball!");
         if (FindWithTag(Tags.Player) is not { } player) return;
-        Log.Info("Player pos x: " + player.Transform.Position.X);
+        Log.Debug("Player pos x: " + player.Transform.Position.X);
 
         if (PlaneAI?.GetComponent<PlaneAI_Trigger_III>() is not { } plane) return;
         plane.isAllowedTrigger = true;
@@ -63,7 +63,7 @@ public sealed class RacketMe_Trigger_III : Behaviour
         if (FindWithTag(Tags.StaminaBar)?.GetComponent<StaminaBar>() is not { } stamina) return;
         if (stamina.staminaPercent >= 0f)
         {
-            Log.Info("Stamina - 1%");
+            Log.Debug("Stamina - 1%");
             stamina.staminaPercent -= StaminaCost;
         }
         playerPosXonCollision = player.Transform.Position.X;
@@ -81,7 +81,7 @@ public sealed class RacketMe_Trigger_III : Behaviour
         if (FindWithTag(Tags.FireBar)?.GetComponent<FireBar>() is not { } fire) return;
         if (fire.firePercent < 1f)
         {
-            Log.Info("Fire + 10%");
+            Log.Debug("Fire + 10%");
             fire.firePercent += FireGain;
         }
     }

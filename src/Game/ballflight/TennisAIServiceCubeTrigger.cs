@@ -23,11 +23,11 @@ public sealed class TennisAIServiceCubeTrigger : Behaviour
         if (ball.GetComponent<Rigidbody>() is not { } body) return;
         if (body.Velocity.Z > 0f)
         {
-            Log.Info("same side collision ignored");
+            Log.Debug("same side collision ignored");
             return;
         }
 
-        Log.Info("z pos of myside cube: " + Transform.Position.Z);
+        Log.Debug("z pos of myside cube: " + Transform.Position.Z);
         if (Find(CourtSounds.BallHitsGround)?.GetComponent<AudioSource>() is not { } sound) return;
         sound.Play();
 

@@ -52,7 +52,7 @@ public sealed class Tennis_Behaviour_TSM : Behaviour
         if (stamina.staminaPercent <= Exhaustion.Limit) z = ExhaustedDepth;
         else if (fire.firePercent >= 1f)
         {
-            Log.Info("On Fire");
+            Log.Debug("On Fire");
             if (FindWithTag(Tags.Ball)?.GetComponent<OnFire>() is not { } flames) return;
             flames.onFire();
             z = FireDepth;

@@ -24,7 +24,7 @@ public sealed class ExpBar : Behaviour
     protected override void OnStart()
     {
         playerLevel = Stored(StoredKeys.PlayerLevel, wholeNumber: true) + 1f;
-        Log.Info("playerLevel: " + playerLevel.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("playerLevel: " + playerLevel.ToString(CultureInfo.InvariantCulture));
         expDisplay = Stored(StoredKeys.ExpDisplay, wholeNumber: false);
         expTotal = Stored(StoredKeys.ExpTotal, wholeNumber: false);
         currentFilledExpBarValue = ThresholdOnLoad(playerLevel);

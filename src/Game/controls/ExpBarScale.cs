@@ -20,7 +20,7 @@ public sealed class ExpBarScale : Behaviour
     public void colourChanges()
     {
         if (GetComponent<Image>() is { } image) image.Color = B;
-        Log.Info("Color change");
+        Log.Debug("Color change");
         Invoke(nameof(colourReversal), FlashSeconds);
     }
 

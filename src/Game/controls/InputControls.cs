@@ -25,9 +25,9 @@ public sealed class InputControls : Behaviour
         {
             var touch = touches[i];
             var at = touch.Position;
-            Log.Info("Screen Width: " + width);
-            Log.Info("touch.position.x " + at.X);
-            Log.Info("touch.position.x >= leftEdge: " + (at.X >= leftEdge));
+            Log.Debug("Screen Width: " + width);
+            Log.Debug("touch.position.x " + at.X);
+            Log.Debug("touch.position.x >= leftEdge: " + (at.X >= leftEdge));
 
             bool upperHalf = at.Y > 0.5f * height;
             bool leftPart = at.X < 0.35f * width;
@@ -36,7 +36,7 @@ public sealed class InputControls : Behaviour
             if (touch.Phase == TouchPhase.Began) beganPos = at;
             if (upperHalf && leftPart)
             {
-                Log.Info("Left Top AREA touched");
+                Log.Debug("Left Top AREA touched");
                 if (touches.Count == 1 && beganPos.X < 0.35f * width) return;
             }
             PointAt(at, width);

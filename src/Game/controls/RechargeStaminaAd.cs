@@ -11,7 +11,7 @@ public sealed class RechargeStaminaAd : Behaviour
     {
         if (!Ads.IsReady(AdPlacements.Rewarded)) return;
         Ads.Show(AdPlacements.Rewarded, Finished);
-        Log.Info("show Rewarded Ad");
+        Log.Debug("show Rewarded Ad");
     }
 
     void Finished(AdResult result)
@@ -21,14 +21,14 @@ public sealed class RechargeStaminaAd : Behaviour
         switch (result)
         {
             case AdResult.Granted:
-                Log.Info("Reward granted");
+                Log.Debug("Reward granted");
                 if (FindWithTag(Tags.StaminaBar)?.GetComponent<StaminaBar>() is { } stamina) stamina.staminaPercent = 1f;
                 break;
             case AdResult.Declined:
-                Log.Info("Reward declined");
+                Log.Debug("Reward declined");
                 break;
             default:
-                Log.Info("Reward unavailable");
+                Log.Debug("Reward unavailable");
                 break;
         }
     }

@@ -27,12 +27,12 @@ public sealed class BackSurrounder : Verdict
         bool wide = groundTopLayer.mySideOut;
         if (!wide)
         {
-            Log.Info("Player Lost");
+            Log.Debug("Player Lost");
             ShowMissedCall();
         }
         else
         {
-            Log.Info("Player Wins");
+            Log.Debug("Player Wins");
             ShowCall("WIN!");
         }
         if (!Award(toPlayer: wide)) return;

@@ -11,7 +11,7 @@ public sealed class Ground : Verdict
         if (!IsBall(ball)) return;
 
         bool toPlayer = !IsOut(ball);
-        Log.Info(toPlayer ? "Player Wins" : "Player Loses");
+        Log.Debug(toPlayer ? "Player Wins" : "Player Loses");
         if (!Award(toPlayer)) return;
         ReleaseOpponent();
         RemoveBall(ball);

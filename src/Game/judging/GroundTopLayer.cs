@@ -28,10 +28,10 @@ public sealed class GroundTopLayer : Verdict
             PlaySound(CourtSounds.BallHitsGround);
             if (counts < OutBounces)
             {
-                Log.Info("Ball touching Ground after Out, count: " + counts);
+                Log.Debug("Ball touching Ground after Out, count: " + counts);
                 return;
             }
-            Log.Info("Player Loses");
+            Log.Debug("Player Loses");
             ShowCall("OUT");
             if (!Award(toPlayer: false)) return;
             RemoveBall(ball);
@@ -44,7 +44,7 @@ public sealed class GroundTopLayer : Verdict
             if (Partner<OpponentSideSurrounder>(Find(path), path) is not { } barrier) continue;
             float since = Time.Time - barrier.lastDetectedTime;
             if (!(since < OpponentSideSurrounder.Debounce && barrier.lastDetectedTime > 0f)) continue;
-            Log.Info("Touching Ground after touching back surrounder: " + Now);
+            Log.Debug("Touching Ground after touching back surrounder: " + Now);
             counts++;
             RemoveBall(ball);
             ReleaseOpponent();

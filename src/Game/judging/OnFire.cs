@@ -30,10 +30,10 @@ public sealed class OnFire : Verdict
         if (!_onFire || !IsBall(GameObject)) return;
         if (Transform.Position.Z >= 0f || !(GetComponent<Rigidbody>()?.Velocity.Z < 0f)) return;
 
-        Log.Info("Player Wins");
+        Log.Debug("Player Wins");
         ShowCall("GOOD!");
         if (!Award(toPlayer: true)) return;
-        Log.Info("Fire Off");
+        Log.Debug("Fire Off");
         offFire();
         ReleaseOpponent();
         RemoveBall(GameObject);

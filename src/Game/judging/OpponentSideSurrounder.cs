@@ -19,19 +19,19 @@ public sealed class OpponentSideSurrounder : Verdict
     {
         var ball = collision.GameObject;
         if (!IsBall(ball)) return;
-        Log.Info("touched back surrounder at Time: " + Now);
+        Log.Debug("touched back surrounder at Time: " + Now);
         if (Time.Time - lastDetectedTime < Debounce) return;
 
         if (!IsOut(ball))
         {
-            Log.Info("Player Wins");
+            Log.Debug("Player Wins");
             ShowCall("GOOD!");
             if (!Award(toPlayer: true)) return;
             lastDetectedTime = Time.Time;
         }
         else
         {
-            Log.Info("Player Loses");
+            Log.Debug("Player Loses");
             ShowCall("OUT");
             if (!Award(toPlayer: false)) return;
         }
@@ -40,7 +40,7 @@ public sealed class OpponentSideSurrounder : Verdict
         if (Partner<PlaneAI_Trigger_III>(Tags.PlaneAI) is { } plane && Time.Time - plane.contactTime < JustReturned) return;
         if (Fire(ball) is { _onFire: true } fire)
         {
-            Log.Info("Fire Off");
+            Log.Debug("Fire Off");
             fire.offFire();
         }
         if (Partner<GroundTopLayer>(Tags.Ground) is { } floor) floor.counts = 0;

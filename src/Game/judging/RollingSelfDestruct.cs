@@ -27,13 +27,13 @@ public sealed class RollingSelfDestruct : Verdict
 
         var fire = Fire(GameObject);
         bool onFire = fire is { _onFire: true };
-        Log.Info(onFire ? "Player Wins" : "Player Loses");
+        Log.Debug(onFire ? "Player Wins" : "Player Loses");
         ShowCall(onFire ? "GOOD!" : "OUT");
         if (!Award(toPlayer: onFire)) return;
         ReleaseOpponent();
         if (onFire)
         {
-            Log.Info("Fire Off");
+            Log.Debug("Fire Off");
             fire!.offFire();
         }
         floor.counts = 0;

@@ -53,7 +53,7 @@ public abstract class Verdict : Behaviour
 
     protected void RemoveBall(GameObject ball, string line = "Ball destroyed by ")
     {
-        Log.Info(line + Name + " " + Now);
+        Log.Debug(line + Name + " " + Now);
         Destroy(ball);
     }
 

@@ -196,7 +196,7 @@ public sealed partial class PlayOutManager : Behaviour
         var expBar = game < 3 ? Experience() : null;
 
         Analytics.GameFinished(1);
-        Log.Info("Game!");
+        Log.Debug("Game!");
         call?.Play();
         if (game == 1) Invoke(nameof(PlayerXToServeVoice), 1.5f);
         else if (game == 2) Invoke(nameof(PlayerXToServeVoice2), 1.5f);
@@ -275,5 +275,5 @@ public sealed partial class PlayOutManager : Behaviour
         bar.mannualUpdate();
     }
 
-    void LogScore() => Log.Info("Player 1: " + player1score + " Player 2: " + player2score);
+    void LogScore() => Log.Debug("Player 1: " + player1score + " Player 2: " + player2score);
 }

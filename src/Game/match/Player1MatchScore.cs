@@ -25,7 +25,7 @@ public sealed class Player1MatchScore : Behaviour
         if (player1matchscore is null || Play_out_manager?.GetComponent<PlayOutManager>() is not { } manager) return;
         if (_player1matchscore != manager.player1matchscore)
         {
-            Log.Info("change Text color");
+            Log.Debug("change Text color");
             player1matchscore.Color = Changes;
             Invoke(nameof(revertToWhite), 10f);
         }

@@ -16,7 +16,7 @@ public sealed class Player2MatchScore : Behaviour
     {
         player2matchscore = GetComponent<Label>();
         Play_out_manager = FindWithTag(Tags.PlayOutManager);
-        if (player2matchscore is not null) Log.Info("color: " + player2matchscore.Color);
+        if (player2matchscore is not null) Log.Debug("color: " + player2matchscore.Color);
         if (player2matchscore is null || Play_out_manager is null)
             Log.Warning($"{Name}: no label or no \"{Tags.PlayOutManager}\" to show player 2's games");
     }
@@ -26,7 +26,7 @@ public sealed class Player2MatchScore : Behaviour
         if (player2matchscore is null || Play_out_manager?.GetComponent<PlayOutManager>() is not { } manager) return;
         if (_player2matchscore != manager.player2matchscore)
         {
-            Log.Info("change Text color");
+            Log.Debug("change Text color");
             player2matchscore.Color = Changes;
             Invoke(nameof(revertToWhite), 10f);
         }

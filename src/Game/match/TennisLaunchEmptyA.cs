@@ -29,7 +29,7 @@ public sealed class TennisLaunchEmptyA : Behaviour
         if (anim == null) return;
         anim.SetTrigger("Power serve");
         if (LeftOrRight is 0 or 1) AcquireTarget(LeftOrRight);
-        Log.Info("LeftOrRight= " + LeftOrRight);
+        Log.Debug("LeftOrRight= " + LeftOrRight);
         if (FindWithTag(Tags.ServiceCube)?.GetComponent<TennisAIServiceCubeTrigger>() is not { } landing) return;
         landing.isAllowedToTrigger = true;
         Invoke(nameof(Launch), 0.1f);
@@ -45,7 +45,7 @@ public sealed class TennisLaunchEmptyA : Behaviour
             new(Random.Range(0.2f, 1.29f), Court.TargetHeight, SpotZ),
             new(Random.Range(-1.29f, -0.5f), Court.TargetHeight, SpotZ),
         ];
-        Log.Info("index =" + LeftOrRight);
+        Log.Debug("index =" + LeftOrRight);
         if (LandingSpot != null && LeftOrRight is 0 or 1)
             LandingSpot.Transform.Position = candidates[LeftOrRight];
     }

@@ -40,7 +40,7 @@ public sealed class Opponent_Tavix : Behaviour
     protected override void OnStart()
     {
         Tennis_Return_Cube = FindWithTag(Tags.ReturnCube);
-        Log.Info("Opponent moves further left/right to receive service by this scirpt");
+        Log.Debug("Opponent moves further left/right to receive service by this scirpt");
         PoseHead();
     }
 

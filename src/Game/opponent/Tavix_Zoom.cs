@@ -18,7 +18,7 @@ public sealed class Tavix_Zoom : Behaviour
     [NotCloned] float y = 0.9f;
     public GameObject? Tavix_white;
 
-    protected override void OnStart() => Log.Info(Transform.LocalScale.ToString());
+    protected override void OnStart() => Log.Debug(Transform.LocalScale.ToString());
 
     protected override void FixedTick()
     {

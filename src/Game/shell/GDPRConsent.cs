@@ -8,6 +8,6 @@ public sealed class GDPRConsent : Behaviour
     public void GDPRconsent()
     {
         Ads.SetTermsAccepted(true);
-        Log.Info("Consented to GDPR Opt In");
+        Log.Debug("Consented to GDPR Opt In");
     }
 }

@@ -25,7 +25,7 @@ public sealed class simpleChangeScene : Behaviour
 
     public void LoadScene()
     {
-        Log.Info("LoadScene()");
+        Log.Debug("LoadScene()");
         if (World is { } world)
         {
             world.Ui.Enabled = false;

@@ -51,7 +51,7 @@ public class MatchRallyTests
 
         Assert.True(ended);
         Assert.Equal(0, game.Log.Count(Hit));
-        Assert.Contains(game.Log.Infos, l => l.StartsWith("Ball destroyed by Back Surrounder"));
+        Assert.Contains(game.Log.Debugs, l => l.StartsWith("Ball destroyed by Back Surrounder"));
         Assert.Equal(0, manager.player1score);
     }
 
@@ -68,7 +68,7 @@ public class MatchRallyTests
         // The opponent is where the player aimed, so its plane is in the ball's way.
         var opponent = Tagged(game, Tags.Opponent).Transform;
         opponent.Position = opponent.Position with { X = aim.X };
-        Assert.True(Until(game, () => game.Log.Infos.Any(l => l.StartsWith("spinDirection = ")), 3f));
+        Assert.True(Until(game, () => game.Log.Debugs.Any(l => l.StartsWith("spinDirection = ")), 3f));
 
         Assert.True(ball.Transform.Position.Z > 10f);
         Assert.True(ball.Velocity.Z < 0f);
@@ -77,7 +77,7 @@ public class MatchRallyTests
         Assert.Equal(1, game.World.Audio.CountPlayed(CourtSounds.HitBall4));
 
         // Back over the net and onto the landing marker, where the bounce sends it on.
-        Assert.True(Until(game, () => ball.IsDestroyed || game.Log.Infos.Any(l => l.StartsWith("z pos of myside cube: ") && !l.EndsWith("-4.57")), 3f));
+        Assert.True(Until(game, () => ball.IsDestroyed || game.Log.Debugs.Any(l => l.StartsWith("z pos of myside cube: ") && !l.EndsWith("-4.57")), 3f));
         Assert.False(ball.IsDestroyed);
         Assert.True(ball.Transform.Position.Z < 0f);
         Assert.True(ball.Velocity.Z < 0f);

@@ -14,8 +14,8 @@ public class ReturnTests
     static void IntoPlane(RallyFixture rally, float x = 0f)
     {
         rally.Place(new Vector3(x, 1.5f, RallyFixture.PlaneAIAt.Z - 0.6f), new Vector3(0f, 0f, 12f));
-        int touches = rally.Game.Log.Infos.Count(l => l.StartsWith("Ball reached the Plane AI! "));
-        for (int i = 0; i < 10 && rally.Game.Log.Infos.Count(l => l.StartsWith("Ball reached the Plane AI! ")) == touches; i++)
+        int touches = rally.Game.Log.Debugs.Count(l => l.StartsWith("Ball reached the Plane AI! "));
+        for (int i = 0; i < 10 && rally.Game.Log.Debugs.Count(l => l.StartsWith("Ball reached the Plane AI! ")) == touches; i++)
             rally.Game.Frames(1);
     }
 
@@ -32,7 +32,7 @@ public class ReturnTests
 
         IntoPlane(rally);
 
-        Assert.Contains(rally.Game.Log.Infos, l => l.StartsWith("returned due to ball Out/onFire "));
+        Assert.Contains(rally.Game.Log.Debugs, l => l.StartsWith("returned due to ball Out/onFire "));
         Assert.Equal(rally.Now, rally.PlaneAI.outOronFireAIReturnedTime, 0.05f);
         Assert.Equal(target, rally.OpponentTarget.Transform.Position);
         Assert.Equal(0f, rally.OpponentShot.LaunchAngle);
@@ -55,8 +55,8 @@ public class ReturnTests
         Assert.True(rally.Body.Velocity.Z < 0f);
         Assert.NotEqual(first, second);
         Assert.Equal(1, rally.Played(CourtSounds.HitBall4));
-        Assert.Equal(1, rally.Game.Log.Infos.Count(l => l.EndsWith(Prevented)));
-        Assert.Equal(2, rally.Game.Log.Infos.Count(l => l.StartsWith("spinDirection = ")));
+        Assert.Equal(1, rally.Game.Log.Debugs.Count(l => l.EndsWith(Prevented)));
+        Assert.Equal(2, rally.Game.Log.Debugs.Count(l => l.StartsWith("spinDirection = ")));
 
         rally.Game.Seconds(1.1f);
         IntoPlane(rally);
@@ -105,7 +105,7 @@ public class ReturnTests
         }
         else IntoPlane(rally);
 
-        Assert.Equal(!returned, rally.Game.Log.Infos.Any(l => l.StartsWith("returned at Time: ")));
+        Assert.Equal(!returned, rally.Game.Log.Debugs.Any(l => l.StartsWith("returned at Time: ")));
         Assert.Equal(returned, target != rally.OpponentTarget.Transform.Position);
     }
 
@@ -118,7 +118,7 @@ public class ReturnTests
 
         IntoPlane(rally);
 
-        Assert.Contains(rally.Game.Log.Infos, l => l.StartsWith("Ball reached the Plane AI! ") && l.EndsWith(" isAllowedTrigger state:False"));
+        Assert.Contains(rally.Game.Log.Debugs, l => l.StartsWith("Ball reached the Plane AI! ") && l.EndsWith(" isAllowedTrigger state:False"));
         Assert.Equal(target, rally.OpponentTarget.Transform.Position);
     }
 

@@ -206,7 +206,7 @@ public class SolverTests
 
         Assert.Equal(new Vector3(expectedX, 0.18f, -16.8f), rally.BounceTarget.Transform.Position);
         Assert.True(rally.Game.Log.Contains("Tennis Service Cube Ext.transform.position.x = " + expectedX));
-        Assert.Equal(expectedX == 3.94f, rally.Game.Log.Infos.Any(l => l.StartsWith("Time Lapse post service = ")));
+        Assert.Equal(expectedX == 3.94f, rally.Game.Log.Debugs.Any(l => l.StartsWith("Time Lapse post service = ")));
     }
 
     [Fact]

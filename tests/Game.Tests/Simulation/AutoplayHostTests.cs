@@ -15,7 +15,7 @@ public sealed class AutoplayHostTests : IDisposable
         string prefs = Path.Combine(runner.Folder, "prefs.json");
         File.WriteAllText(prefs, """{"int": {"Accepted": 1}, "float": {}}""");
 
-        var (code, output, errors) = await runner.Run("--headless", "--scene", "Match", "--autoplay", "--seconds", "600", "--seed", "1", "--prefs", prefs);
+        var (code, output, errors) = await runner.Run("--headless", "--scene", "Match", "--autoplay", "--seconds", "600", "--seed", "1", "--prefs", prefs, "--log", "debug");
 
         Assert.True(code == 0, errors);
         Assert.Equal("", errors);
