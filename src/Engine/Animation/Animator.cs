@@ -134,7 +134,8 @@ public sealed class Animator : Component
     {
         if (!Bound() || state < 0 || speed == 0f) return;
         var g = graph!;
-        stateTime = Math.Max(0f, stateTime + dt * speed * g.States[state].Speed);
+        int pace = g.SpeedParameters[state];
+        stateTime = Math.Max(0f, stateTime + dt * speed * g.States[state].Speed * (pace >= 0 ? values[pace] : 1f));
         TakeTransition(g);
         Pose(g);
     }

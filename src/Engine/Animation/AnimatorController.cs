@@ -31,10 +31,10 @@ public sealed class AnimatorController
     public AnimatorController AddInt(string name, int value = 0) => AddParameter(name, AnimatorParameterKind.Int, value);
     public AnimatorController AddFloat(string name, float value = 0f) => AddParameter(name, AnimatorParameterKind.Float, value);
 
-    public AnimatorController AddState(string name, AnimationClip? clip = null, float speed = 1f)
+    public AnimatorController AddState(string name, AnimationClip? clip = null, float speed = 1f, string? speedParameter = null)
     {
         states.RemoveAll(s => s.Name == name);
-        states.Add(new AnimatorState(name, clip, float.IsFinite(speed) ? speed : 1f));
+        states.Add(new AnimatorState(name, clip, float.IsFinite(speed) ? speed : 1f, speedParameter));
         DefaultState ??= name;
         return Changed();
     }

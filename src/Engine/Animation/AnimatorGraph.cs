@@ -22,6 +22,15 @@ internal sealed class AnimatorGraph
             DefaultState = 0;
         }
 
+        SpeedParameters = new int[States.Length];
+        for (int i = 0; i < States.Length; i++)
+        {
+            SpeedParameters[i] = -1;
+            if (States[i].SpeedParameter is not { } pace) continue;
+            if (ParameterIndex.TryGetValue(pace, out int p) && Parameters[p].Kind == AnimatorParameterKind.Float) SpeedParameters[i] = p;
+            else Problems.Add($"controller {controller.Name} has no float parameter \"{pace}\" for the speed of {States[i].Name}");
+        }
+
         var any = new List<Transition>();
         var from = new List<Transition>[States.Length];
         foreach (var t in controller.Transitions)
@@ -41,6 +50,9 @@ internal sealed class AnimatorGraph
     public AnimatorState[] States { get; }
     public Dictionary<string, int> ParameterIndex { get; } = [];
     public int DefaultState { get; }
+
+    /// <summary>Per state, the float parameter its speed is multiplied by; −1 for none.</summary>
+    public int[] SpeedParameters { get; }
     public Transition[] FromAny { get; }
     public Transition[][] FromState { get; }
 

@@ -59,6 +59,7 @@ public abstract class Behaviour : Component
     public void CancelInvoke(string method) => W.Scheduler.CancelInvoke(this, method);
     public void CancelInvoke() => W.Scheduler.CancelInvoke(this, null);
     public bool IsInvoking(string method) => W.Scheduler.IsInvoking(this, method);
+    public float? InvokeDueIn(string method) => W.Scheduler.DueIn(this, method);
 
     /// <summary>Starts a routine hosted by this behaviour; its first step runs before this returns.</summary>
     public Routine StartRoutine(IEnumerator routine) => W.Scheduler.Start(this, routine, null);

@@ -18,8 +18,18 @@ public sealed class MeshRenderer : Component
     /// <summary>True while some enabled camera has it in view; set after each late tick.</summary>
     public bool IsVisible { get; internal set; }
 
+    /// <summary>
+    /// Draw in one slot of another renderer instead of this one's own slots: a limb wears the
+    /// slot of the body it belongs to, so dressing the body's material list dresses every part.
+    /// </summary>
+    public MeshRenderer? SlotSource { get; set; }
+    public int SourceSlot { get; set; }
+
     /// <summary>What is drawn, slot by slot, without copying.</summary>
-    public ReadOnlySpan<Material> MaterialSlots => slots;
+    public ReadOnlySpan<Material> MaterialSlots =>
+        SlotSource is { IsDestroyed: false } source && SourceSlot >= 0 && SourceSlot < source.slots.Length
+            ? new ReadOnlySpan<Material>(source.slots, SourceSlot, 1)
+            : slots;
 
     /// <summary>A copy of the slot list; assigning it replaces every slot.</summary>
     public Material[] SharedMaterials

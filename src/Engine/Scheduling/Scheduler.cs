@@ -59,6 +59,14 @@ public sealed class Scheduler
         return false;
     }
 
+    /// <summary>Game seconds until the earliest pending call of <paramref name="method"/>; null when none is pending.</summary>
+    public float? DueIn(Behaviour target, string method)
+    {
+        foreach (var c in pending)
+            if (c.Target == target && c.Method == method) return (float)Math.Max(0.0, c.Due - world.Time.GameTimeExact);
+        return null;
+    }
+
     void Insert(DelayedCall call)
     {
         call.Seq = nextSeq++;

@@ -117,6 +117,25 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_state_paced_by_a_float_parameter_plays_that_many_times_as_fast()
+    {
+        var t = new TestWorld();
+        var cycle = new AnimationClip("Cycle", 1f, loop: true).Add("", AnimatedProperty.LocalPosition, new Keyframe(0f, Vector3.Zero), new Keyframe(1f, Vector3.UnitX));
+        var a = Make(t, new AnimatorController("Run").AddFloat("Pace", 1f).AddState("Run", cycle, speedParameter: "Pace"));
+        a.SetFloat("Pace", 2f);
+        t.RealSeconds(0.25f);
+        Assert.InRange(a.NormalizedTime, 0.45f, 0.55f);
+        a.SetFloat("Pace", 0f);
+        t.RealSeconds(0.25f);
+        Assert.InRange(a.NormalizedTime, 0.45f, 0.55f);
+
+        var wrong = Make(t, new AnimatorController("Wrong").AddBool("Pace").AddState("Run", cycle, speedParameter: "Pace"));
+        t.RealSeconds(0.25f);
+        Assert.InRange(wrong.NormalizedTime, 0.2f, 0.3f);
+        Assert.Contains(t.Log.Problems, line => line.Contains("no float parameter \"Pace\""));
+    }
+
+    [Fact]
     public void Swapping_the_controller_enters_its_default_state_and_keeps_shared_parameters()
     {
         var t = new TestWorld();

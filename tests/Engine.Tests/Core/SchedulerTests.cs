@@ -92,7 +92,10 @@ public class SchedulerTests
         host.Invoke("ResetMatch", 0.5f);
         host.CancelInvoke("ResetMatch");
         Assert.True(host.IsInvoking("SpeedometerOff"));
-        t.RealSeconds(0.6f);
+        Assert.Null(host.InvokeDueIn("ResetMatch"));
+        t.RealSeconds(0.2f);
+        Assert.InRange(host.InvokeDueIn("SpeedometerOff")!.Value, 0.25f, 0.35f);
+        t.RealSeconds(0.4f);
         Assert.Equal(["SpeedometerOff"], host.Seen);
     }
 

@@ -73,4 +73,30 @@ public class MaterialTests
         renderer.SharedMaterials = [null!, new Material("Fine")];
         Assert.Equal(Color.White, renderer.MaterialSlots[0].Color);
     }
+
+    [Fact]
+    public void A_part_drawn_in_a_slot_of_its_body_follows_the_body_and_its_clone_follows_the_clone()
+    {
+        var t = new TestWorld();
+        var template = new GameObject("Figure");
+        var body = template.AddComponent<MeshRenderer>();
+        body.SharedMaterials = [new Material("Pants"), new Material("Shirt")];
+        var arm = new GameObject("Arm");
+        arm.Transform.SetParent(template.Transform, keepWorld: false);
+        var sleeve = arm.AddComponent<MeshRenderer>();
+        sleeve.SlotSource = body;
+        sleeve.SourceSlot = 1;
+
+        var clone = t.World.Instantiate(template);
+        var cloneBody = clone.GetComponent<MeshRenderer>()!;
+        var cloneSleeve = clone.FindChild("Arm")!.GetComponent<MeshRenderer>()!;
+        var red = new Material("Red shirt");
+        cloneBody.Materials = [cloneBody.SharedMaterial, red];
+        Assert.Same(red, cloneSleeve.MaterialSlots[0]);
+        Assert.Equal(1, cloneSleeve.MaterialSlots.Length);
+        Assert.Equal("Shirt", sleeve.MaterialSlots[0].Name);
+
+        sleeve.SourceSlot = 5;
+        Assert.Same(sleeve.SharedMaterial, sleeve.MaterialSlots[0]);
+    }
 }
