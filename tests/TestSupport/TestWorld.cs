@@ -2,19 +2,21 @@ using Courtside.Engine;
 
 namespace Courtside.TestSupport;
 
-/// <summary>A headless world with a captured log and fake services, stepped by whole frames of fixed length.</summary>
+/// <summary>A headless world with a captured log, a record of its sounds and fake services, stepped by whole frames of fixed length.</summary>
 public sealed class TestWorld
 {
     public const float FrameDelta = 1f / 60f;
 
-    public TestWorld(SceneList? scenes = null, int seed = 1)
+    public TestWorld(SceneList? scenes = null, int seed = 1, IAudioBackend? audio = null)
     {
-        World = new World(new WorldOptions { LogSink = Log, Seed = seed, SceneList = scenes, Ads = Ads, Analytics = Analytics });
+        World = new World(new WorldOptions { LogSink = Log, Seed = seed, SceneList = scenes, Ads = Ads, Analytics = Analytics, AudioBackend = audio });
+        Sounds = new SoundRecord(World);
     }
 
     public CaptureLogSink Log { get; } = new();
     public FakeAdvertising Ads { get; } = new();
     public FakeAnalytics Analytics { get; } = new();
+    public SoundRecord Sounds { get; }
     public World World { get; }
     public Scene Scene => World.ActiveScene;
     public float Time => World.Time.Time;

@@ -89,7 +89,7 @@ public sealed class AudioSource : Component
         if (!Ready(Clip) || Clip is not { } clip) return;
         if (main.Active) audio!.Stop(main.Id);
         main = new Voice(audio!.Start(clip, mute ? 0f : volume, pitch, Loop), clip.Length, audio.Now, Loop);
-        audio.Record(GameObject, clip);
+        audio.Started(GameObject, clip);
     }
 
     /// <summary>Plays a clip over whatever is playing, at this source's pitch, scaled by <paramref name="volumeScale"/>.</summary>
@@ -101,7 +101,7 @@ public sealed class AudioSource : Component
             if (!oneShots[i].IsSounding(now, pitch)) oneShots.RemoveAt(i);
         float scale = float.IsFinite(volumeScale) ? Math.Clamp(volumeScale, 0f, 1f) : 1f;
         oneShots.Add(new Voice(audio.Start(clip, mute ? 0f : volume * scale, pitch, loop: false), clip.Length, now, loop: false));
-        audio.Record(GameObject, clip);
+        audio.Started(GameObject, clip);
     }
 
     /// <summary>Stops the clip and every one-shot.</summary>

@@ -1,18 +1,13 @@
 namespace Courtside.Engine;
 
 /// <summary>
-/// Plays clips through the host's backend, and records every sound the game starts so that
-/// tests can see them. Silent and harmless without a backend, without a device, or once the
-/// backend has failed.
+/// Plays clips through the host's backend, and tells whoever listens of every sound the game
+/// starts. Silent and harmless without a backend, without a device, or once the backend has failed.
 /// </summary>
 public sealed class AudioSystem
 {
-    /// <summary>How many played sounds the record keeps before dropping the oldest.</summary>
-    public const int PlayedCapacity = 1024;
-
     readonly World world;
     readonly Dictionary<AudioClip, object?> loaded = new(ReferenceEqualityComparer.Instance);
-    readonly RingBuffer<PlayedSound> played = new(PlayedCapacity);
     IAudioBackend? device;
     float masterVolume = 1f;
     bool muted;
@@ -61,25 +56,14 @@ public sealed class AudioSystem
         }
     }
 
-    /// <summary>The sounds started, oldest first, up to <see cref="PlayedCapacity"/>; muted and silent ones too.</summary>
-    public IReadOnlyList<PlayedSound> Played => played;
-
-    public void ClearPlayed() => played.Clear();
-
-    /// <summary>How many recorded sounds the object at the scene path started.</summary>
-    public int CountPlayed(string objectPath)
-    {
-        int count = 0;
-        for (int i = 0; i < played.Count; i++)
-            if (played[i].ObjectPath == objectPath) count++;
-        return count;
-    }
+    /// <summary>Every sound started, by the object playing it; muted and silent ones too.</summary>
+    public event Action<GameObject, AudioClip>? SoundStarted;
 
     internal double Now => world.Time.GameTimeExact;
 
     internal void Warn(string text) => world.Log.Warning(text);
 
-    internal void Record(GameObject source, AudioClip clip) => played.Add(new PlayedSound(source.Path, clip.Name, world.Time.Time));
+    internal void Started(GameObject source, AudioClip clip) => SoundStarted?.Invoke(source, clip);
 
     /// <summary>A new voice on the device, or -1 when there is none or the clip cannot be loaded.</summary>
     internal int Start(AudioClip clip, float volume, float pitch, bool loop)

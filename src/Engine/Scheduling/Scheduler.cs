@@ -30,9 +30,6 @@ public sealed class Scheduler
 
     internal Scheduler(World world) => this.world = world;
 
-    public int PendingCalls => pending.Count;
-    public int RunningRoutines => routines.Count;
-
     /// <summary>Calls <paramref name="method"/> of <paramref name="target"/> after <paramref name="delay"/> seconds of game time.</summary>
     public void Invoke(Behaviour target, string method, float delay)
     {

@@ -7,22 +7,22 @@ public class AudioTests
 
     sealed class Rig
     {
+        readonly TestWorld test;
+
         public Rig(IAudioBackend? backend)
         {
-            World = new World(new WorldOptions { LogSink = Log, Seed = 1, AudioBackend = backend });
+            test = new TestWorld(audio: backend);
             var sounds = World.ActiveScene.Create("Sounds");
             Source = World.ActiveScene.Create("15 Love", sounds).AddComponent<AudioSource>();
             Source.Clip = Call;
         }
 
-        public CaptureLogSink Log { get; } = new();
-        public World World { get; }
+        public CaptureLogSink Log => test.Log;
+        public SoundRecord Sounds => test.Sounds;
+        public World World => test.World;
         public AudioSource Source { get; }
 
-        public void Seconds(float seconds)
-        {
-            for (int i = 0; i < (int)MathF.Round(seconds * 60f); i++) World.Frame(1f / 60f);
-        }
+        public void Seconds(float seconds) => test.RealSeconds(seconds);
     }
 
     [Fact]
@@ -33,14 +33,14 @@ public class AudioTests
         rig.Source.Play();
         rig.Source.PlayOneShot(Hit, 0.5f);
 
-        var first = Assert.Single(rig.World.Audio.Played, p => p.ClipName == "15 Love");
+        var first = Assert.Single(rig.Sounds.Played, p => p.ClipName == "15 Love");
         Assert.Equal("Sounds/15 Love", first.ObjectPath);
         Assert.Equal(0.5f, first.Time, 3);
-        Assert.Equal(2, rig.World.Audio.CountPlayed("Sounds/15 Love"));
-        Assert.Equal(0, rig.World.Audio.CountPlayed("Sounds/Other"));
+        Assert.Equal(2, rig.Sounds.CountPlayed("Sounds/15 Love"));
+        Assert.Equal(0, rig.Sounds.CountPlayed("Sounds/Other"));
 
-        rig.World.Audio.ClearPlayed();
-        Assert.Empty(rig.World.Audio.Played);
+        rig.Sounds.Clear();
+        Assert.Empty(rig.Sounds.Played);
     }
 
     [Theory]
@@ -87,7 +87,7 @@ public class AudioTests
         Assert.False(rig.Source.IsPlaying);
         rig.Source.Play();
         Assert.False(rig.Source.IsPlaying);
-        Assert.Equal(2, rig.World.Audio.CountPlayed("Sounds/15 Love"));
+        Assert.Equal(2, rig.Sounds.CountPlayed("Sounds/15 Love"));
     }
 
     [Fact]
@@ -162,7 +162,7 @@ public class AudioTests
         Assert.Single(rig.Log.Problems, p => p.Contains("device unplugged"));
         Assert.False(rig.World.Audio.HasSound);
         Assert.True(rig.Source.IsPlaying);
-        Assert.Equal(3, rig.World.Audio.CountPlayed("Sounds/15 Love"));
+        Assert.Equal(3, rig.Sounds.CountPlayed("Sounds/15 Love"));
     }
 
     [Fact]
@@ -185,6 +185,6 @@ public class AudioTests
         Assert.True(clone.IsPlaying);
         clone.Enabled = false;
         clone.Enabled = true;
-        Assert.Equal(1, rig.World.Audio.CountPlayed("Crowd"));
+        Assert.Equal(1, rig.Sounds.CountPlayed("Crowd"));
     }
 }

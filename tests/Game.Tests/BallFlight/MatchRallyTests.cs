@@ -74,7 +74,7 @@ public class MatchRallyTests
         Assert.True(ball.Velocity.Z < 0f);
         var landing = Tagged(game, Tags.ServiceCube).Transform.Position;
         Assert.InRange(landing.Z, -11.05f, -4.57f);
-        Assert.Equal(1, game.World.Audio.CountPlayed(CourtSounds.HitBall4));
+        Assert.Equal(1, game.Sounds.CountPlayed(CourtSounds.HitBall4));
 
         // Back over the net and onto the landing marker, where the bounce sends it on.
         Assert.True(Until(game, () => ball.IsDestroyed || game.Log.Debugs.Any(l => l.StartsWith("z pos of myside cube: ") && !l.EndsWith("-4.57")), 3f));

@@ -109,7 +109,7 @@ public sealed class RallyFixture
     public GameObject OpponentTarget => ServiceCube.GameObject;
     public Opponent_Tavix Opponent => Game.Scene.FindWithTag(Tags.Opponent)!.GetComponent<Opponent_Tavix>()!;
     public float Now => Game.World.Time.Time;
-    public int Played(string path) => Game.World.Audio.CountPlayed(path);
+    public int Played(string path) => Game.Sounds.CountPlayed(path);
     public int Logged(string line) => Game.Log.Count(line);
 
     /// <summary>Puts the ball at <paramref name="at"/> moving with <paramref name="velocity"/>, without gravity until a launch switches it on.</summary>

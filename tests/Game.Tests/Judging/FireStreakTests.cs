@@ -56,7 +56,7 @@ public sealed class FireStreakTests
         var fire = Return();
         Assert.True(fire.GetComponent<OnFire>()!._onFire);
         Assert.Equal(0.1f, Bar.firePercent, 1e-5f);
-        Assert.Equal(1, game.World.Audio.CountPlayed(JudgingSounds.Flames));
+        Assert.Equal(1, game.Sounds.CountPlayed(JudgingSounds.Flames));
 
         for (int i = 0; i < 60 * 6 && !fire.IsDestroyed; i++) game.Frames(1);
         Assert.True(fire.IsDestroyed);

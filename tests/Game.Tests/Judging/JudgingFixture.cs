@@ -69,7 +69,7 @@ public sealed class JudgingFixture
 
     T Get<T>(string tag) where T : Component => Game.Scene.FindWithTag(tag)!.GetComponent<T>()!;
 
-    public int Played(string path) => Game.World.Audio.CountPlayed(path);
+    public int Played(string path) => Game.Sounds.CountPlayed(path);
 
     /// <summary>A ball already woken, so the test can set its states before throwing it.</summary>
     public GameObject Ball(Action<GameObject>? extra = null)

@@ -62,7 +62,7 @@ public sealed class ServeFixture
     public TennisAIServiceCubeTrigger Landing { get; private set; } = null!;
 
     public GameObject[] Balls => Game.Scene.FindAllWithTag(Tags.Ball);
-    public int ServeSounds => Game.World.Audio.CountPlayed("Sounds/Serve");
+    public int ServeSounds => Game.Sounds.CountPlayed("Sounds/Serve");
 
     /// <summary>Follows the single ball in flight until its centre comes down through <paramref name="height"/>; the crossing point, interpolated between frames, and when it was passed.</summary>
     public (Vector3 Point, float Time) Crossing(float height, float timeout = 3f)

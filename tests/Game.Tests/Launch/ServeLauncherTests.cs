@@ -168,7 +168,7 @@ public class ServeLauncherTests
         var ball = Assert.Single(game.Scene.FindAllWithTag(Tags.Ball));
         Assert.Equal(MatchServe.BallRadius, ball.GetComponent<SphereCollider>()!.Radius);
         Assert.True(ball.GetComponent<Rigidbody>()!.Velocity.Z < -5f);
-        Assert.Equal(1, game.World.Audio.CountPlayed("Sounds/Serve"));
+        Assert.Equal(1, game.Sounds.CountPlayed("Sounds/Serve"));
         // Neither the ball nor the opponent's serve animation has anything to complain about.
         Assert.DoesNotContain(game.Log.Problems, p => p.StartsWith("Ball") || p.StartsWith(Tags.Opponent));
     }

@@ -65,7 +65,7 @@ public sealed class MatchFixture
 
     public GameObject Find(string tag) => Game.Scene.FindWithTag(tag) ?? throw new InvalidOperationException($"no {tag} in the fixture");
 
-    public int Played(string path) => Game.World.Audio.CountPlayed(path);
+    public int Played(string path) => Game.Sounds.CountPlayed(path);
 
     /// <summary>The consent gate's part: the controller is switched on and runs its match start.</summary>
     public void Start()

@@ -57,12 +57,12 @@ public class MatchFlowTests
         match.Start();
         for (int i = 0; i < 3; i++) match.Point(toPlayer: false);
         Assert.Equal(1, match.Played("Sounds/40 Love"));
-        int calls = match.Game.World.Audio.Played.Count;
+        int calls = match.Game.Sounds.Played.Count;
 
         match.Point(toPlayer: false);
 
-        Assert.Equal(calls + 1, match.Game.World.Audio.Played.Count);
-        Assert.Equal("Sounds/Game To Player 2", match.Game.World.Audio.Played[^1].ObjectPath);
+        Assert.Equal(calls + 1, match.Game.Sounds.Played.Count);
+        Assert.Equal("Sounds/Game To Player 2", match.Game.Sounds.Played[^1].ObjectPath);
         Assert.False(match.Manager.Four);
         Assert.True(match.Manager.OnceForFour);
     }

@@ -24,7 +24,7 @@ public class MatchSceneTests
         game.Frames(1);
 
         Assert.True(game.Log.Contains("Player 1: 0 Player 2: 0"));
-        Assert.Equal(1, game.World.Audio.CountPlayed("Sounds/Player2_to_serve"));
+        Assert.Equal(1, game.Sounds.CountPlayed("Sounds/Player2_to_serve"));
         Assert.DoesNotContain(game.Log.Problems, p => p.Contains("sound file"));
     }
 

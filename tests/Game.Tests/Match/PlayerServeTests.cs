@@ -109,7 +109,7 @@ public class PlayerServeTests
         var match = AtGameTwo();
         match.Serve();
         match.Game.Frames(120);
-        int calls = match.Game.World.Audio.Played.Count;
+        int calls = match.Game.Sounds.Played.Count;
         PlayOutManager.stage = faulted;
         var opponent = match.Opponent.Transform;
         opponent.Position = opponent.Position with { X = secondSide ? match.Manager.OpponentStartPos2.X : match.Manager.OpponentStartPos.X };
@@ -125,7 +125,7 @@ public class PlayerServeTests
         Poll();
 
         Assert.Equal(after, PlayOutManager.stage);
-        Assert.Equal(calls, match.Game.World.Audio.Played.Count);
+        Assert.Equal(calls, match.Game.Sounds.Played.Count);
         Assert.True(secondSide ? match.Opponent.service_Ball_2 : match.Opponent.service_Ball);
     }
 }

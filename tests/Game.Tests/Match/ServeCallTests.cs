@@ -33,13 +33,13 @@ public class ServeCallTests
         var match = new MatchFixture();
         match.Start();
         if (game > 1) match.Manager.player1matchscore = game - 1;
-        match.Game.World.Audio.ClearPlayed();
+        match.Game.Sounds.Clear();
 
         match.Manager.player1score = player;
         match.Manager.player2score = opponent;
         match.Game.Frames(1);
 
-        var played = Assert.Single(match.Game.World.Audio.Played);
+        var played = Assert.Single(match.Game.Sounds.Played);
         Assert.Equal(voice, played.ObjectPath);
     }
 

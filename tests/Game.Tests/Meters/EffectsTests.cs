@@ -49,9 +49,12 @@ public class EffectsTests
         var (game, cam) = Swinging(c => { c._oneDirectional = true; c._clockwise = true; });
 
         game.Seconds(2f);
-
         Assert.Equal(-20f, Yaw(cam.Transform), 0.5f);
-        Assert.Equal(0, game.World.Scheduler.RunningRoutines);
+
+        // A reversal routine would have turned the clockwise flag off after seven seconds.
+        game.Seconds(7f);
+        Assert.Equal(-90f, Yaw(cam.Transform), 0.5f);
+        Assert.True(cam._clockwise);
     }
 
     [Theory]
