@@ -22,6 +22,9 @@ public static class StoredKeys
     public const string MiddleLayerWinner = "Middle Layer Winner";
     public const string OpponentPrefix = "Opponent ";
 
+    /// <summary>Our own: one bit for each first-match hint the player has seen to its end (<see cref="Scenes.Match.Hint.Bit"/>).</summary>
+    public const string HintsSeen = "Hints seen";
+
     // Float keys.
     public const string PlayerLevel = "playerLevel";
     public const string ExpDisplay = "expDisplay";

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Courtside.Engine;
+using Courtside.Game.Common;
 using Courtside.Game.Controls;
 using Courtside.Game.Scenes.Match;
 using Courtside.Game.Tests.Match;
@@ -12,7 +13,8 @@ public class HintTests
 {
     sealed class Hints
     {
-        public Hints()
+        /// <param name="seen">What the preference store holds from an earlier run.</param>
+        public Hints(int? seen = null)
         {
             Match = new MatchFixture(scene =>
             {
@@ -25,6 +27,7 @@ public class HintTests
                 Call.Color = Color.White.WithAlpha(0f);
             });
             MatchHints.Build(Match.Game.Scene);
+            if (seen is { } stored) Match.Game.World.Prefs.SetInt(StoredKeys.HintsSeen, stored);
             Match.Game.Frames(1);
             Coach = Match.Game.Scene.FindComponent<HintCoach>()!;
             Group = Match.Game.Scene.Find(MatchHints.PanelName)!.GetComponent<CanvasGroup>()!;
@@ -71,7 +74,7 @@ public class HintTests
 
         h.Match.Serve();
         h.Match.Game.Frames(2);
-        Assert.Null(h.Coach.Current);
+        Assert.NotEqual("Your serve: push the AIM stick", h.Title);
 
         // The rest of the match, then the next match up to its own first serve of game 2.
         h.Match.Game4To0(toPlayer: true);
@@ -119,6 +122,34 @@ public class HintTests
 
         h.Match.Game.Seconds(9f);
         Assert.Null(h.Coach.Current);
+    }
+
+    [Fact]
+    public void A_hint_seen_in_one_run_stays_away_in_the_next_while_the_others_still_come()
+    {
+        var first = new Hints();
+        first.Match.Start();
+        first.Match.Game.Seconds(0.5f);
+        first.Move.SetDeflection(Vector2.UnitX);
+        first.Match.Game.Frames(2);
+        first.Move.Release();
+        int seen = first.Match.Game.World.Prefs.GetInt(StoredKeys.HintsSeen);
+        Assert.NotEqual(0, seen);
+
+        var next = new Hints(seen);
+        next.Match.Start();
+        next.Match.Game.Seconds(0.5f);
+        Assert.Null(next.Coach.Current);
+        next.Match.Point(toPlayer: true);
+        next.Match.Game.Seconds(0.5f);
+        Assert.Equal("A match is 3 games, all 3 played", next.Title);
+
+        next.Match.Game.Seconds(7f);
+        var after = new Hints(next.Match.Game.World.Prefs.GetInt(StoredKeys.HintsSeen));
+        after.Match.Start();
+        after.Match.Point(toPlayer: true);
+        after.Match.Game.Seconds(0.5f);
+        Assert.Null(after.Coach.Current);
     }
 
     [Fact]

@@ -82,6 +82,7 @@ public class MatchFlowTests
         Assert.True(match.Manager.GameStart3);
 
         match.Game.Seconds(3.1f);
+        Assert.Equal("GAME 3 OF 3", GameNumber(match));
         match.Game4To0(toPlayer: true);
         Assert.Equal(3, match.Manager.player1matchscore);
         Assert.Equal(["default"], match.Game.Ads.Shows);
@@ -89,7 +90,11 @@ public class MatchFlowTests
         Assert.Equal(1400f * award, match.Exp.expTotal, 2);
         Assert.Equal(1400f * award, match.Game.World.Prefs.GetFloat("expTotal"), 2);
 
+        match.Game.Frames(2);
+        Assert.Equal("MATCH OVER", GameNumber(match));
+
         match.Game.Seconds(2.1f);
+        Assert.Equal("GAME 1 OF 3", GameNumber(match));
         Assert.Equal((0, 0, 0, 0), (match.Manager.player1score, match.Manager.player2score, match.Manager.player1matchscore, match.Manager.player2matchscore));
         Assert.True(match.Manager.OnceForOne && match.Manager.OnceFor2Game && match.Manager.OnceFor3Game);
         Assert.False(match.Court.US_Open!.ActiveSelf);
@@ -98,6 +103,8 @@ public class MatchFlowTests
         Assert.Equal(2, match.Game.Log.Count("Player 1: 0 Player 2: 0"));
         Assert.Equal(new Vector2(-155f, 29f), match.Find("Image Little Ball").GetComponent<RectTransform>()!.AnchoredPosition);
     }
+
+    static string GameNumber(MatchFixture match) => match.Game.Scene.Find("Game number")!.GetComponent<Label>()!.Text;
 
     [Fact]
     public void Before_game_three_both_players_are_held_on_their_marks_for_three_seconds()

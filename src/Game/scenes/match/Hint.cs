@@ -3,5 +3,6 @@ namespace Courtside.Game.Scenes.Match;
 /// <summary>
 /// A first-match hint: its two lines, the moment it is for, and what makes it needless (the player
 /// did the thing, or the moment passed). After <see cref="Lasts"/> seconds on screen it goes anyway.
+/// <see cref="Bit"/> is its own place in the stored record of hints seen, fixed whatever the order of hints.
 /// </summary>
-public sealed record Hint(string Title, string Detail, Func<bool> Due, Func<bool> Done, float Lasts = float.PositiveInfinity);
+public sealed record Hint(int Bit, string Title, string Detail, Func<bool> Due, Func<bool> Done, float Lasts = float.PositiveInfinity);

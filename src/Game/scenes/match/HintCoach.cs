@@ -1,10 +1,11 @@
 using Courtside.Engine;
+using Courtside.Game.Common;
 
 namespace Courtside.Game.Scenes.Match;
 
 /// <summary>
 /// Shows the first hint that is due, one at a time, until the player no longer needs it; each
-/// hint is shown once a run. It steps aside while a call is up, which uses the same spot.
+/// hint is shown once, and remembered across runs. It steps aside while a call is up, which uses the same spot.
 /// </summary>
 public sealed class HintCoach : Behaviour
 {
@@ -26,11 +27,19 @@ public sealed class HintCoach : Behaviour
     /// <summary>The hints already shown and no longer needed.</summary>
     public IReadOnlyCollection<Hint> Finished => finished;
 
+    protected override void OnStart()
+    {
+        int seen = Prefs.GetInt(StoredKeys.HintsSeen);
+        foreach (var hint in Hints)
+            if ((seen & Mask(hint)) != 0) finished.Add(hint);
+    }
+
     protected override void Tick()
     {
         if (current is not null && (current.Done() || shownFor >= current.Lasts))
         {
             finished.Add(current);
+            Prefs.SetInt(StoredKeys.HintsSeen, Prefs.GetInt(StoredKeys.HintsSeen) | Mask(current));
             current = null;
         }
         current ??= Next();
@@ -50,6 +59,8 @@ public sealed class HintCoach : Behaviour
             if (!finished.Contains(hint) && hint.Due()) return hint;
         return null;
     }
+
+    static int Mask(Hint hint) => 1 << hint.Bit;
 
     bool CallShowing => Call is not null && Call.EffectiveAlpha > 0.01f;
 

@@ -9,7 +9,8 @@ namespace Courtside.Game.Scenes.Match;
 
 /// <summary>
 /// The first match's hints: moving and the racket on the first serve received, steering returns,
-/// serving at the first serve of game 2, and the refill the first time stamina runs out. They sit
+/// how a game and a match are won once the first point is on the board, serving at the first serve
+/// of game 2, and the refill the first time stamina runs out. They sit
 /// in the upper middle, over the stands above the far baseline, where the calls show.
 /// </summary>
 public static class MatchHints
@@ -54,22 +55,29 @@ public static class MatchHints
         bool Playing() => Manager() is { IsActiveAndEnabled: true };
         int GamesPlayed() => Manager() is { } m ? m.player1matchscore + m.player2matchscore : 0;
         bool BallInPlay() => scene.FindWithTag(Tags.Ball) is not null;
+        bool Scored() => Manager() is { } m && m.player1score + m.player2score + m.player1matchscore + m.player2matchscore > 0;
 
-        var receive = new Hint("Move with WASD or the left stick", "your racket swings by itself",
+        var receive = new Hint(0, "Move with WASD or the left stick", "your racket swings by itself",
             Due: () => Playing() && GamesPlayed() == 0,
             Done: () => Stick(JoystickPlayerExample.DPadTag) is { IsHeld: true } || GamesPlayed() > 0);
-        var steer = new Hint("Steer returns with the AIM stick", "the arrow on the court shows where",
+        var steer = new Hint(1, "Steer returns with the AIM stick", "the arrow on the court shows where",
             Due: () => Playing() && BallInPlay(),
             Done: () => AimStick() is { IsHeld: true },
             Lasts: 8f);
-        var serve = new Hint("Your serve: push the AIM stick", "release it when the pointer is in the green",
+        // Both rules surprise a player who knows tennis: a match is not over at 2-0, and 40-40 has no advantage.
+        var rules = new Hint(4, "A match is 3 games, all 3 played", "first to 4 points wins a game, even from 40-40",
+            Due: () => Playing() && Scored() && !BallInPlay(),
+            Done: () => false,
+            Lasts: 7f);
+        var serve = new Hint(2, "Your serve: push the AIM stick", "release it when the pointer is in the green",
             Due: () => Playing() && Manager() is { GameStart2: true },
             Done: () => Manager() is not { GameStart2: true });
-        var refill = new Hint("Out of stamina: you run slower", "REFILL beside the bar fills it (short advert)",
+        var refill = new Hint(3, "Out of stamina: you run slower", "REFILL beside the bar fills it (short advert)",
             Due: () => Playing() && Stamina() is { Exhausted: true } && scene.World.Ads.IsReady(AdPlacements.Rewarded),
             Done: () => Stamina() is not { Exhausted: true },
             Lasts: 8f);
-        // In order of need: the first that is due and not yet finished is shown, so steering waits for moving.
-        return [receive, steer, serve, refill];
+        // In order of need: the first that is due and not yet finished is shown, so steering waits for moving
+        // and the rules give way to the first serve of game 2.
+        return [receive, steer, serve, rules, refill];
     }
 }

@@ -53,6 +53,13 @@ public static class MatchHud
         Games(scene, board.GameObject, "Player 2 Match Score", OpponentRow.Y).AddComponent<Player2MatchScore>().Changes = Highlight;
         Games(scene, board.GameObject, "Player 1 Match Score", PlayerRow.Y).AddComponent<Player1MatchScore>().Changes = Highlight;
 
+        // A tab under the board, so the rows keep the places the server marker moves between.
+        var tab = Box(scene, board.GameObject, "Game number tab", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(190f, 34f), Panel, Rounded);
+        tab.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        var number = Text(scene, tab.GameObject, "Game number", new Vector2(0.5f), new Vector2(0f, -2f), GameNumberDisplay.Text(0), 21f, Highlight);
+        number.Bold = true;
+        number.GameObject.AddComponent<GameNumberDisplay>();
+
         var marker = Box(scene, board.GameObject, "Image Little Ball", new Vector2(0.5f), OpponentRow, new Vector2(20f), new Color(0.86f, 0.95f, 0.22f), Round);
         marker.GameObject.Tag = Tags.ImageLittleBall;
     }
