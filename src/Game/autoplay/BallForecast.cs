@@ -15,9 +15,6 @@ namespace Courtside.Game.Autoplay;
 /// </summary>
 public static class BallForecast
 {
-    /// <summary>Where bounced balls are sent, along the court.</summary>
-    const float BounceDepth = -16.8f;
-
     /// <summary>A landing this long after the opponent's serve belongs to the rally, not to the serve.</summary>
     const float ServeLapse = 0.7f;
 
@@ -40,7 +37,7 @@ public static class BallForecast
             && Enters(ball, body, volume.Bounds, scene.World?.Physics.Gravity.Y ?? -9.81f) && BounceLane(scene, ball) is { } lane)
         {
             var from = marker.Transform.Position;
-            x = from.X + (lane - from.X) * (from.Z - line) / (from.Z - BounceDepth);
+            x = from.X + (lane - from.X) * (from.Z - line) / (from.Z - Court.BounceDepth);
             return true;
         }
         x = at.X + velocity.X * (line - at.Z) / velocity.Z;

@@ -12,8 +12,6 @@ namespace Courtside.Game.Autoplay;
 /// </summary>
 sealed class Server(Random random)
 {
-    /// <summary>Depth of the player's serve spot, as the launcher places it.</summary>
-    const float ServeDepth = 2.66f;
     const float ServeLimit = 18f;
     const float PerfectChance = 0.6f;
     const float FaultChance = 0.05f;
@@ -88,7 +86,7 @@ sealed class Server(Random random)
         // From the right of the court the serve goes to the left half, and the other way round.
         float side = racket.X > 0f ? -1f : 1f;
         float spot = side * (random.NextSingle() < FaultChance ? -Range(0.3f, 1.2f) : Range(0.6f, 3.7f));
-        float angle = MathF.Atan((spot - racket.X) / (ServeDepth - racket.Z)) * 180f / MathF.PI;
+        float angle = MathF.Atan((spot - racket.X) / (Court.PlayerServeDepth - racket.Z)) * 180f / MathF.PI;
         return Math.Clamp(angle, -ServeLimit, ServeLimit);
     }
 

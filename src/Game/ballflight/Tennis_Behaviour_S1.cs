@@ -8,7 +8,6 @@ namespace Courtside.Game.Ballflight;
 /// <summary>The bounce: sends an opponent's shot on from its landing marker towards a point behind the player's baseline.</summary>
 public sealed class Tennis_Behaviour_S1 : Behaviour
 {
-    const float BounceDepth = -16.8f;
     const float BounceAngle = 18f;
     /// <summary>A landing this long after the opponent's serve belongs to the rally, not to the serve.</summary>
     const float ServeLapse = 0.7f;
@@ -43,7 +42,7 @@ public sealed class Tennis_Behaviour_S1 : Behaviour
         }
         Log.Debug("Tennis Service Cube Ext.transform.position.x = " + x);
         if (FindWithTag(Tags.ServiceCubeExt) is not { } target) return;
-        target.Transform.Position = new Vector3(x, Court.TargetHeight, BounceDepth);
+        target.Transform.Position = new Vector3(x, Court.TargetHeight, Court.BounceDepth);
         serveTargetMS = target;
     }
 

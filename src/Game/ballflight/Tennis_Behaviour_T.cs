@@ -10,7 +10,6 @@ namespace Courtside.Game.Ballflight;
 public sealed class Tennis_Behaviour_T : Behaviour
 {
     const string ServiceCubeName = "Tennis Service Cube";
-    const float DeepestZ = -11.05f;
     const float FarSideX = 3.1f;
     const float NormalAngle = 13f;
     const float PunishingAngle = 8f;
@@ -31,15 +30,15 @@ public sealed class Tennis_Behaviour_T : Behaviour
         float level = exp.playerLevel / 100f;
         x1 = 0.01f - level;
         x2 = 1.29f + level;
-        z1 = MathF.Max(-4.57f - level, DeepestZ);
-        z2 = MathF.Max(-9.57f - level, DeepestZ);
+        z1 = MathF.Max(Court.OpponentReturnNear - level, Court.OpponentReturnLimit);
+        z2 = MathF.Max(Court.OpponentReturnFar - level, Court.OpponentReturnLimit);
 
         if (Punishing() is not { } punishing) return;
         if (punishing)
         {
             if (FindWithTag(Tags.Player) is not { } player) return;
             x1 = x2 = player.Transform.Position.X < 0f ? FarSideX : -FarSideX;
-            z1 = MathF.Max(-9.57f - level, DeepestZ);
+            z1 = MathF.Max(Court.OpponentReturnFar - level, Court.OpponentReturnLimit);
         }
 
         float x = Random.Range(x1, x2);

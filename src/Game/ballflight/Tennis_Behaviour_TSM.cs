@@ -10,9 +10,6 @@ namespace Courtside.Game.Ballflight;
 public sealed class Tennis_Behaviour_TSM : Behaviour
 {
     const float RandomAimLimit = 3.11f;
-    const float NormalDepth = 7.66f;
-    const float FireDepth = 9.66f;
-    const float ExhaustedDepth = 4.66f;
     const float NormalAngle = 12f;
     const float ExhaustedAngle = 20f;
     const float DegreesToRadians = MathF.PI / 180f;
@@ -49,15 +46,15 @@ public sealed class Tennis_Behaviour_TSM : Behaviour
         var fire = FindWithTag(Tags.FireBar)?.GetComponent<FireBar>();
         var stamina = FindWithTag(Tags.StaminaBar)?.GetComponent<StaminaBar>();
         if (fire == null || stamina == null) return;
-        if (stamina.staminaPercent <= Exhaustion.Limit) z = ExhaustedDepth;
+        if (stamina.staminaPercent <= Exhaustion.Limit) z = Court.ExhaustedReturnDepth;
         else if (fire.firePercent >= 1f)
         {
             Log.Debug("On Fire");
             if (FindWithTag(Tags.Ball)?.GetComponent<OnFire>() is not { } flames) return;
             flames.onFire();
-            z = FireDepth;
+            z = Court.FireReturnDepth;
         }
-        else z = NormalDepth;
+        else z = Court.ReturnDepth;
 
         if (FindWithTag(Tags.ReturnCube) is not { } cube) return;
         cube.Transform.Position = new Vector3(x, Court.TargetHeight, z);

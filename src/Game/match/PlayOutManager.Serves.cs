@@ -42,7 +42,7 @@ public sealed partial class PlayOutManager
 
         LogScore();
         landing.Transform.Position = landing.Transform.Position with { X = x };
-        launcher.Transform.Position = launcher.Transform.Position with { X = x, Z = 12.7f };
+        launcher.Transform.Position = launcher.Transform.Position with { X = x, Z = Court.OpponentLauncherDepth };
         player.Transform.Position = secondSide ? PlayerStartPos2 : PlayerStartPos;
         arrow.SetBool("Play", true);
         Invoke(secondSide ? nameof(AI_serve_1) : nameof(AI_serve_0), 3f);
@@ -67,7 +67,7 @@ public sealed partial class PlayOutManager
             var launcher = Tagged(Tags.LaunchAI);
             player.Transform.Position = PlayerStartPos2;
             landing.Transform.Position = landing.Transform.Position with { X = OpponentStartPos2.X };
-            launcher.Transform.Position = launcher.Transform.Position with { X = OpponentStartPos2.X, Z = 12.7f };
+            launcher.Transform.Position = launcher.Transform.Position with { X = OpponentStartPos2.X, Z = Court.OpponentLauncherDepth };
             opponent.speed = 5f;
         }
         else

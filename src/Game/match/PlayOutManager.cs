@@ -30,10 +30,10 @@ public sealed partial class PlayOutManager : Behaviour
     public bool Game3;
     public bool GameEnd;
 
-    public Vector3 OpponentStartPos = new(-2.36f, 0.04f, 13.6f);
-    public Vector3 OpponentStartPos2 = new(2.36f, 0.04f, 13.6f);
-    public Vector3 PlayerStartPos = new(2.2f, 5.3f, -21.34f);
-    public Vector3 PlayerStartPos2 = new(-2.56f, 5.3f, -21.34f);
+    public Vector3 OpponentStartPos = Court.OpponentStart;
+    public Vector3 OpponentStartPos2 = Court.OpponentStart2;
+    public Vector3 PlayerStartPos = Court.PlayerStart;
+    public Vector3 PlayerStartPos2 = Court.PlayerStart2;
 
     public TennisLaunchEmptyA? _TennisLaunchEmptyA;
     public GameObject? soundsPlayer2_to_serve;
@@ -209,7 +209,7 @@ public sealed partial class PlayOutManager : Behaviour
         player1score = 0;
 
         opponent.Transform.Position = OpponentStartPos;
-        launcher.Transform.Position = launcher.Transform.Position with { X = OpponentStartPos.X, Z = 12.7f };
+        launcher.Transform.Position = launcher.Transform.Position with { X = OpponentStartPos.X, Z = Court.OpponentLauncherDepth };
         landing.Transform.Position = landing.Transform.Position with { X = -2.5f };
         player.Transform.Position = PlayerStartPos;
         if (expBar is not null) AwardExperience(expBar, 200f);

@@ -10,7 +10,6 @@ namespace Courtside.Game.Match;
 public sealed class TennisLaunchEmptyA : Behaviour
 {
     const string ServeSound = "Sounds/Serve";
-    const float SpotZ = -4.57f;
 
     public Rigidbody? BallPrefab;
     public GameObject? RacketAIpos;
@@ -42,8 +41,8 @@ public sealed class TennisLaunchEmptyA : Behaviour
         // Both candidates are drawn every time, so the random sequence does not depend on the side.
         Vector3[] candidates =
         [
-            new(Random.Range(0.2f, 1.29f), Court.TargetHeight, SpotZ),
-            new(Random.Range(-1.29f, -0.5f), Court.TargetHeight, SpotZ),
+            new(Random.Range(0.2f, 1.29f), Court.TargetHeight, Court.OpponentServeDepth),
+            new(Random.Range(-1.29f, -0.5f), Court.TargetHeight, Court.OpponentServeDepth),
         ];
         Log.Debug("index =" + LeftOrRight);
         if (LandingSpot != null && LeftOrRight is 0 or 1)

@@ -9,7 +9,6 @@ namespace Courtside.Game.Match;
 public sealed class TennisLaunchEmptyME : Behaviour
 {
     const string ServeSound = "Sounds/Serve";
-    const float SpotZ = 2.66f;
     const float AimLimit = 4.5f;
     const float FixedAimX = -3f;
     const float DegreesToRadians = 0.017453292f;
@@ -58,7 +57,7 @@ public sealed class TennisLaunchEmptyME : Behaviour
                 x = Math.Clamp((a - b) * MathF.Tan(theta * DegreesToRadians) + x, -AimLimit, AimLimit);
         }
         else x = FixedAimX;
-        LandingSpot.Transform.Position = new(x, Court.TargetHeight, SpotZ);
+        LandingSpot.Transform.Position = new(x, Court.TargetHeight, Court.PlayerServeDepth);
         return true;
     }
 

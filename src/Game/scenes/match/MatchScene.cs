@@ -13,9 +13,6 @@ public static class MatchScene
 {
     public const string Name = "Match";
 
-    public static readonly Vector3 PlayerStart = new(2.2f, 5.3f, -21.34f);
-    public static readonly Vector3 OpponentStart = new(-2.36f, 0.04f, 13.6f);
-
     /// <summary>The player's body stands on the floor, ahead of the player object's pivot, where the racket meets the ball.</summary>
     public static readonly Vector3 PlayerBodyOffset = new(0f, -5.3f, 5.84f);
 
@@ -47,7 +44,7 @@ public static class MatchScene
 
     static void BuildPlayer(Scene scene)
     {
-        var player = Props.Point(scene, "Player", PlayerStart, tag: Tags.Player);
+        var player = Props.Point(scene, "Player", Court.PlayerStart, tag: Tags.Player);
         var body = Figure.Build(scene, "Player base prefab", player, PlayerBodyOffset, Palette.PlayerShirt(), facing: 0f);
         Props.Shape(scene, "World Space Canvas Circle", PrimitiveMesh.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(1.2f, 0.005f, 1.2f),
             new Material("Proximity circle") { Color = new Color(1f, 1f, 1f, 0.35f) }, body).Tag = Tags.ProximityCircle;
@@ -74,7 +71,7 @@ public static class MatchScene
 
     static void BuildOpponent(Scene scene)
     {
-        var opponent = Props.Point(scene, "Opponent base prefab", OpponentStart, tag: Tags.Opponent);
+        var opponent = Props.Point(scene, "Opponent base prefab", Court.OpponentStart, tag: Tags.Opponent);
         // The opponent object itself turns to face the player; its figure looks along it.
         Figure.Build(scene, "Tavix", opponent, Vector3.Zero, Palette.OpponentShirt(), facing: 0f);
         opponent.AddComponent<Opponent_Tavix>();
@@ -82,17 +79,17 @@ public static class MatchScene
         // The return plane follows the opponent and sends the ball back. It turns about its middle, which
         // sits at the height where rallied balls pass it, so that once laid flat for an exhausted
         // player's short balls it still meets the bouncing ball instead of hanging out of reach.
-        var plane = Props.Point(scene, "Plane_AI", new Vector3(OpponentStart.X, 0.8f, 12.8f), tag: Tags.PlaneAI);
+        var plane = Props.Point(scene, "Plane_AI", new Vector3(Court.OpponentStart.X, 0.8f, 12.8f), tag: Tags.PlaneAI);
         plane.AddComponent<BoxCollider>().Size = new Vector3(2.6f, 4f, 0.3f);
     }
 
     static void BuildMarkers(Scene scene)
     {
-        Props.Point(scene, "Tennis Launch Empty AI", new Vector3(OpponentStart.X, 3f, 12.7f), tag: Tags.LaunchAI);
-        Props.Point(scene, "Tennis Launch Empty ME", new Vector3(PlayerStart.X, 3.4f, -17f), tag: Tags.LaunchMe);
-        Props.Volume(scene, "Tennis Return Cube", new Vector3(-2.5f, Court.TargetHeight, 7.66f), new Vector3(0.6f, 0.4f, 0.6f), tag: Tags.ReturnCube);
-        Props.Volume(scene, "Tennis Service Cube", new Vector3(0.5f, Court.TargetHeight, -4.57f), new Vector3(1f, 0.6f, 1f), tag: Tags.ServiceCube);
-        Props.Point(scene, "Tennis Service Cube Ext", new Vector3(0f, Court.TargetHeight, -16.8f), tag: Tags.ServiceCubeExt);
+        Props.Point(scene, "Tennis Launch Empty AI", new Vector3(Court.OpponentStart.X, 3f, Court.OpponentLauncherDepth), tag: Tags.LaunchAI);
+        Props.Point(scene, "Tennis Launch Empty ME", new Vector3(Court.PlayerStart.X, 3.4f, -17f), tag: Tags.LaunchMe);
+        Props.Volume(scene, "Tennis Return Cube", new Vector3(-2.5f, Court.TargetHeight, Court.ReturnDepth), new Vector3(0.6f, 0.4f, 0.6f), tag: Tags.ReturnCube);
+        Props.Volume(scene, "Tennis Service Cube", new Vector3(0.5f, Court.TargetHeight, Court.OpponentServeDepth), new Vector3(1f, 0.6f, 1f), tag: Tags.ServiceCube);
+        Props.Point(scene, "Tennis Service Cube Ext", new Vector3(0f, Court.TargetHeight, Court.BounceDepth), tag: Tags.ServiceCubeExt);
     }
 
     static void BuildCamera(Scene scene)

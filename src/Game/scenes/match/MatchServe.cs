@@ -20,7 +20,7 @@ public static class MatchServe
     const float GlowScale = 1.6f;
 
     /// <summary>Where the opponent's serve lands until its first draw moves it.</summary>
-    static readonly Vector3 OpponentSpotStart = new(0.5f, Court.TargetHeight, -4.57f);
+    static readonly Vector3 OpponentSpotStart = new(0.5f, Court.TargetHeight, Court.OpponentServeDepth);
 
     public static void Build(Scene scene)
     {
