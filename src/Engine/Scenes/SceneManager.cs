@@ -66,6 +66,7 @@ public sealed class SceneManager
         scene.awake = true;
         foreach (var go in scene.objects.ToArray())
             if (go.ActiveInHierarchy && !go.everActive && !go.destroyed) world.WakeOne(go);
+        world.Log.Info($"scene loaded: {scene.Name}");
     }
 
     internal void LoadRequested()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Ballflight;
@@ -61,6 +62,7 @@ public sealed partial class PlayOutManager : Behaviour
 
     [NotCloned] bool game2Reported;
     [NotCloned] bool game3Reported;
+    [NotCloned] float matchExperience;
 
     int PointsPlayed => player1score + player2score;
     int GamesPlayed => player1matchscore + player2matchscore;
@@ -242,6 +244,8 @@ public sealed partial class PlayOutManager : Behaviour
     /// <summary>Clears the match for the next one, which starts on the next frame; the serve stage stays.</summary>
     public void ResetMatch() => Guarded(() =>
     {
+        if (GamesPlayed > 0) LogResult();
+        matchExperience = 0f;
         player1score = 0;
         player2score = 0;
         player1matchscore = 0;
@@ -270,9 +274,20 @@ public sealed partial class PlayOutManager : Behaviour
         float award = factor * MathF.Pow(bar.playerLevel, 1.1f);
         bar.expDisplay += award;
         bar.expTotal += award;
+        matchExperience += award;
         Prefs.SetFloat(StoredKeys.ExpDisplay, bar.expDisplay);
         Prefs.SetFloat(StoredKeys.ExpTotal, bar.expTotal);
         bar.mannualUpdate();
+    }
+
+    /// <summary>Written when the match is cleared, so the level already counts the match's experience.</summary>
+    void LogResult()
+    {
+        string outcome = player1matchscore > player2matchscore ? "won" : "lost";
+        string level = FindWithTag(Tags.ExpBar)?.GetComponent<ExpBar>() is { } bar
+            ? ", level " + bar.playerLevel.ToString("0", CultureInfo.InvariantCulture) : "";
+        Log.Info($"match result: {outcome} {player1matchscore} - {player2matchscore}, experience +"
+            + matchExperience.ToString("0", CultureInfo.InvariantCulture) + level);
     }
 
     void LogScore() => Log.Debug("Player 1: " + player1score + " Player 2: " + player2score);

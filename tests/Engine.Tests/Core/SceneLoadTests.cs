@@ -36,6 +36,7 @@ public class SceneLoadTests
         t.World.Scenes.Load(0);
         t.Frames(1);
         Assert.Null(t.Scene.Find("MatchInfo"));
+        Assert.Equal(["scene loaded: Menu", "scene loaded: Dance scene", "scene loaded: Menu"], t.Log.Infos);
     }
 
     [Fact]

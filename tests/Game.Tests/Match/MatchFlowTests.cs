@@ -106,6 +106,26 @@ public class MatchFlowTests
 
     static string GameNumber(MatchFixture match) => match.Game.Scene.Find("Game number")!.GetComponent<Label>()!.Text;
 
+    [Theory]
+    [InlineData(true, "match result: won 3 - 0, experience +3001, level 3")]
+    [InlineData(false, "match result: lost 0 - 3, experience +3001, level 3")]
+    public void A_finished_match_is_one_info_line_with_the_players_games_first_then_experience_and_level(bool toPlayer, string line)
+    {
+        var match = new MatchFixture();
+        match.Game.World.Prefs.SetFloat("playerLevel", 1f);
+        match.Start();
+        match.Game4To0(toPlayer);
+        match.Serve();
+        match.Game4To0(toPlayer);
+        match.Game.Seconds(3.1f);
+        match.Game4To0(toPlayer);
+        Assert.DoesNotContain(match.Game.Log.Infos, l => l.StartsWith("match result"));
+
+        match.Game.Seconds(2.1f);
+
+        Assert.Equal([line], match.Game.Log.Infos.Where(l => l.StartsWith("match result")));
+    }
+
     [Fact]
     public void Before_game_three_both_players_are_held_on_their_marks_for_three_seconds()
     {
