@@ -15,7 +15,7 @@ public static class GameScenes
     /// </summary>
     public static TestWorld Match(int seed = 1)
     {
-        PlayOutManager.stage = 0;
+        PlayOutManager.stage = ServeStage.None;
         return Loaded(MatchScene.Name, seed);
     }
 }

@@ -27,14 +27,14 @@ public sealed class Tennis_Return_Cube : Verdict
 
         float x = ball.Transform.Position.X;
         bool served = Time.Time - launcher.serviceTime < ServeWindow;
-        if (PlayOutManager.stage == 1 && (x > 0f || x < -Court.SideLimit) && served) Fault(ball);
-        if (PlayOutManager.stage == 3 && (x < 0f || x > Court.SideLimit) && served) Fault(ball);
+        if (PlayOutManager.stage == ServeStage.FirstSide && (x > 0f || x < -Court.SideLimit) && served) Fault(ball);
+        if (PlayOutManager.stage == ServeStage.SecondSide && (x < 0f || x > Court.SideLimit) && served) Fault(ball);
     }
 
     protected override void Tick()
     {
-        if (PlayOutManager.stage == 2) Manager?.serveSequence1();
-        if (PlayOutManager.stage == 4) Manager?.serveSequence2();
+        if (PlayOutManager.stage == ServeStage.FirstSideAgain) Manager?.serveSequence1();
+        if (PlayOutManager.stage == ServeStage.SecondSideAgain) Manager?.serveSequence2();
     }
 
     void Fault(GameObject ball)
@@ -49,8 +49,8 @@ public sealed class Tennis_Return_Cube : Verdict
     void DestryFaultBall()
     {
         if (Ball_Fault is { IsDestroyed: false } faulted) Destroy(faulted);
-        if (PlayOutManager.stage == 1) PlayOutManager.stage = 2;
-        if (PlayOutManager.stage == 3) PlayOutManager.stage = 4;
+        if (PlayOutManager.stage == ServeStage.FirstSide) PlayOutManager.stage = ServeStage.FirstSideAgain;
+        if (PlayOutManager.stage == ServeStage.SecondSide) PlayOutManager.stage = ServeStage.SecondSideAgain;
         ReleaseOpponent();
         PlaySound(Voices.Player1ToServe);
     }

@@ -139,8 +139,8 @@ public sealed partial class PlayOutManager
         speedometer.SetBool("Show", true);
         Invoke(nameof(SpeedometerOff), 1f);
         ClosePendingServe(secondSide);
-        if (stage == 2) stage = 1;
-        if (stage == 4) stage = 3;
+        if (stage == ServeStage.FirstSideAgain) stage = ServeStage.FirstSide;
+        if (stage == ServeStage.SecondSideAgain) stage = ServeStage.SecondSide;
         handleMoved = false;
         canPlayAudio = true;
     }

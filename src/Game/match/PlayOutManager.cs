@@ -53,7 +53,7 @@ public sealed partial class PlayOutManager : Behaviour
     public bool canPlayAudio = true;
     public float Game2EndsTime;
 
-    /// <summary>The player's serve stage, shared by the whole program and kept across matches and scene loads.</summary>
+    /// <summary>The player's serve stage (<see cref="ServeStage"/>), shared by the whole program and kept across matches and scene loads.</summary>
     public static int stage;
 
     public CameraMovement? _cameraMovement;
@@ -129,7 +129,7 @@ public sealed partial class PlayOutManager : Behaviour
                 CallVoice(ServeCall(player1score, player2score, Voices.Player1ToServe))?.Play();
                 canPlayAudio = false;
             }
-            stage = secondSide ? 3 : 1;
+            stage = secondSide ? ServeStage.SecondSide : ServeStage.FirstSide;
             ServeSequence(secondSide);
             return;
         }
@@ -164,7 +164,7 @@ public sealed partial class PlayOutManager : Behaviour
             Analytics.GameStarted();
             game2Reported = true;
         }
-        stage = 1;
+        stage = ServeStage.FirstSide;
         ServeSequence(secondSide: false);
     }
 

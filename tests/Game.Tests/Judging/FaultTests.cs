@@ -76,7 +76,7 @@ public sealed class FaultTests
         for (int serve = 1; serve <= 3; serve++)
         {
             // The serve sequence sets stage 1 again when the player releases the repeated serve.
-            PlayOutManager.stage = 1;
+            PlayOutManager.stage = ServeStage.FirstSide;
             player.Transform.Position = Vector3.Zero;
             var ball = f.Ball();
             f.Launcher.serviceTime = f.Now;

@@ -27,7 +27,7 @@ public sealed class JudgingFixture
 
     public JudgingFixture(string sceneName = "Test")
     {
-        PlayOutManager.stage = 0;
+        PlayOutManager.stage = ServeStage.None;
         ballTemplate = BallTemplate();
         Game = new TestWorld(new SceneList().Add(sceneName, scene =>
         {

@@ -11,7 +11,7 @@ public sealed class MatchSceneJudgingTests
     [Fact]
     public void An_opponents_serve_that_passes_the_idle_player_is_the_opponents_point_and_the_next_serve_follows()
     {
-        PlayOutManager.stage = 0;
+        PlayOutManager.stage = ServeStage.None;
         var game = new TestWorld(CourtsideGame.CreateSceneList());
         game.World.Prefs.SetInt(StoredKeys.Accepted, 1);
         game.World.Scenes.LoadNow("Match");

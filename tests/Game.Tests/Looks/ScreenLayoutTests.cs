@@ -24,7 +24,7 @@ public class ScreenLayoutTests
 
     static TestWorld Match(int width, int height)
     {
-        PlayOutManager.stage = 0;
+        PlayOutManager.stage = ServeStage.None;
         var game = new TestWorld(CourtsideGame.CreateSceneList());
         game.World.Screen.Width = width;
         game.World.Screen.Height = height;

@@ -19,7 +19,7 @@ public sealed class MatchFixture
 {
     public MatchFixture(Action<Scene>? extra = null)
     {
-        PlayOutManager.stage = 0;
+        PlayOutManager.stage = ServeStage.None;
         Game = TestWorld.WithScene(scene =>
         {
             var owner = Props.Point(scene, "Play out manager", Vector3.Zero, tag: Tags.PlayOutManager);

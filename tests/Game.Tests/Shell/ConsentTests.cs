@@ -10,7 +10,7 @@ public class ConsentTests
 {
     static TestWorld Match(bool acceptedBefore)
     {
-        PlayOutManager.stage = 0;
+        PlayOutManager.stage = ServeStage.None;
         var game = new TestWorld(CourtsideGame.CreateSceneList());
         if (acceptedBefore) game.World.Prefs.SetInt(StoredKeys.Accepted, 1);
         game.World.Scenes.LoadNow(CourtsideGame.FirstScene);
