@@ -1,3 +1,4 @@
+using Courtside.Game;
 using Raylib_cs;
 
 namespace Courtside.Desktop;
@@ -21,7 +22,7 @@ public static class Display
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // No multisampling: on a software renderer it cost more than a third of every frame.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, "Courtside");
+        Raylib.InitWindow(1280, 720, CourtsideGame.Name);
         if (!Raylib.IsWindowReady())
         {
             problem = $"the window could not be opened; {Advice}";

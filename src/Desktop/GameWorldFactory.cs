@@ -1,4 +1,6 @@
 using Courtside.Engine;
+using Courtside.Game;
+using Courtside.Game.Common;
 
 namespace Courtside.Desktop;
 
@@ -11,17 +13,23 @@ public static class GameWorldFactory
         var log = new Log(sink);
         int seed = options.Seed ?? Environment.TickCount;
         log.Info($"seed {seed}");
-        var ads = new SimulatedAdvertising(log, options.NoAds);
+        var folders = UserFolders.Find(CourtsideGame.Name, log);
+        var ads = new SimulatedAdvertising(log, AdPlacements.All, options.NoAds);
         var world = new World(new WorldOptions
         {
             Seed = seed,
             LogSink = sink,
-            Prefs = PreferenceStore.Open(options.PrefsPath ?? PreferenceStore.DefaultPath(), log),
+            Prefs = Preferences(options.PrefsPath, folders, log),
             AudioBackend = audio,
             Ads = ads,
-            Analytics = new JsonLinesAnalytics(JsonLinesAnalytics.DefaultPath(), log),
+            Analytics = folders.Data() is { } data ? new JsonLinesAnalytics(Path.Combine(data, JsonLinesAnalytics.FileName), log) : new NoAnalytics(),
             SceneList = scenes,
         });
         return (world, ads);
     }
+
+    static PreferenceStore Preferences(string? path, UserFolders folders, Log log) =>
+        path is not null ? PreferenceStore.Open(path, log)
+        : folders.Config() is { } config ? PreferenceStore.Open(Path.Combine(config, PreferenceStore.FileName), log)
+        : PreferenceStore.InMemory(log);
 }

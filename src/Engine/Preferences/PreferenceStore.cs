@@ -23,8 +23,8 @@ public sealed class PreferenceStore
     /// <summary>A store that forgets everything when the game ends.</summary>
     public static PreferenceStore InMemory(Log log) => new(log, null, new PreferenceJson());
 
-    /// <summary>The file the desktop game uses unless told otherwise.</summary>
-    public static string DefaultPath() => Path.Combine(UserFolders.Config(), "prefs.json");
+    /// <summary>The store's file name in the user's settings folder.</summary>
+    public const string FileName = "prefs.json";
 
     /// <summary>
     /// The store kept in <paramref name="path"/>. A missing file starts empty. A damaged one is moved

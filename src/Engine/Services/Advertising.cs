@@ -11,17 +11,9 @@ public enum AdResult
     Unavailable,
 }
 
-/// <summary>The placements the game shows adverts in.</summary>
-public static class AdPlacements
-{
-    /// <summary>Between matches; skippable after a short countdown.</summary>
-    public const string Interstitial = "default";
-
-    /// <summary>Refills stamina, but only when watched to the end.</summary>
-    public const string Rewarded = "NEUTRAL";
-
-    internal static bool IsKnown(string placement) => placement is Interstitial or Rewarded;
-}
+/// <summary>A place in the game where adverts show, under the name the advert network knows it by.</summary>
+/// <param name="Rewarded">Pays only when watched to the end; otherwise an interstitial, skippable after a short countdown.</param>
+public sealed record AdPlacement(string Name, bool Rewarded);
 
 /// <summary>
 /// Adverts by placement. Show on a placement that is not ready finishes at once with

@@ -13,7 +13,8 @@ public sealed class JsonLinesAnalytics(string path, Log log) : IAnalytics
 {
     bool warned;
 
-    public static string DefaultPath() => Path.Combine(UserFolders.Data(), "analytics.jsonl");
+    /// <summary>The file's name in the user's data folder.</summary>
+    public const string FileName = "analytics.jsonl";
 
     public void GameStarted() => Append(AnalyticsEvent.Started);
     public void GameFinished(int score) => Append(AnalyticsEvent.Finished(score));

@@ -191,13 +191,28 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/xdg/config", "/xdg/config")]
-    [InlineData(null, "/home/u/.config")]
-    [InlineData("", "/home/u/.config")]
-    [InlineData("relative/config", "/home/u/.config")]
-    public void The_config_folder_follows_xdg_and_ignores_a_relative_override(string? variable, string expected)
+    [InlineData("/xdg/config", "home", "/xdg/config/game")]
+    [InlineData(null, "home", "HOME/.config/game")]
+    [InlineData("", "home", "HOME/.config/game")]
+    [InlineData("relative/config", "home", "HOME/.config/game")]
+    [InlineData("/xdg/config", "", "/xdg/config/game")]
+    [InlineData(null, "", null)]
+    [InlineData(null, "relative/home", null)]
+    [InlineData(null, "missing", null)]
+    [InlineData("relative/config", "missing", null)]
+    public void The_config_folder_follows_xdg_and_never_rests_on_a_relative_or_missing_home(string? variable, string home, string? expected)
     {
-        Assert.Equal(expected, UserFolders.Xdg(variable, "/home/u", ".config"));
+        string homeFolder = home switch
+        {
+            "home" => folder.Path,
+            "missing" => folder.File("no such home"),
+            _ => home,
+        };
+        var folders = UserFolders.Xdg("Game", name => name == "XDG_CONFIG_HOME" ? variable : null, homeFolder, log);
+
+        Assert.Equal(expected?.Replace("HOME", folder.Path), folders.Config());
+        if (expected is null) Assert.Contains("preferences", Assert.Single(capture.Problems));
+        else Assert.Empty(capture.Lines);
     }
 
     int Stored(string key)

@@ -6,8 +6,11 @@ public class AdvertisingTests
     readonly List<AdResult> results = [];
 
     const float Frame = 1f / 60f;
+    const string Interstitial = "between";
+    const string Rewarded = "reward";
 
-    SimulatedAdvertising Ads(bool adsDisabled = false) => new(new Log(capture), adsDisabled);
+    SimulatedAdvertising Ads(bool adsDisabled = false) =>
+        new(new Log(capture), [new(Interstitial, Rewarded: false), new(Rewarded, Rewarded: true)], adsDisabled);
 
     static void Run(SimulatedAdvertising ads, float seconds)
     {
@@ -15,10 +18,10 @@ public class AdvertisingTests
     }
 
     [Theory]
-    [InlineData(AdPlacements.Rewarded, 4.9f, AdResult.Declined)]
-    [InlineData(AdPlacements.Rewarded, 0f, AdResult.Declined)]
-    [InlineData(AdPlacements.Interstitial, 1f, AdResult.Declined)]
-    [InlineData(AdPlacements.Interstitial, 2.5f, AdResult.Granted)]
+    [InlineData(Rewarded, 4.9f, AdResult.Declined)]
+    [InlineData(Rewarded, 0f, AdResult.Declined)]
+    [InlineData(Interstitial, 1f, AdResult.Declined)]
+    [InlineData(Interstitial, 2.5f, AdResult.Granted)]
     public void Closing_early_reports_what_the_player_has_seen(string placement, float watched, AdResult expected)
     {
         var ads = Ads();
@@ -35,8 +38,8 @@ public class AdvertisingTests
     }
 
     [Theory]
-    [InlineData(AdPlacements.Rewarded)]
-    [InlineData(AdPlacements.Interstitial)]
+    [InlineData(Rewarded)]
+    [InlineData(Interstitial)]
     public void An_advert_watched_to_the_end_is_granted_once_and_closes_itself(string placement)
     {
         var ads = Ads();
@@ -60,12 +63,12 @@ public class AdvertisingTests
     public void Only_an_interstitial_makes_the_player_wait_for_the_close_button()
     {
         var ads = Ads();
-        ads.Show(AdPlacements.Rewarded);
+        ads.Show(Rewarded);
         Assert.True(ads.CurrentAdvert!.Rewarded);
         Assert.True(ads.CurrentAdvert.CanClose);
         ads.Close();
 
-        ads.Show(AdPlacements.Interstitial);
+        ads.Show(Interstitial);
         Assert.False(ads.CurrentAdvert!.CanClose);
         Run(ads, 1.9f);
         Assert.False(ads.CurrentAdvert.CanClose);
@@ -75,8 +78,8 @@ public class AdvertisingTests
 
     [Theory]
     [InlineData(false, "unknown")]
-    [InlineData(true, AdPlacements.Rewarded)]
-    [InlineData(true, AdPlacements.Interstitial)]
+    [InlineData(true, Rewarded)]
+    [InlineData(true, Interstitial)]
     public void A_placement_that_is_not_ready_finishes_unavailable_at_once(bool adsDisabled, string placement)
     {
         var ads = Ads(adsDisabled);
@@ -92,22 +95,22 @@ public class AdvertisingTests
     public void A_second_advert_cannot_start_over_the_first()
     {
         var ads = Ads();
-        ads.Show(AdPlacements.Interstitial, results.Add);
-        Assert.False(ads.IsReady(AdPlacements.Rewarded));
+        ads.Show(Interstitial, results.Add);
+        Assert.False(ads.IsReady(Rewarded));
 
-        ads.Show(AdPlacements.Rewarded, results.Add);
+        ads.Show(Rewarded, results.Add);
         Assert.Equal([AdResult.Unavailable], results);
-        Assert.Equal(AdPlacements.Interstitial, ads.CurrentAdvert!.Placement);
+        Assert.Equal(Interstitial, ads.CurrentAdvert!.Placement);
     }
 
     [Fact]
     public void A_callback_may_show_the_next_advert_and_one_that_throws_is_logged()
     {
         var ads = Ads();
-        ads.Show(AdPlacements.Interstitial, _ => ads.Show(AdPlacements.Rewarded, r => throw new InvalidOperationException("boom")));
+        ads.Show(Interstitial, _ => ads.Show(Rewarded, r => throw new InvalidOperationException("boom")));
 
         Run(ads, 5f);
-        Assert.Equal(AdPlacements.Rewarded, ads.CurrentAdvert!.Placement);
+        Assert.Equal(Rewarded, ads.CurrentAdvert!.Placement);
 
         ads.Close();
         Assert.False(ads.IsShowing);
@@ -118,17 +121,17 @@ public class AdvertisingTests
     public void The_fake_records_every_show_and_reports_its_scripted_outcome_when_finished()
     {
         var ads = new FakeAdvertising { Outcome = AdResult.Declined };
-        ads.Show(AdPlacements.Rewarded, results.Add);
+        ads.Show(Rewarded, results.Add);
         Assert.Equal([AdResult.Unavailable], results);
 
-        ads.SetReady(AdPlacements.Rewarded);
-        ads.Show(AdPlacements.Rewarded, results.Add);
+        ads.SetReady(Rewarded);
+        ads.Show(Rewarded, results.Add);
         Assert.True(ads.IsShowing);
         Assert.Single(results);
 
         ads.Finish();
         Assert.Equal([AdResult.Unavailable, AdResult.Declined], results);
-        Assert.Equal([AdPlacements.Rewarded, AdPlacements.Rewarded], ads.Shows);
+        Assert.Equal([Rewarded, Rewarded], ads.Shows);
         Assert.Throws<InvalidOperationException>(ads.Finish);
     }
 

@@ -84,4 +84,22 @@ public sealed class HostProcessTests : IDisposable
         string[] lines = output.Split('\n', StringSplitOptions.TrimEntries);
         Assert.Equal(new[] { "first", "third # not a comment here", "after third" }, lines.Where(l => l is "first" or "never" || l.Contains("third")));
     }
+
+    [Theory]
+    [InlineData("relative-home")]
+    [InlineData("/nonexistent-courtside-home")]
+    public async Task WithNoUsableHomeTheGamePlaysOnAndWritesNothingWhereItWasStarted(string home)
+    {
+        runner.Environment["HOME"] = home;
+        runner.Environment["XDG_CONFIG_HOME"] = null;
+        runner.Environment["XDG_DATA_HOME"] = null;
+
+        var (code, _, errors) = await runner.Run("--headless", "--autoplay", "--seconds", "5", "--seed", "3");
+
+        Assert.True(code == 0, errors);
+        Assert.Contains("No folder for preferences", errors);
+        Assert.Contains("No folder for analytics", errors);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(runner.Folder));
+        Assert.False(Directory.Exists(home));
+    }
 }

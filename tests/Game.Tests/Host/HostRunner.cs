@@ -10,6 +10,9 @@ public sealed class HostRunner(string folderPrefix, TimeSpan patience) : IDispos
 {
     public string Folder { get; } = Directory.CreateTempSubdirectory(folderPrefix).FullName;
 
+    /// <summary>Variables set for the host (null removes one); by default the user folders point into <see cref="Folder"/>.</summary>
+    public Dictionary<string, string?> Environment { get; } = [];
+
     public void Dispose() => Directory.Delete(Folder, recursive: true);
 
     public Process Start(params string[] args)
@@ -26,6 +29,9 @@ public sealed class HostRunner(string folderPrefix, TimeSpan patience) : IDispos
         foreach (string arg in args) start.ArgumentList.Add(arg);
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(Folder, "config");
         start.Environment["XDG_DATA_HOME"] = Path.Combine(Folder, "data");
+        foreach (var (name, value) in Environment)
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
         return Process.Start(start) ?? throw new InvalidOperationException("the host did not start");
     }
 
