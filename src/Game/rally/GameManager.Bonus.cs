@@ -1,0 +1,52 @@
+using System.Collections;
+using Courtside.Engine;
+using Courtside.Game.Common;
+
+namespace Courtside.Game.Rally;
+
+public sealed partial class GameManager
+{
+    /// <summary>A bonus round pays at most "Bonus max" plus this many diamonds.</summary>
+    public const int BonusBase = 3;
+
+    /// <summary>One diamond for a ball the opponent returned onto its target; the ceiling ends the round.</summary>
+    public void AddBonus()
+    {
+        // Once the round is ending its diamonds are paid; a late return must not pay them twice.
+        if (resetting) return;
+        bonusDiamonds++;
+        scorePointAudio?.Play();
+        if (diamondsLabel != null && !diamondsLabel.GameObject.ActiveSelf) diamondsLabel.GameObject.SetActive(true);
+        if (bonusDiamonds < Prefs.GetInt(StoredKeys.BonusMax) + BonusBase)
+        {
+            StartRoutine(UpdateDiamondLabel());
+            return;
+        }
+        resetting = true;
+        diamondsLabel?.GameObject.SetActive(false);
+        StartRoutine(BonusDone());
+    }
+
+    IEnumerator UpdateDiamondLabel()
+    {
+        diamondLabelAnim?.SetTrigger("Play");
+        yield return new WaitSeconds(OneSixth);
+        if (diamondsLabel != null) diamondsLabel.Text = Number(bonusDiamonds);
+    }
+
+    /// <summary>Pays the round's diamonds, raises the next round's ceiling, and goes back to the first scene.</summary>
+    IEnumerator BonusDone()
+    {
+        Prefs.SetInt(StoredKeys.Diamonds, Prefs.GetInt(StoredKeys.Diamonds) + bonusDiamonds);
+        if (bonuspopupLabel != null) bonuspopupLabel.Text = "+" + Number(bonusDiamonds);
+        int bonusMax = Prefs.GetInt(StoredKeys.BonusMax);
+        if (bonusMax < maxBonusTargets - BonusBase) Prefs.SetInt(StoredKeys.BonusMax, bonusMax + 1);
+        bonuspopup?.SetTrigger("Play");
+        Log.Info($"bonus round: +{Number(bonusDiamonds)} diamonds");
+        yield return new WaitSeconds(1f);
+
+        transition?.SetTrigger("transition");
+        yield return new WaitSeconds(0.25f);
+        Scenes.Load(0);
+    }
+}

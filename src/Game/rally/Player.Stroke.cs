@@ -1,0 +1,154 @@
+using System.Collections;
+using System.Numerics;
+using Courtside.Engine;
+using Courtside.Game.Common;
+
+namespace Courtside.Game.Rally;
+
+public sealed partial class Player
+{
+    /// <summary>Swipe hints shown at most in one scene.</summary>
+    public const int SwipeHints = 3;
+
+    /// <summary>The circle shows while the ball is within reach along the court; while it shows, the pointer strikes.</summary>
+    void ReachAndStroke(float fill)
+    {
+        var tracked = TrackedBall;
+        float d = tracked != null ? MathF.Abs(Transform.Position.Z - tracked.Transform.Position.Z) : 0f;
+        bool inReach = showBar || (tracked != null && d < ballRange && tracked.GetComponent<Ball>() is not { inactive: true });
+        if (inReach)
+        {
+            if (rangeCircle != null && !rangeCircle.GetBool(ShowFlag))
+            {
+                rangeCircle.SetBool(ShowFlag, true);
+                if (Prefs.GetInt(StoredKeys.Match) == 0 && !showBar && swipeLabelCount < SwipeHints)
+                {
+                    swipeLabel?.SetTrigger("Play");
+                    swipeLabelCount++;
+                }
+            }
+        }
+        else if (CircleShown) rangeCircle!.SetBool(ShowFlag, false);
+
+        if (CircleShown) ReadPointer(fill);
+    }
+
+    void ReadPointer(float fill)
+    {
+        var pointer = new Vector3(Input.PointerPosition, 0f);
+        if (Input.PointerPressed && shoot)
+        {
+            canShoot = true;
+            lastFillAmount = showBar ? fill : -1f;
+            startPos = pointer;
+            startTime = Time.Time;
+            // A serve strikes a ball of its own; the last point's ball is left alone.
+            if (!showBar && TrackedBall?.GetComponent<Rigidbody>() is { } body)
+            {
+                startVelocity = body.Velocity;
+                body.IsKinematic = true;
+            }
+        }
+        else if (Input.PointerHeld && canShoot)
+        {
+            if (Time.Time - startTime > maxDragTime) ResetShot();
+            else if (Vector3.Distance(startPos, pointer) > dragDistance) Hit(pointer);
+        }
+        else if (Input.PointerReleased && canShoot) ResetShot();
+    }
+
+    /// <summary>No stroke after all: a held return flies on as it came.</summary>
+    void ResetShot()
+    {
+        canShoot = false;
+        if (lastFillAmount >= 0f || TrackedBall?.GetComponent<Rigidbody>() is not { } body) return;
+        body.IsKinematic = false;
+        body.Velocity = startVelocity;
+    }
+
+    void Hit(Vector3 currentPos)
+    {
+        bool serve = lastFillAmount >= 0f;
+        canShoot = false;
+        if (serve)
+        {
+            manager?.Serve();
+            cameraMovement?.Zoom(false);
+            showBar = false;
+        }
+        else
+        {
+            anim?.SetTrigger("Hit right");
+            randomPitch?.Set();
+            hitAudio?.Play();
+        }
+        BreakRacket();
+        if (cameraMovement is { Enabled: false }) FirstStroke(cameraMovement);
+        StartRoutine(DisableShooting());
+
+        if (opponent == null || TrackedBall is not { } struck || struck.GetComponent<Rigidbody>() is not { } body) return;
+        float x = Math.Clamp(-(currentPos.X - startPos.X) * swipeSensitivity, -moveRange, moveRange);
+        var aim = new Vector3(x, 0f, opponent.Transform.Position.Z);
+        if (struck.GetComponent<Ball>() is { } ballScript) ballScript.playerHit = true;
+        var dir = Vector3.Normalize(aim - Transform.Position);
+        if (opponent.GetComponent<Opponent>() is { } other) other.target = aim;
+        arrowHolder?.Transform.LookAt(aim);
+        playerArrow?.SetTrigger(ShowFlag);
+
+        if (serve)
+        {
+            StartRoutine(ServeAnim(body, dir, lastFillAmount > 0.8f));
+            return;
+        }
+        body.IsKinematic = false;
+        body.Velocity = dir * force + new Vector3(0f, upForce, 0f);
+        if (cameraMovement != null) StartRoutine(cameraMovement.Shake(0.12f, 0.5f));
+    }
+
+    /// <summary>In a bonus round the stroke that would earn the round's last diamond breaks the racket.</summary>
+    void BreakRacket()
+    {
+        if (manager is not { bonus: true } || racket is not { ActiveSelf: true }) return;
+        if (manager.bonusDiamonds < Prefs.GetInt(StoredKeys.BonusMax) + 2) return;
+        racket.SetActive(false);
+        if (brokenRacket != null) Instantiate(brokenRacket, racket.Transform.Position, racket.Transform.Rotation);
+    }
+
+    /// <summary>The scene's first stroke leaves the start screen and sets the camera following.</summary>
+    void FirstStroke(CameraMovement camera)
+    {
+        camera.Enabled = true;
+        startPanel?.SetTrigger("Hide");
+        gamePanel?.SetActive(true);
+        if (scoreTexts == null) return;
+        scoreTexts.SetActive(true);
+        matchLabel?.SetActive(false);
+    }
+
+    /// <summary>The racket meets the ball 0.28 s into the serve: 0.8 × force for an empty bar, 1.1 × for a full one.</summary>
+    IEnumerator ServeAnim(Rigidbody rb, Vector3 direction, bool powerShot)
+    {
+        anim?.SetTrigger(powerShot ? "Power serve" : "Serve");
+        yield return new WaitSeconds(0.28f);
+
+        rb.IsKinematic = false;
+        rb.Velocity = direction * (force * 0.8f + force * lastFillAmount * 0.3f) + new Vector3(0f, upForce, 0f);
+        encouragingTexts?.ShowText(lastFillAmount);
+        if (lastFillAmount > 0.95f && manager is not { bonus: true })
+        {
+            diamondEffect?.SetTrigger("Play");
+            Prefs.SetInt(StoredKeys.Diamonds, Prefs.GetInt(StoredKeys.Diamonds) + 1);
+        }
+        randomPitch?.Set();
+        hitAudio?.Play();
+        if (cameraMovement != null) StartRoutine(cameraMovement.Shake(0.12f, 0.5f));
+    }
+
+    /// <summary>Touch-downs within 0.7 s of a stroke are ignored.</summary>
+    IEnumerator DisableShooting()
+    {
+        shoot = false;
+        yield return new WaitSeconds(0.7f);
+        shoot = true;
+    }
+}

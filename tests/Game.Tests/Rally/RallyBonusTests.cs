@@ -1,0 +1,63 @@
+using Courtside.Game.Common;
+
+namespace Courtside.Game.Tests.Rally;
+
+public class RallyBonusTests
+{
+    [Fact]
+    public void Each_round_pays_up_to_three_more_than_bonus_max_and_raises_it_until_the_ceiling()
+    {
+        // The bonus scene is the build's first, so each round's end starts the next round.
+        var f = new RallyFixture(bonus: true);
+        f.Game.Frames(1);
+        var paid = new List<(int Diamonds, int BonusMax)>();
+        for (int round = 0; round < 3; round++)
+        {
+            var manager = f.Manager;
+            while (!manager.resetting) manager.AddBonus();
+            paid.Add((f.Prefs.GetInt(StoredKeys.Diamonds), f.Prefs.GetInt(StoredKeys.BonusMax)));
+            Assert.Equal("+" + (round + 3), manager.bonuspopupLabel!.Text);
+            Assert.False(manager.diamondsLabel!.GameObject.ActiveSelf);
+            f.Game.Seconds(1.5f);
+            Assert.NotSame(manager, f.Manager);
+        }
+
+        Assert.Equal([(3, 1), (7, 2), (12, 2)], paid);
+        Assert.Equal(["bonus round: +3 diamonds", "bonus round: +4 diamonds", "bonus round: +5 diamonds"],
+            f.Game.Log.Infos.Where(l => l.StartsWith("bonus round:")));
+    }
+
+    [Fact]
+    public void Diamonds_count_up_on_the_label_and_a_point_ends_the_round_with_those_earned()
+    {
+        var f = new RallyFixture(bonus: true);
+        f.Prefs.SetInt(StoredKeys.Diamonds, 10);
+        f.Game.Frames(1);
+        Assert.False(f.Manager.diamondsLabel!.GameObject.ActiveSelf);
+
+        f.Manager.AddBonus();
+        f.Manager.AddBonus();
+        f.Game.Seconds(0.2f);
+        Assert.True(f.Manager.diamondsLabel.GameObject.ActiveSelf);
+        Assert.Equal("2", f.Manager.diamondsLabel.Text);
+
+        f.Manager.Out();
+        Assert.Equal(12, f.Prefs.GetInt(StoredKeys.Diamonds));
+        f.Manager.AddBonus();
+        f.Manager.Out();
+        Assert.Equal(12, f.Prefs.GetInt(StoredKeys.Diamonds));
+        Assert.Equal(1, f.Prefs.GetInt(StoredKeys.BonusMax));
+    }
+
+    [Theory]
+    [InlineData(false, 19, false)]
+    [InlineData(false, 20, true)]
+    [InlineData(true, 25, true)]
+    public void The_character_badge_shows_from_20_diamonds_outside_the_bonus_round(bool bonus, int diamonds, bool shown)
+    {
+        var f = new RallyFixture(bonus);
+        f.Prefs.SetInt(StoredKeys.Diamonds, diamonds);
+        f.Game.Frames(1);
+        Assert.Equal(shown, f.Manager.characterAvailableIcon!.ActiveSelf);
+    }
+}
