@@ -35,7 +35,7 @@ public sealed class BackSurrounder : Verdict
             Log.Debug("Player Wins");
             ShowCall("WIN!");
         }
-        if (!Award(toPlayer: wide)) return;
+        if (!Award(ball, toPlayer: wide)) return;
 
         var circle = ball.GetComponent<ProximityCircle>();
         circle?.ResetCircle();

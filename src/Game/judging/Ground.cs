@@ -12,7 +12,7 @@ public sealed class Ground : Verdict
 
         bool toPlayer = !IsOut(ball);
         Log.Debug(toPlayer ? "Player Wins" : "Player Loses");
-        if (!Award(toPlayer)) return;
+        if (!Award(ball, toPlayer)) return;
         ReleaseOpponent();
         RemoveBall(ball);
     }

@@ -20,6 +20,11 @@ public sealed class GroundTopLayer : Verdict
     protected override void OnCollisionEnter(Collision collision)
     {
         var ball = collision.GameObject;
+        if (IsJudged(ball))
+        {
+            EndAfterCall(ball);
+            return;
+        }
         if (!IsBall(ball)) return;
 
         if (IsOut(ball))
@@ -33,7 +38,7 @@ public sealed class GroundTopLayer : Verdict
             }
             Log.Debug("Player Loses");
             ShowCall("OUT");
-            if (!Award(toPlayer: false)) return;
+            if (!Award(ball, toPlayer: false)) return;
             RemoveBall(ball);
             ReleaseOpponent();
             return;
@@ -44,14 +49,20 @@ public sealed class GroundTopLayer : Verdict
             if (Partner<OpponentSideSurrounder>(Find(path), path) is not { } barrier) continue;
             float since = Time.Time - barrier.lastDetectedTime;
             if (!(since < OpponentSideSurrounder.Debounce && barrier.lastDetectedTime > 0f)) continue;
-            Log.Debug("Touching Ground after touching back surrounder: " + Now);
-            counts++;
-            RemoveBall(ball);
-            ReleaseOpponent();
+            EndAfterCall(ball);
             return;
         }
 
         var at = ball.Transform.Position;
         if (at.Z < 0f && (at.X > Court.SideLimit || at.X < -Court.SideLimit)) mySideOut = true;
+    }
+
+    /// <summary>A ball that a far barrier has already called ends silently on the floor.</summary>
+    void EndAfterCall(GameObject ball)
+    {
+        Log.Debug("Touching Ground after touching back surrounder: " + Now);
+        counts++;
+        RemoveBall(ball);
+        ReleaseOpponent();
     }
 }

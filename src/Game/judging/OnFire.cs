@@ -32,7 +32,7 @@ public sealed class OnFire : Verdict
 
         Log.Debug("Player Wins");
         ShowCall("GOOD!");
-        if (!Award(toPlayer: true)) return;
+        if (!Award(GameObject, toPlayer: true)) return;
         Log.Debug("Fire Off");
         offFire();
         ReleaseOpponent();

@@ -26,14 +26,14 @@ public sealed class OpponentSideSurrounder : Verdict
         {
             Log.Debug("Player Wins");
             ShowCall("GOOD!");
-            if (!Award(toPlayer: true)) return;
+            if (!Award(ball, toPlayer: true)) return;
             lastDetectedTime = Time.Time;
         }
         else
         {
             Log.Debug("Player Loses");
             ShowCall("OUT");
-            if (!Award(toPlayer: false)) return;
+            if (!Award(ball, toPlayer: false)) return;
         }
         ReleaseOpponent();
 

@@ -29,7 +29,7 @@ public sealed class RollingSelfDestruct : Verdict
         bool onFire = fire is { _onFire: true };
         Log.Debug(onFire ? "Player Wins" : "Player Loses");
         ShowCall(onFire ? "GOOD!" : "OUT");
-        if (!Award(toPlayer: onFire)) return;
+        if (!Award(GameObject, toPlayer: onFire)) return;
         ReleaseOpponent();
         if (onFire)
         {

@@ -18,7 +18,13 @@ public abstract class Verdict : Behaviour
 
     [NotCloned] HashSet<string>? warned;
 
-    protected static bool IsBall(GameObject go) => go.Tag == Tags.Ball && !go.IsDestroyed;
+    /// <summary>A ball still to be judged: one that has given its point is no rule's business any more.</summary>
+    protected static bool IsBall(GameObject go) => IsInPlay(go) && go.GetComponent<JudgedBall>() is null;
+
+    /// <summary>A ball kept in play after its call.</summary>
+    protected static bool IsJudged(GameObject go) => IsInPlay(go) && go.GetComponent<JudgedBall>() is not null;
+
+    static bool IsInPlay(GameObject go) => go.Tag == Tags.Ball && !go.IsDestroyed;
 
     protected string Now => Stamp(Time.Time);
 
@@ -35,10 +41,20 @@ public abstract class Verdict : Behaviour
         Partner<Animator>(label, CallLabelTag)?.SetTrigger(CallTrigger);
     }
 
-    /// <summary>Raises the player's or the opponent's point counter by one; false without a controller.</summary>
-    protected bool Award(bool toPlayer)
+    /// <summary>
+    /// Gives the ball its one point by raising the player's or the opponent's counter. A point that
+    /// lands before the controller has taken the last one (a second ball in the same frame) is not
+    /// given, so no counter ever passes the game's end. False without a controller.
+    /// </summary>
+    protected bool Award(GameObject ball, bool toPlayer)
     {
         if (Manager is not { } manager) return false;
+        if (ball.GetComponent<JudgedBall>() is null) ball.AddComponent<JudgedBall>();
+        if (manager.PointPending)
+        {
+            Log.Warning($"{Name}: a second point before the controller took the first; not given");
+            return true;
+        }
         if (toPlayer) manager.player1score++;
         else manager.player2score++;
         return true;

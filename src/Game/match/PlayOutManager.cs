@@ -63,9 +63,13 @@ public sealed partial class PlayOutManager : Behaviour
     [NotCloned] bool game2Reported;
     [NotCloned] bool game3Reported;
     [NotCloned] float matchExperience;
+    [NotCloned] int pointsTaken;
 
     int PointsPlayed => player1score + player2score;
     int GamesPlayed => player1matchscore + player2matchscore;
+
+    /// <summary>A point was given that the frame routine has not taken yet; judging gives no second one meanwhile.</summary>
+    public bool PointPending => PointsPlayed != pointsTaken;
 
     protected override void OnStart() => ResetGameScore();
 
@@ -81,6 +85,7 @@ public sealed partial class PlayOutManager : Behaviour
     {
         try { FrameRoutine(); }
         catch (MissingPartnerException missing) { WarnMissing(missing); }
+        pointsTaken = PointsPlayed;
     }
 
     void FrameRoutine()
