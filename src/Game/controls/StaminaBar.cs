@@ -1,6 +1,5 @@
 using System.Numerics;
 using Courtside.Engine;
-using Courtside.Game.Ballflight;
 using Courtside.Game.Common;
 
 namespace Courtside.Game.Controls;

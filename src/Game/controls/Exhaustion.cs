@@ -1,4 +1,4 @@
-namespace Courtside.Game.Ballflight;
+namespace Courtside.Game.Controls;
 
 /// <summary>The player is exhausted while the stamina is at or below this fill; exactly at it counts.</summary>
 static class Exhaustion
