@@ -35,6 +35,9 @@ public sealed class RallyFixture
     public Rigidbody BallBody => Ball!.GetComponent<Rigidbody>()!;
     public Ball BallScript => Ball!.GetComponent<Ball>()!;
 
+    /// <summary>The primary pointer at a screen position, held or not, for the next frame.</summary>
+    public void Pointer(float x, float y, bool down) => Game.World.Input.SetPointer(new Vector2(x, y), down);
+
     public int Played(AudioSource? source) => Game.Sounds.CountPlayed(source!.GameObject.Path);
 
     public int Count(string name) => Scene.Objects.Count(o => o.Name == name && !o.IsDestroyed);
