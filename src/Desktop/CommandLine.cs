@@ -9,21 +9,23 @@ public sealed record ParsedCommandLine(HostOptions? Options, string? Error);
 /// <summary>Reads the host's flags; anything it does not understand is an error, never a guess.</summary>
 public static class CommandLine
 {
-    public const string Usage = """
+    public static string Usage => $"""
         usage: Courtside [options]
           --scene NAME        first scene (default: the game's first scene)
           --headless          no window, no sound; fixed 1/60 s frames so a seed and a script replay exactly
           --frames N          run N frames, then exit
-          --seconds S         run S seconds of game time, then exit
-          --screenshot PATH   write a PNG of the last frame at exit (windowed only)
+          --seconds S         run S seconds of game time, then exit (not with --frames)
+          --screenshot PATH   write a PNG of the last frame at exit (windowed only); exit 1 if it cannot
           --seed N            seed of the game's random source (default: from the clock)
           --prefs PATH        preference file (default: the user's configuration folder)
           --no-ads            simulated adverts are never ready
           --autoplay          a bot plays the player's side
-          --script PATH       scripted input: '<frame> key <name> down|up',
-                              '<frame> pointer <x> <y> down|move|up', '<frame> log <text>'
+          --script PATH       scripted input, one event a line, # starts a comment:
+                              '<frame> key <name> down|up', '<frame> pointer <x> <y> down|move|up',
+                              '<frame> log <text>'; the keys are {KeyNames.Listed}
           --log LEVEL         what the log writes: debug, info, warning or error (default: info)
           --help              this text
+        Bad flags, an unreadable script or no display exit with 2.
         """;
 
     static readonly Dictionary<string, LogLevel> LogLevels = new()

@@ -7,10 +7,8 @@ namespace Courtside.Desktop;
 /// <summary>Makes the world the host runs: the game's services on their desktop implementations.</summary>
 public static class GameWorldFactory
 {
-    public static (World World, SimulatedAdvertising Ads) Create(HostOptions options, SceneList scenes, IAudioBackend? audio)
+    public static (World World, SimulatedAdvertising Ads) Create(HostOptions options, SceneList scenes, IAudioBackend? audio, Log log)
     {
-        var sink = new ConsoleLogSink(options.LogLevel);
-        var log = new Log(sink);
         int seed = options.Seed ?? Environment.TickCount;
         log.Info($"seed {seed}");
         var folders = UserFolders.Find(CourtsideGame.Name, log);
@@ -18,7 +16,7 @@ public static class GameWorldFactory
         var world = new World(new WorldOptions
         {
             Seed = seed,
-            LogSink = sink,
+            LogSink = log.Sink,
             Prefs = Preferences(options.PrefsPath, folders, log),
             AudioBackend = audio,
             Ads = ads,

@@ -9,7 +9,7 @@ public static class HeadlessHost
 
     public static int Run(HostOptions options, SceneList scenes, IReadOnlyList<ScriptEvent> script)
     {
-        var (world, ads) = GameWorldFactory.Create(options, scenes, audio: null);
+        var (world, ads) = GameWorldFactory.Create(options, scenes, audio: null, new Log(new ConsoleLogSink(options.LogLevel)));
         var loop = new HostLoop(world, ads, options, HostLoop.Drivers(options, script, world, devices: false));
         world.Scenes.LoadNow(options.Scene);
         while (!loop.Finished) loop.Frame(FrameDelta, draw: null);

@@ -5,6 +5,7 @@ namespace Courtside.Desktop;
 /// <summary>Reads the command line, checks what it names, and hands over to the headless or the windowed host.</summary>
 public static class Program
 {
+    public const int Failed = 1;
     public const int BadUsage = 2;
 
     public static int Main(string[] args)
@@ -24,9 +25,8 @@ public static class Program
         IReadOnlyList<ScriptEvent> script = [];
         if (options.ScriptPath is { } scriptPath)
         {
-            if (!File.Exists(scriptPath)) return Refuse($"no input script at {scriptPath}", showUsage: false);
-            var (events, error) = InputScript.Parse(File.ReadLines(scriptPath));
-            if (error is not null) return Refuse($"input script {scriptPath}, {error}", showUsage: false);
+            var (events, error) = InputScript.Read(scriptPath);
+            if (error is not null) return Refuse(error, showUsage: false);
             script = events;
         }
 
@@ -35,9 +35,10 @@ public static class Program
             : WindowHost.Run(options, scenes, script);
     }
 
-    static int Refuse(string message, bool showUsage)
+    /// <summary>Says why the run cannot go on, with what the user typed made safe for the terminal.</summary>
+    public static int Refuse(string message, bool showUsage)
     {
-        Console.Error.WriteLine($"Courtside: {message}");
+        Console.Error.WriteLine($"Courtside: {TerminalText.Escape(message)}");
         if (showUsage) Console.Error.WriteLine(CommandLine.Usage);
         return BadUsage;
     }

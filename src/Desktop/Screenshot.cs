@@ -9,7 +9,8 @@ public static class Screenshot
     public static string TimestampedPath() =>
         Path.Combine("screenshots", $"courtside-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
 
-    public static void Save(string path, Log log)
+    /// <summary>False, with the reason logged as an error, when the file could not be written.</summary>
+    public static bool Save(string path, Log log)
     {
         try
         {
@@ -22,10 +23,12 @@ public static class Screenshot
             Raylib.UnloadImage(image);
             if (written) log.Info($"screenshot {full}");
             else log.Error($"screenshot could not be written to {full}");
+            return written;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             log.Error($"screenshot could not be written to {path}: {e.Message}");
+            return false;
         }
     }
 }

@@ -9,20 +9,18 @@ public static class WindowHost
 {
     public static int Run(HostOptions options, SceneList scenes, IReadOnlyList<ScriptEvent> script)
     {
-        if (!Display.TryOpen(out string? problem))
-        {
-            Console.Error.WriteLine($"Courtside: {problem}");
-            return Program.BadUsage;
-        }
+        var log = new Log(new ConsoleLogSink(options.LogLevel));
+        RaylibTrace.RouteTo(log);
+        if (!Display.TryOpen(out string? problem)) return Program.Refuse(problem!, showUsage: false);
 
-        var audio = RaylibAudioBackend.TryOpen(new Log(new ConsoleLogSink(options.LogLevel)));
-        var (world, ads) = GameWorldFactory.Create(options, scenes, audio);
+        var audio = RaylibAudioBackend.TryOpen(log);
+        var (world, ads) = GameWorldFactory.Create(options, scenes, audio, log);
         var loop = new HostLoop(world, ads, options, HostLoop.Drivers(options, script, world, devices: true));
         var frameTimes = new FrameTimeOverlay();
         var painter = new FramePainter(world, loop, frameTimes);
         world.Scenes.LoadNow(options.Scene);
 
-        bool screenshotTaken = false;
+        bool? screenshotWritten = null;
         while (!loop.Finished && !Raylib.WindowShouldClose())
         {
             world.Screen.Width = Raylib.GetScreenWidth();
@@ -37,20 +35,20 @@ public static class WindowHost
                 if (world.Input.GetKeyDown("f12")) Screenshot.Save(Screenshot.TimestampedPath(), world.Log);
                 if (loop.Finished && options.ScreenshotPath is { } path)
                 {
-                    Screenshot.Save(path, world.Log);
-                    screenshotTaken = true;
+                    screenshotWritten = Screenshot.Save(path, world.Log);
                 }
                 Raylib.EndDrawing();
             });
             audio?.Update();
         }
 
-        if (options.ScreenshotPath is not null && !screenshotTaken)
-            world.Log.Warning("the window closed before the screenshot was taken");
+        if (options.ScreenshotPath is not null && screenshotWritten is null)
+            world.Log.Error("the window closed before the screenshot was taken");
         painter.Dispose();
         audio?.Dispose();
         Raylib.CloseWindow();
-        return 0;
+        // A run asked for a picture and left none: scripts and CI must see that.
+        return options.ScreenshotPath is null || screenshotWritten == true ? 0 : Program.Failed;
     }
 
     static void HandleWindowKeys(InputState input, FrameTimeOverlay frameTimes)

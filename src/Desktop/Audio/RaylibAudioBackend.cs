@@ -27,9 +27,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>The backend on the default device, or null (silent) when there is none.</summary>
     public static RaylibAudioBackend? TryOpen(Log log)
     {
+        AlsaMessages.Silence();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
-        log.Info("no sound device; the game runs silent");
+        log.Warning("no sound device; the game runs silent");
         return null;
     }
 

@@ -9,7 +9,6 @@ namespace Courtside.Desktop;
 /// </summary>
 public sealed class DeviceInputDriver : IInputDriver
 {
-    static readonly (KeyboardKey Key, string Name)[] Keys = BuildKeyMap();
     readonly List<(int, Vector2)> points = [];
     bool hadTouches;
 
@@ -35,22 +34,10 @@ public sealed class DeviceInputDriver : IInputDriver
         }
         hadTouches = touching;
 
-        foreach (var (key, name) in Keys)
+        foreach (var (name, key) in KeyNames.All)
         {
             if (Raylib.IsKeyPressed(key)) input.SetKey(name, true);
             else if (Raylib.IsKeyReleased(key)) input.SetKey(name, false);
         }
-    }
-
-    static (KeyboardKey, string)[] BuildKeyMap()
-    {
-        var keys = new List<(KeyboardKey, string)>();
-        for (var k = KeyboardKey.A; k <= KeyboardKey.Z; k++) keys.Add((k, ((char)('a' + (k - KeyboardKey.A))).ToString()));
-        keys.AddRange([
-            (KeyboardKey.Up, "up"), (KeyboardKey.Down, "down"), (KeyboardKey.Left, "left"), (KeyboardKey.Right, "right"),
-            (KeyboardKey.Space, "space"), (KeyboardKey.Escape, "escape"), (KeyboardKey.Enter, "enter"),
-            (KeyboardKey.F3, "f3"), (KeyboardKey.F11, "f11"), (KeyboardKey.F12, "f12"),
-        ]);
-        return [.. keys];
     }
 }

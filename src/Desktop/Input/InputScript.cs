@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 
 namespace Courtside.Desktop;
 
@@ -11,10 +12,34 @@ public readonly record struct ScriptEvent(long Frame, ScriptAction Action, strin
 /// <summary>
 /// Scripted input as text, one event a line: "&lt;frame&gt; key &lt;name&gt; down|up",
 /// "&lt;frame&gt; pointer &lt;x&gt; &lt;y&gt; down|move|up" (screen pixels, origin bottom left)
-/// and "&lt;frame&gt; log &lt;text&gt;". Blank lines and lines starting with # are skipped.
+/// and "&lt;frame&gt; log &lt;text&gt;". A # starts a comment, on a line of its own or after an event.
 /// </summary>
 public static class InputScript
 {
+    /// <summary>Far beyond any line a person writes; what is longer is not a script.</summary>
+    public const int MaxLineLength = 4096;
+
+    /// <summary>The events of the file at <paramref name="path"/>, or why it cannot be used.</summary>
+    public static (IReadOnlyList<ScriptEvent> Events, string? Error) Read(string path)
+    {
+        if (Directory.Exists(path)) return ([], $"input script {path} is a folder, not a file");
+        if (!File.Exists(path)) return ([], $"no input script at {path}");
+        try
+        {
+            using var reader = new StreamReader(path, Encoding.UTF8);
+            var (events, error) = Parse(Lines(reader));
+            return (events, error is null ? null : $"input script {path}, {error}");
+        }
+        catch (InvalidDataException e)
+        {
+            return ([], $"input script {path}, {e.Message}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return ([], $"input script {path} cannot be read: {e.Message}");
+        }
+    }
+
     /// <summary>The events in frame order, or the first line that cannot be read.</summary>
     public static (IReadOnlyList<ScriptEvent> Events, string? Error) Parse(IEnumerable<string> lines)
     {
@@ -23,31 +48,59 @@ public static class InputScript
         foreach (string raw in lines)
         {
             number++;
-            string line = raw.Trim();
-            if (line.Length == 0 || line.StartsWith('#')) continue;
-            if (ParseLine(line) is { } e) events.Add(e);
-            else return ([], $"line {number}: cannot read '{line}'");
+            string line = StripComment(raw).Trim();
+            if (line.Length == 0) continue;
+            var (e, problem) = ParseLine(line);
+            if (e is { } read) events.Add(read);
+            else return ([], $"line {number}: {problem} in '{raw.Trim()}'");
         }
         // Stable, so events of one frame keep the order they were written in.
         return (events.OrderBy(e => e.Frame).ToList(), null);
     }
 
-    static ScriptEvent? ParseLine(string line)
+    /// <summary>The reader's lines, never holding more than one line of the limit (a device that never ends is no script).</summary>
+    static IEnumerable<string> Lines(TextReader reader)
+    {
+        var line = new StringBuilder();
+        int number = 1;
+        for (int c = reader.Read(); c >= 0; c = reader.Read())
+        {
+            if (c == '\n')
+            {
+                yield return line.ToString().TrimEnd('\r');
+                line.Clear();
+                number++;
+            }
+            else if (line.Length == MaxLineLength)
+                throw new InvalidDataException($"line {number} is longer than {MaxLineLength} characters");
+            else line.Append((char)c);
+        }
+        if (line.Length > 0) yield return line.ToString();
+    }
+
+    static (ScriptEvent?, string) ParseLine(string line)
     {
         string[] parts = line.Split((char[]?)null, 3, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length < 3 || !long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out long frame))
-            return null;
-        if (parts[1] == "log") return new ScriptEvent(frame, ScriptAction.Log, parts[2], default);
+            return (null, "expected '<frame> key|pointer|log ...'");
+        if (parts[1] == "log") return (new ScriptEvent(frame, ScriptAction.Log, parts[2], default), "");
 
-        string[] args = StripComment(parts[2]).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-        return (parts[1], args) switch
+        string[] args = parts[2].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        switch (parts[1], args)
         {
-            ("key", [var name, "down"]) => new ScriptEvent(frame, ScriptAction.KeyDown, name.ToLowerInvariant(), default),
-            ("key", [var name, "up"]) => new ScriptEvent(frame, ScriptAction.KeyUp, name.ToLowerInvariant(), default),
-            ("pointer", [var x, var y, var phase]) when TryPoint(x, y, out var at) && PointerAction(phase) is { } action
-                => new ScriptEvent(frame, action, "", at),
-            _ => null,
-        };
+            case ("key", [var name, "down" or "up"]):
+                string key = name.ToLowerInvariant();
+                if (!KeyNames.IsKnown(key)) return (null, $"unknown key '{name}' (the keys are {KeyNames.Listed})");
+                return (new ScriptEvent(frame, args[1] == "down" ? ScriptAction.KeyDown : ScriptAction.KeyUp, key, default), "");
+            case ("key", _):
+                return (null, "expected '<frame> key <name> down|up'");
+            case ("pointer", [var x, var y, var phase]) when TryPoint(x, y, out var at) && PointerAction(phase) is { } action:
+                return (new ScriptEvent(frame, action, "", at), "");
+            case ("pointer", _):
+                return (null, "expected '<frame> pointer <x> <y> down|move|up'");
+            default:
+                return (null, $"unknown event '{parts[1]}' (the events are key, pointer, log)");
+        }
     }
 
     static string StripComment(string text) => text.IndexOf('#') is int hash and >= 0 ? text[..hash] : text;

@@ -45,44 +45,47 @@ public sealed class HostProcessTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--bogus", "unknown option '--bogus'")]
-    [InlineData("--frames", "--frames needs")]
-    [InlineData("--frames -3", "--frames needs")]
-    [InlineData("--seconds soon", "--seconds needs")]
-    [InlineData("--seed 1.5", "--seed needs")]
-    [InlineData("--headless --screenshot x.png", "--screenshot needs a window")]
-    [InlineData("--frames 5 --seconds 5", "not both")]
-    [InlineData("--headless --scene Nowhere", "the scenes are: Match")]
-    [InlineData("--headless --script missing.txt", "no input script")]
-    public async Task UnusableCommandLinesExitWithUsageErrors(string args, string message)
+    [InlineData("--bogus", "unknown option '--bogus'", true)]
+    [InlineData("--headless --scene Nowhere", "the scenes are: Match", false)]
+    [InlineData("--headless --script missing.txt", "no input script", false)]
+    [InlineData("--headless --script .", "is a folder", false)]
+    public async Task AnUnusableStartExitsWithTwoAndSaysWhy(string args, string message, bool usage)
     {
         var (code, _, errors) = await runner.Run(args.Split(' '));
         Assert.Equal(2, code);
         Assert.Contains(message, errors);
-    }
-
-    [Theory]
-    [InlineData("5 key m sideways", "line 1")]
-    [InlineData("# ok\n5 pointer 10 up", "line 2")]
-    [InlineData("soon log hello", "line 1")]
-    public async Task AnUnreadableScriptNamesItsLine(string contents, string message)
-    {
-        string script = Path.Combine(runner.Folder, "bad.txt");
-        File.WriteAllText(script, contents);
-        var (code, _, errors) = await runner.Run("--headless", "--frames", "1", "--script", script);
-        Assert.Equal(2, code);
-        Assert.Contains(message, errors);
+        Assert.Equal(usage, errors.Contains("usage: Courtside"));
     }
 
     [Fact]
-    public async Task ScriptedLogLinesAppearOnTheirFrameInOrder()
+    public async Task ABadScriptLineIsNamedWithItsControlCharactersEscaped()
+    {
+        string script = Path.Combine(runner.Folder, "bad.txt");
+        File.WriteAllText(script, "# ok\n5 key \u001b[2J down");
+        var (code, _, errors) = await runner.Run("--headless", "--frames", "1", "--script", script);
+        Assert.Equal(2, code);
+        Assert.Contains("line 2: unknown key '\\x1b[2J'", errors);
+        Assert.DoesNotContain('\u001b', errors);
+    }
+
+    [Fact]
+    public async Task ADisplayThatIsNotRunningIsRefusedBeforeTheWindowLibraryTriesIt()
+    {
+        runner.Environment["DISPLAY"] = ":9731";
+        var (code, _, errors) = await runner.Run("--frames", "1", "--prefs", Path.Combine(runner.Folder, "prefs.json"));
+        Assert.Equal(2, code);
+        Assert.Contains("the display :9731 (from DISPLAY) is not running", errors);
+    }
+
+    [Fact]
+    public async Task ScriptedLogLinesAppearOnTheirFrameInOrderWithoutTheirComments()
     {
         string script = Path.Combine(runner.Folder, "log.txt");
-        File.WriteAllLines(script, ["3 log third # not a comment here", "1 log first", "3 log after third", "50 log never"]);
+        File.WriteAllLines(script, ["3 log third # a comment", "1 log first", "3 log after third", "50 log never"]);
         var (code, output, errors) = await runner.Run("--headless", "--frames", "10", "--script", script, "--prefs", Path.Combine(runner.Folder, "prefs.json"));
         Assert.True(code == 0, errors);
         string[] lines = output.Split('\n', StringSplitOptions.TrimEntries);
-        Assert.Equal(new[] { "first", "third # not a comment here", "after third" }, lines.Where(l => l is "first" or "never" || l.Contains("third")));
+        Assert.Equal(new[] { "first", "third", "after third" }, lines.Where(l => l is "first" or "never" || l.Contains("third")));
     }
 
     [Theory]

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Courtside.Desktop;
+
+namespace Courtside.Game.Tests.Host;
+
+public sealed class InputScriptTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("courtside-script-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    static IReadOnlyList<ScriptEvent> Events(params string[] lines)
+    {
+        var (events, error) = InputScript.Parse(lines);
+        Assert.True(error is null, error);
+        return events;
+    }
+
+    [Fact]
+    public void Events_come_in_frame_order_and_a_hash_starts_a_comment_anywhere()
+    {
+        var events = Events(
+            "# frame  event",
+            "",
+            "30 pointer 640.5 -2 down   # origin at the bottom left",
+            "5 key M down          # names in any case",
+            "40 log reached frame 40   # not part of the line",
+            "5 key m up",
+            "31 pointer 700 360 move",
+            "32 pointer 700 360 up");
+
+        Assert.Equal(new ScriptEvent[]
+        {
+            new(5, ScriptAction.KeyDown, "m", default),
+            new(5, ScriptAction.KeyUp, "m", default),
+            new(30, ScriptAction.PointerDown, "", new Vector2(640.5f, -2f)),
+            new(31, ScriptAction.PointerMove, "", new Vector2(700f, 360f)),
+            new(32, ScriptAction.PointerUp, "", new Vector2(700f, 360f)),
+            new(40, ScriptAction.Log, "reached frame 40", default),
+        }, events);
+    }
+
+    [Fact]
+    public void Every_key_the_host_knows_can_be_scripted()
+    {
+        var events = Events([.. KeyNames.All.Select(k => $"1 key {k.Name} down")]);
+        Assert.Equal(KeyNames.All.Select(k => k.Name), events.Select(e => e.Text));
+    }
+
+    [Theory]
+    [InlineData("5 key esc down", "line 1: unknown key 'esc' (the keys are a..z, up, down, left, right, space, escape, enter, f3, f11, f12)")]
+    [InlineData("# fine\n5 key return down", "line 2: unknown key 'return'")]
+    [InlineData("5 key spcae up", "unknown key 'spcae'")]
+    [InlineData("5 key m sideways", "line 1: expected '<frame> key <name> down|up' in '5 key m sideways'")]
+    [InlineData("5 key m", "expected '<frame> key <name> down|up'")]
+    [InlineData("5 pointer 10 up", "expected '<frame> pointer <x> <y> down|move|up'")]
+    [InlineData("5 pointer 10 NaN up", "expected '<frame> pointer")]
+    [InlineData("5 pointer 10 20 drag", "expected '<frame> pointer")]
+    [InlineData("soon log hello", "line 1: expected '<frame> key|pointer|log ...'")]
+    [InlineData("-1 log hello", "expected '<frame>")]
+    [InlineData("5 log", "expected '<frame>")]
+    [InlineData("5 tap 10 20", "unknown event 'tap' (the events are key, pointer, log)")]
+    public void A_line_that_cannot_be_read_is_named_with_what_was_expected(string script, string message)
+    {
+        var (events, error) = InputScript.Parse(script.Split('\n'));
+        Assert.Empty(events);
+        Assert.Contains(message, error);
+    }
+
+    public static TheoryData<string, string> UnreadableFiles => new()
+    {
+        { "missing.txt", "no input script at " },
+        { ".", " is a folder, not a file" },
+        { "long.txt", $"line 2 is longer than {InputScript.MaxLineLength} characters" },
+        { "/dev/zero", "/dev/zero, line 1 is longer than" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void A_file_that_is_no_script_is_refused_without_reading_it_all(string name, string message)
+    {
+        File.WriteAllText(Path.Combine(folder, "long.txt"), "1 log fine\n" + new string('x', InputScript.MaxLineLength + 1));
+        var (events, error) = InputScript.Read(Path.Combine(folder, name));
+        Assert.Empty(events);
+        Assert.Contains(message, error);
+    }
+
+    [Fact]
+    public void A_readable_file_gives_its_events()
+    {
+        string path = Path.Combine(folder, "script.txt");
+        File.WriteAllText(path, "# windows line ends\r\n3 key a down\r\n4 key a up");
+        var (events, error) = InputScript.Read(path);
+        Assert.Null(error);
+        Assert.Equal([ScriptAction.KeyDown, ScriptAction.KeyUp], events.Select(e => e.Action));
+    }
+}
