@@ -36,8 +36,6 @@ public sealed class RawInput
 
     public void SetKey(string name, bool down) => keys[name] = down;
 
-    public bool IsKeyDown(string name) => keys.TryGetValue(name, out bool down) && down;
-
     /// <summary>Writes this frame's state into the game's input; a withheld pointer reads as lifted.</summary>
     public void ApplyTo(InputState input, bool withholdPointer)
     {

@@ -69,5 +69,4 @@ public abstract class Behaviour : Component
 
     public void StopRoutine(Routine routine) => W.Scheduler.Stop(routine);
     public void StopRoutine(string method) => W.Scheduler.Stop(this, method);
-    public void StopAllRoutines() => W.Scheduler.StopAll(this);
 }

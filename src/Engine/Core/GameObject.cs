@@ -26,7 +26,6 @@ public sealed class GameObject
     public Transform Transform { get; }
     public Scene? Scene { get; internal set; }
     public World? World => Scene?.World;
-    public IReadOnlyList<Component> Components => components;
     public bool IsDestroyed => destroyed;
 
     /// <summary>Collision layer, 0 to 31, matched against ray and layer masks.</summary>

@@ -17,9 +17,6 @@ public sealed class Transform : Component
     [NotCloned] internal int Version;
 
     public Transform? Parent => parent;
-    public int ChildCount => children.Count;
-    public Transform GetChild(int index) => children[index];
-    public IReadOnlyList<Transform> Children => children;
     public Transform Root => parent is null ? this : parent.Root;
 
     public Vector3 LocalPosition
@@ -101,12 +98,6 @@ public sealed class Transform : Component
         Position = position;
         Rotation = rotation;
     }
-
-    public void Translate(Vector3 delta) => Position += delta;
-
-    /// <summary>Turns about a world axis through the object's own position.</summary>
-    public void Rotate(Vector3 axis, float degrees) =>
-        Rotation = Quaternion.Concatenate(Rotation, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f));
 
     /// <summary>Turns by Euler angles about the object's own axes.</summary>
     public void RotateLocal(Vector3 eulerDegrees) =>

@@ -18,9 +18,6 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public bool IsPressed => presses > 0;
 
-    /// <summary>A pointer is over the button (the mouse, or a finger that is down).</summary>
-    public bool IsHovered => hovered;
-
     public ButtonState State =>
         !IsInteractable ? ButtonState.Disabled
         : IsPressed ? ButtonState.Pressed

@@ -8,25 +8,14 @@ namespace Courtside.Engine;
 /// </summary>
 public sealed class Canvas : Component
 {
-    Vector2 referenceResolution = new(1280f, 720f);
+    /// <summary>The screen size every layout is designed for.</summary>
+    static readonly Vector2 ReferenceResolution = new(1280f, 720f);
+
     float matchWidthOrHeight = 0.5f;
     int sortOrder;
     [NotCloned] readonly List<Graphic> graphics = [];
     [NotCloned] long graphicsFrame = -1;
     [NotCloned] int graphicsVersion = -1;
-
-    /// <summary>The screen size the layout was designed for.</summary>
-    public Vector2 ReferenceResolution
-    {
-        get => referenceResolution;
-        set
-        {
-            bool usable = value.X > 0f && value.Y > 0f && float.IsFinite(value.X) && float.IsFinite(value.Y);
-            if (!usable) World?.Log.Warning($"canvas {Name}: reference resolution {value} is unusable; using 1280x720");
-            referenceResolution = usable ? value : new(1280f, 720f);
-            World?.Ui.LayoutChanged();
-        }
-    }
 
     /// <summary>0 scales with the width alone, 1 with the height alone, between blends the two.</summary>
     public float MatchWidthOrHeight
@@ -58,8 +47,8 @@ public sealed class Canvas : Component
             var screen = World?.Screen;
             if (screen is null || screen.Width <= 0 || screen.Height <= 0) return 1f;
             // Blending the logarithms keeps a screen twice as wide and half as tall at scale 1.
-            float logWidth = MathF.Log2(screen.Width / referenceResolution.X);
-            float logHeight = MathF.Log2(screen.Height / referenceResolution.Y);
+            float logWidth = MathF.Log2(screen.Width / ReferenceResolution.X);
+            float logHeight = MathF.Log2(screen.Height / ReferenceResolution.Y);
             return MathF.Pow(2f, logWidth + (logHeight - logWidth) * matchWidthOrHeight);
         }
     }

@@ -82,7 +82,7 @@ public sealed class UiSystem
     {
         var input = world.Input;
         if (Enabled) RoutePresses(input);
-        else LiftAll(input);
+        else LiftAll();
         UpdateHover(input);
         for (int i = 0; i < joysticks.Count; i++)
             if (joysticks[i].IsActiveAndEnabled) joysticks[i].Update(input);
@@ -109,7 +109,7 @@ public sealed class UiSystem
         else if (input.PointerPressed && input.TouchCount == 0) Down(PointerEvent.Mouse, input.PointerPosition);
     }
 
-    void LiftAll(InputState input)
+    void LiftAll()
     {
         if (presses.Count == 0) return;
         lifted.Clear();

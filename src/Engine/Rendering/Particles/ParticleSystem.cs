@@ -71,7 +71,6 @@ public sealed class ParticleSystem : Component
 
     public bool IsPlaying => playing && !paused;
     public bool IsEmitting => playing && emitting && !paused;
-    public bool IsPaused => paused;
     public int ParticleCount => count;
 
     /// <summary>The live particles, valid until the next frame.</summary>
