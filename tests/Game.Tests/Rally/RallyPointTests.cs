@@ -109,6 +109,44 @@ public class RallyPointTests
         Assert.False(f.Player.rangeCircle.GetBool(Player.ShowFlag));
     }
 
+    [Theory]
+    [InlineData(0, 0, 1.25f + 0.3f + 1f / 6f + 1.25f)]
+    [InlineData(1, 0, 1.25f + 0.3f + 1f / 6f + 2.25f)]
+    public void A_won_point_runs_its_timeline_and_a_match_point_adds_a_second_before_the_serve(int playerPoints, int opponentPoints, float serveAt)
+    {
+        var f = new RallyFixture(setUp: m => m.playerServeOnly = true);
+        f.Game.Frames(1);
+        f.Player.showBar = false;
+        f.ServeAt(new Vector3(0f, 3f, 0f), playerHit: true);
+        f.Manager.playerPoints = playerPoints;
+        f.Manager.opponentPoints = opponentPoints;
+        var seen = new Dictionary<string, float>();
+        void See(string what, bool now)
+        {
+            if (now && !seen.ContainsKey(what)) seen[what] = f.Game.Time;
+        }
+
+        float start = f.Game.Time;
+        f.Manager.CourtTriggered(net: false);
+        while (f.Game.Time - start < 6f)
+        {
+            f.Game.Frames(1);
+            See("camera", f.Manager.cameraMovement!.camTarget == f.Manager.scoreCamTarget);
+            See("confetti", f.Manager.confetti[0].ActiveSelf);
+            See("label", f.Manager.playerPointsLabel!.Text != "");
+            See("serve", f.Player.showBar);
+            See("done", !f.Manager.resetting);
+        }
+
+        float frame = TestWorld.FrameDelta;
+        Assert.Equal(0.75f, seen["camera"] - start, frame);
+        Assert.Equal(1.25f, seen["confetti"] - start, frame);
+        Assert.Equal(1.25f + 0.3f + 1f / 6f, seen["label"] - start, 2 * frame);
+        Assert.Equal(serveAt, seen["serve"] - start, 3 * frame);
+        Assert.Equal(serveAt + 1f, seen["done"] - start, 3 * frame);
+        Assert.False(f.Manager.confetti[1].ActiveSelf);
+    }
+
     /// <summary>Who was handed each of the next serves, a point being lost before each.</summary>
     static string Serves(bool playerServeOnly, int points)
     {
