@@ -7,9 +7,14 @@ public sealed class TestWorld
 {
     public const float FrameDelta = 1f / 60f;
 
-    public TestWorld(SceneList? scenes = null, int seed = 1, IAudioBackend? audio = null)
+    /// <param name="prefs">Opens the preference store with the world's log; in memory when null.</param>
+    public TestWorld(SceneList? scenes = null, int seed = 1, IAudioBackend? audio = null, Func<Log, PreferenceStore>? prefs = null)
     {
-        World = new World(new WorldOptions { LogSink = Log, Seed = seed, SceneList = scenes, Ads = Ads, Analytics = Analytics, AudioBackend = audio });
+        World = new World(new WorldOptions
+        {
+            LogSink = Log, Seed = seed, SceneList = scenes, Ads = Ads, Analytics = Analytics, AudioBackend = audio,
+            Prefs = prefs?.Invoke(new Log(Log)),
+        });
         Sounds = new SoundRecord(World);
     }
 

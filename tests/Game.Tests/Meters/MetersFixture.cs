@@ -12,19 +12,23 @@ namespace Courtside.Game.Tests.Meters;
 /// </summary>
 public sealed class MetersFixture
 {
+    readonly TestWorld game;
+
     public MetersFixture(Action<PreferenceStore>? stored = null, string? prefsPath = null)
     {
-        var log = new Log(Log);
-        var prefs = prefsPath is null ? PreferenceStore.InMemory(log) : PreferenceStore.Open(prefsPath, log);
-        stored?.Invoke(prefs);
-        World = new World(new WorldOptions { LogSink = Log, Seed = 1, Prefs = prefs, Ads = Ads, SceneList = CourtsideGame.CreateSceneList() });
+        game = new TestWorld(CourtsideGame.CreateSceneList(), prefs: log =>
+        {
+            var prefs = prefsPath is null ? PreferenceStore.InMemory(log) : PreferenceStore.Open(prefsPath, log);
+            stored?.Invoke(prefs);
+            return prefs;
+        });
         World.Scenes.LoadNow(MatchScene.Name);
         Frames(1);
     }
 
-    public CaptureLogSink Log { get; } = new();
-    public FakeAdvertising Ads { get; } = new();
-    public World World { get; }
+    public CaptureLogSink Log => game.Log;
+    public FakeAdvertising Ads => game.Ads;
+    public World World => game.World;
     public Scene Scene => World.ActiveScene;
 
     public StaminaBar Stamina => Get<StaminaBar>(Tags.StaminaBar);
@@ -44,7 +48,7 @@ public sealed class MetersFixture
 
     public void Frames(int count)
     {
-        for (int i = 0; i < count; i++) World.Frame(TestWorld.FrameDelta);
+        game.Frames(count);
     }
 
     /// <summary>Frames until the next physics step has run.</summary>
