@@ -18,6 +18,7 @@ public sealed class FakeAdvertising : IAdvertising
     public IReadOnlyList<string> Shows => shows;
 
     public bool IsShowing { get; private set; }
+    public bool DisplayHeld { get; set; }
     public bool TermsAccepted { get; private set; }
 
     public void SetTermsAccepted(bool accepted) => TermsAccepted = accepted;

@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace Courtside.Desktop;
 
-/// <summary>F3: frames per second, real milliseconds per frame and the engine's share of them.</summary>
+/// <summary>
+/// F3: frames per second, real milliseconds per frame and the engine's share of them, small at the
+/// top edge between the scoreboard and the fire bar, over the sky.
+/// </summary>
 public sealed class FrameTimeOverlay
 {
     double engineMs;
@@ -14,13 +17,17 @@ public sealed class FrameTimeOverlay
     /// <summary>The time the world spent on this frame before drawing began.</summary>
     public void Record(double milliseconds) => engineMs = milliseconds;
 
+    /// <summary>The line's text size; other notes at the top edge keep below it.</summary>
+    public static float Size(float screenHeight) => MathF.Max(12f, screenHeight / 40f);
+
     public void Draw(TextPainter text)
     {
         string line = string.Create(CultureInfo.InvariantCulture,
             $"{Raylib.GetFPS()} fps   {Raylib.GetFrameTime() * 1000f:0.0} ms/frame   engine {engineMs:0.00} ms");
-        const float size = 18f;
+        float size = Size(Raylib.GetScreenHeight());
         var extent = text.Measure(line, size);
-        Raylib.DrawRectangle(6, 6, (int)extent.X + 12, (int)extent.Y + 8, new Color(0, 0, 0, 170));
-        text.Draw(line, new Vector2(12, 10), size, Color.RayWhite);
+        float x = (Raylib.GetScreenWidth() - extent.X) / 2f;
+        Raylib.DrawRectangle((int)(x - 6), 0, (int)extent.X + 12, (int)(extent.Y + 6), new Color(0, 0, 0, 170));
+        text.Draw(line, new Vector2(x, 3), size, Color.RayWhite);
     }
 }

@@ -6,8 +6,9 @@ using Color = Raylib_cs.Color;
 namespace Courtside.Desktop;
 
 /// <summary>
-/// A short note low in the middle whenever the sound is switched off or on, so the key's effect is
-/// seen even without speakers; then a small reminder in the corner for as long as it stays off.
+/// A short note at the top edge in the middle whenever the sound is switched off or on, so the key's
+/// effect is seen even without speakers, over the sky and clear of the players and the scoreboard;
+/// then a small reminder in the corner for as long as it stays off.
 /// </summary>
 public sealed class MuteOverlay(TextPainter text, AudioSystem audio)
 {
@@ -33,9 +34,11 @@ public sealed class MuteOverlay(TextPainter text, AudioSystem audio)
     {
         float size = MathF.Max(16f, h / 24f);
         var extent = text.Measure(message, size);
-        var box = new Rectangle((w - extent.X) / 2f - size, h * 0.7f - size * 0.4f, extent.X + size * 2f, extent.Y + size * 0.8f);
+        // Under the frame-time line's place, so the two never meet.
+        float top = FrameTimeOverlay.Size(h) * 1.6f + size * 0.4f;
+        var box = new Rectangle((w - extent.X) / 2f - size, top - size * 0.4f, extent.X + size * 2f, extent.Y + size * 0.8f);
         Raylib.DrawRectangleRounded(box, 0.4f, 8, new Color(12, 20, 44, (int)(220 * fade)));
-        text.Draw(message, new Vector2((w - extent.X) / 2f, h * 0.7f), size, new Color(255, 255, 255, (int)(255 * fade)));
+        text.Draw(message, new Vector2((w - extent.X) / 2f, top), size, new Color(255, 255, 255, (int)(255 * fade)));
     }
 
     /// <summary>Inside the right end of the experience strip along the bottom, clear of the sticks and their captions.</summary>

@@ -4,6 +4,7 @@ namespace Courtside.Engine;
 public sealed class GameTime
 {
     float timeScale = 1f;
+    readonly HashSet<object> holds = [];
 
     /// <summary>The longest real frame the loop takes at face value, so a stall cannot explode the simulation.</summary>
     public const float MaxFrameDelta = 1f / 3f;
@@ -19,6 +20,16 @@ public sealed class GameTime
         get => timeScale;
         set => timeScale = float.IsFinite(value) ? Math.Clamp(value, 0f, 100f) : 1f;
     }
+
+    /// <summary>
+    /// Stops game time, whatever the time scale, until every holder has let go; the game's own
+    /// still moments (a result card) hold it this way, so they never undo the host's pause.
+    /// </summary>
+    public void Hold(object holder) => holds.Add(holder);
+
+    public void Release(object holder) => holds.Remove(holder);
+
+    public bool IsHeld => holds.Count > 0;
 
     internal double GameTimeExact { get; private set; }
     internal double RealTimeExact { get; private set; }
@@ -46,7 +57,7 @@ public sealed class GameTime
         FrameCount++;
         RealDeltaTime = realDelta;
         RealTimeExact += realDelta;
-        FrameDelta = realDelta * timeScale;
+        FrameDelta = IsHeld ? 0f : realDelta * timeScale;
         GameTimeExact += FrameDelta;
     }
 

@@ -18,13 +18,19 @@ public sealed record AdPlacement(string Name, bool Rewarded);
 /// <summary>
 /// Adverts by placement. Show on a placement that is not ready finishes at once with
 /// <see cref="AdResult.Unavailable"/>; otherwise the callback runs exactly once, later, when the advert ends.
-/// While <see cref="IsShowing"/> the host pauses the game.
+/// While an advert is on screen the host pauses the game.
 /// </summary>
 public interface IAdvertising
 {
     bool IsReady(string placement);
     void Show(string placement, Action<AdResult>? finished = null);
     bool IsShowing { get; }
+
+    /// <summary>
+    /// While true, an advert shown but not yet on screen waits behind the game's own screen: it
+    /// counts as showing, and goes on screen once the hold is let go. One already on screen stays.
+    /// </summary>
+    bool DisplayHeld { get; set; }
 
     /// <summary>The player's answer on the consent screen.</summary>
     bool TermsAccepted { get; }
@@ -35,6 +41,7 @@ public interface IAdvertising
 public sealed class NoAdvertising : IAdvertising
 {
     public bool IsShowing => false;
+    public bool DisplayHeld { get; set; }
     public bool TermsAccepted { get; private set; }
 
     public bool IsReady(string placement) => false;

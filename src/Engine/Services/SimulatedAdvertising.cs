@@ -10,9 +10,13 @@ namespace Courtside.Engine;
 public sealed class SimulatedAdvertising(Log log, IEnumerable<AdPlacement> placements, bool adsDisabled = false) : IAdvertising
 {
     readonly Dictionary<string, AdPlacement> known = placements.ToDictionary(p => p.Name, StringComparer.Ordinal);
+    SimulatedAdvert? advert;
 
-    public SimulatedAdvert? CurrentAdvert { get; private set; }
-    public bool IsShowing => CurrentAdvert is not null;
+    /// <summary>The advert on screen, or one the host should put there; null while a held one waits.</summary>
+    public SimulatedAdvert? CurrentAdvert => advert is { Elapsed: 0f } && DisplayHeld ? null : advert;
+
+    public bool IsShowing => advert is not null;
+    public bool DisplayHeld { get; set; }
     public bool TermsAccepted { get; private set; }
 
     public void SetTermsAccepted(bool accepted) => TermsAccepted = accepted;
@@ -26,29 +30,29 @@ public sealed class SimulatedAdvertising(Log log, IEnumerable<AdPlacement> place
             Report(finished, AdResult.Unavailable);
             return;
         }
-        CurrentAdvert = new SimulatedAdvert(placement, known[placement].Rewarded, finished);
+        advert = new SimulatedAdvert(placement, known[placement].Rewarded, finished);
     }
 
     /// <summary>Called by the host every frame with real time; an advert that reaches its end finishes granted.</summary>
     public void Advance(float realSeconds)
     {
-        if (CurrentAdvert is not { } advert || !(realSeconds > 0f)) return;
-        advert.Elapsed = MathF.Min(advert.Elapsed + realSeconds, advert.Duration);
-        if (advert.Elapsed >= advert.Duration) End(AdResult.Granted);
+        if (CurrentAdvert is not { } shown || !(realSeconds > 0f)) return;
+        shown.Elapsed = MathF.Min(shown.Elapsed + realSeconds, shown.Duration);
+        if (shown.Elapsed >= shown.Duration) End(AdResult.Granted);
     }
 
     /// <summary>The player closed the advert.</summary>
     public void Close()
     {
-        if (CurrentAdvert is { } advert) End(advert.ResultOfClosing);
+        if (CurrentAdvert is { } shown) End(shown.ResultOfClosing);
     }
 
     void End(AdResult result)
     {
-        var advert = CurrentAdvert!;
+        var ended = advert!;
         // Cleared first, so the callback may show the next advert.
-        CurrentAdvert = null;
-        Report(advert.Finished, result);
+        advert = null;
+        Report(ended.Finished, result);
     }
 
     void Report(Action<AdResult>? finished, AdResult result)

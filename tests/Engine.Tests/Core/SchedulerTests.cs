@@ -69,6 +69,24 @@ public class SchedulerTests
         Assert.Equal(done, host.Seen.Contains("game wait done"));
     }
 
+    [Fact]
+    public void A_hold_stops_game_time_until_its_holder_lets_go_and_leaves_the_time_scale_alone()
+    {
+        var (t, host) = Make();
+        t.World.Time.TimeScale = 0.5f;
+        host.Invoke("ResetMatch", 1f);
+        var card = new object();
+        t.World.Time.Hold(card);
+        t.World.Time.Hold(card);
+        t.RealSeconds(5f);
+        Assert.Empty(host.Seen);
+
+        t.World.Time.Release(card);
+        Assert.Equal(0.5f, t.World.Time.TimeScale);
+        t.RealSeconds(2.05f);
+        Assert.Contains(host.Seen, s => s.StartsWith("ResetMatch"));
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(0.5f)]

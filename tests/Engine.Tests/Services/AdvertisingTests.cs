@@ -60,6 +60,28 @@ public class AdvertisingTests
     }
 
     [Fact]
+    public void A_held_display_keeps_a_new_advert_waiting_off_screen_but_never_hides_one_already_on_it()
+    {
+        var ads = Ads();
+        ads.DisplayHeld = true;
+        ads.Show(AdPlacements.Interstitial, results.Add);
+        Run(ads, 10f);
+        Assert.True(ads.IsShowing);
+        Assert.False(ads.IsReady(AdPlacements.Rewarded));
+        Assert.Null(ads.CurrentAdvert);
+        ads.Close();
+        Assert.Empty(results);
+
+        ads.DisplayHeld = false;
+        Assert.Equal(5f, ads.CurrentAdvert!.Remaining);
+        Run(ads, 1f);
+        ads.DisplayHeld = true;
+        Assert.NotNull(ads.CurrentAdvert);
+        Run(ads, 4.1f);
+        Assert.Equal([AdResult.Granted], results);
+    }
+
+    [Fact]
     public void Only_an_interstitial_makes_the_player_wait_for_the_close_button()
     {
         var ads = Ads();

@@ -47,9 +47,9 @@ public class PopUpTests
         else animator.SetTrigger(parameter);
 
         game.Seconds(0.3f);
-        Assert.True(arrow.GetComponent<Image>()!.EffectiveAlpha > 0.5f);
+        Assert.True(arrow.GetComponentInChildren<Image>()!.EffectiveAlpha > 0.5f);
         game.Seconds(3f);
-        Assert.Equal(0f, arrow.GetComponent<Image>()!.EffectiveAlpha);
+        Assert.Equal(0f, arrow.GetComponentInChildren<Image>()!.EffectiveAlpha);
     }
 
     [Fact]

@@ -45,6 +45,21 @@ public class ExperienceTests
     }
 
     [Fact]
+    public void A_level_gained_in_play_is_announced_and_the_level_a_run_starts_with_is_not()
+    {
+        var m = new MetersFixture(p => p.SetFloat("playerLevel", 3f));
+        var banner = m.Scene.FindComponent<LevelUpBanner>()!;
+        m.Frames(30);
+        Assert.Equal("Hidden", banner.anim!.CurrentStateName);
+
+        m.Exp.expDisplay = m.Exp.currentFilledExpBarValue + 1f;
+        m.Frames(2);
+        Assert.Equal("LEVEL 5", banner.label!.Text);
+        Assert.Equal("Shown", banner.anim.CurrentStateName);
+        Assert.Equal(ExpBarScale.FlashSeconds, m.ExpBackground.GetComponent<ExpBarScale>()!.InvokeDueIn(nameof(ExpBarScale.colourReversal))!.Value, 0.05f);
+    }
+
+    [Fact]
     public void A_surplus_over_two_thresholds_gives_one_level_a_frame_and_carries_the_rest()
     {
         var m = new MetersFixture();

@@ -125,9 +125,46 @@ public static class MatchMeters
         bar.GameObject.Tag = Tags.ExpBar;
         bar.GameObject.AddComponent<ExpBar>();
 
+        var caption = Text(scene, canvas, "Exp caption", Vector2.Zero, new Vector2(10f, ExpBar.Height / 2f), "EXPERIENCE", 15f, Ink, new Vector2(320f, ExpBar.Height));
+        caption.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        caption.Alignment = TextAlignment.Left;
+        caption.Bold = true;
+        caption.GameObject.AddComponent<ExpCaption>();
+
         var level = Text(scene, canvas, "Level", new Vector2(0.5f, 0f), new Vector2(0f, 42f), "Level: 1", 30f, Ink);
         level.Bold = true;
         level.GameObject.AddComponent<LevelDisplay>();
+        BuildLevelUpBanner(scene, canvas);
+    }
+
+    /// <summary>Above the level, between the sticks; it keeps real time, so it plays while the result card holds the game still.</summary>
+    static void BuildLevelUpBanner(Scene scene, GameObject canvas)
+    {
+        var go = Element(scene, canvas, "Level up", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(420f, 130f));
+        var group = go.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        Text(scene, go, "Level up caption", new Vector2(0.5f, 1f), new Vector2(0f, -20f), "LEVEL UP!", 30f, ExpFlash).Bold = true;
+        var text = Text(scene, go, "Level up text", new Vector2(0.5f, 0f), new Vector2(0f, 44f), "LEVEL 2", 68f, Ink, new Vector2(420f, 90f));
+        text.Bold = true;
+        text.OutlineColor = new Color(0.08f, 0.1f, 0.2f);
+
+        var pop = new AnimationClip("Level up pop", 2.8f)
+            .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.15f, 1f), new Keyframe(2.4f, 1f), new Keyframe(2.8f, 0f))
+            .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(0.5f)), new Keyframe(0.2f, new Vector3(1.2f)), new Keyframe(0.35f, Vector3.One));
+        var hidden = new AnimationClip("Level up hidden", 0f).Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f));
+        var anim = go.AddComponent<Animator>();
+        anim.UseRealTime = true;
+        anim.Controller = new AnimatorController("Level up")
+            .AddTrigger(LevelUpBanner.ShowTrigger)
+            .AddState("Hidden", hidden)
+            .AddState("Shown", pop)
+            .AddTransitionFromAny("Shown", AnimatorCondition.Trigger(LevelUpBanner.ShowTrigger))
+            .AddTransitionOnEnd("Shown", "Hidden");
+
+        var banner = go.AddComponent<LevelUpBanner>();
+        banner.label = text;
+        banner.anim = anim;
     }
 
     /// <summary>The hard court drawn by the court builder, and a clay court with its surround over the same floor, off at first.</summary>

@@ -27,6 +27,7 @@ public static class MatchOpponent
     static readonly Color Panel = new(0.05f, 0.09f, 0.2f, 0.8f);
     static readonly Color Backdrop = new(0.36f, 0.6f, 0.78f);
     static readonly Vector2 CardSize = new(124f, 152f);
+    const float FrameWidth = 4f;
 
     public static void Build(Scene scene)
     {
@@ -90,7 +91,7 @@ public static class MatchOpponent
 
     /// <summary>
     /// A card at the top right with the opponent's face, drawn live by a camera in front of the
-    /// head, under a white cover that the intro zoom takes away.
+    /// head, in a white frame that the intro zoom takes away.
     /// </summary>
     static void BuildPortrait(Scene scene, GameObject head)
     {
@@ -108,11 +109,18 @@ public static class MatchOpponent
         camera.Depth = -1f;
 
         var canvas = RootCanvas(scene, "Canvas Tavix", 6);
+        // A white frame around the card until the intro zoom takes it away: the face shows from the
+        // first frame. Made first, so the card is drawn over it; sized to the card at its first scale.
+        const float FirstScale = 0.9f;
+        var white = Box(scene, canvas, CoverName, new Vector2(1f, 1f), new Vector2(-20f + FrameWidth, -110f + FrameWidth),
+            CardSize * FirstScale + new Vector2(FrameWidth * 2f), Color.White, Rounded);
+        white.RectTransform.Pivot = new Vector2(1f, 1f);
+
         // Small enough that at the intro zoom's full size it still ends above the aim stick's release hint.
         var panel = Box(scene, canvas, PortraitName, new Vector2(1f, 1f), new Vector2(-20f, -110f), CardSize, Panel, Rounded);
         panel.RectTransform.Pivot = new Vector2(1f, 1f);
         var card = panel.GameObject;
-        card.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
+        card.Transform.LocalScale = new Vector3(FirstScale, FirstScale, 1f);
 
         var face = Element(scene, card, "Tavix face", new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(112f, 112f)).AddComponent<RawImage>();
         face.Texture = picture;
@@ -120,7 +128,6 @@ public static class MatchOpponent
 
         Text(scene, card, "Tavix name", new Vector2(0.5f, 0f), new Vector2(0f, 18f), "TAVIX", 23f, Ink, new Vector2(120f, 30f)).Bold = true;
 
-        var white = Box(scene, card, CoverName, new Vector2(0.5f), Vector2.Zero, CardSize, Color.White, Rounded);
         card.AddComponent<Tavix_Zoom>().Tavix_white = white.GameObject;
     }
 }

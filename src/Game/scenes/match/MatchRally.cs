@@ -193,16 +193,23 @@ public static class MatchRally
         go.AddComponent<Animator>().Controller = PopUps.WhileShown("Combo", shown, hiding);
     }
 
-    /// <summary>An arrow beside the aim stick that flashes once on every hit: the stick steers the next return.</summary>
+    /// <summary>
+    /// Flashes once on every hit in the row above the aim stick, with its caption: the stick steers
+    /// the next return. The aiming hint of a serve uses the same row, never at the same time.
+    /// </summary>
     static void BuildWhiteArrow(Scene scene, GameObject canvas)
     {
-        var go = Box(scene, canvas, "White_Arrow", new Vector2(1f, 0f), new Vector2(-355f, 190f), new Vector2(40f, 48f), Ink.WithAlpha(0f),
-            Sprite.FromShape("Arrow", SpriteShape.Arrow)).GameObject;
+        var go = Element(scene, canvas, "White_Arrow", new Vector2(1f, 0f), new Vector2(-160f, 334f), new Vector2(300f, 48f));
         go.Tag = Tags.WhiteArrow;
+        var group = go.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        Box(scene, go, "Arrow", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(30f, 36f), Ink, Sprite.FromShape("Arrow", SpriteShape.Arrow));
+        Text(scene, go, "Arrow caption", new Vector2(0f, 0.5f), new Vector2(120f, 0f), "AIM YOUR RETURN", 22f, Ink, new Vector2(240f, 31f));
 
-        var flash = new AnimationClip("Arrow flash", 0.6f)
-            .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.1f, 1f), new Keyframe(0.45f, 1f), new Keyframe(0.6f, 0f))
-            .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(0.7f, 0.7f, 1f)), new Keyframe(0.2f, new Vector3(1.3f, 1.3f, 1f)), new Keyframe(0.6f, Vector3.One));
+        var flash = new AnimationClip("Arrow flash", 1.4f)
+            .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.1f, 1f), new Keyframe(1.1f, 1f), new Keyframe(1.4f, 0f))
+            .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(0.8f, 0.8f, 1f)), new Keyframe(0.2f, new Vector3(1.1f, 1.1f, 1f)), new Keyframe(0.35f, Vector3.One));
         var hidden = new AnimationClip("Arrow hidden", 0f).Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f));
         go.AddComponent<Animator>().Controller = new AnimatorController("White arrow")
             .AddTrigger("Show")

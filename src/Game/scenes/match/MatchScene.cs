@@ -40,6 +40,7 @@ public static class MatchScene
         MatchControls.Build(scene);
         MatchOpponent.Build(scene);
         MatchHints.Build(scene);
+        MatchResult.Build(scene);
     }
 
     static void BuildPlayer(Scene scene)

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Courtside.Engine;
+using Courtside.Game.Common;
+using Courtside.Game.Match;
+using static Courtside.Game.Scenes.ScreenProps;
+
+namespace Courtside.Game.Scenes.Match;
+
+/// <summary>The card at the end of each match, over a dimmed court and under nothing but the host's overlays.</summary>
+public static class MatchResult
+{
+    public const string CardName = "Result card";
+
+    static readonly Color Panel = new(0.05f, 0.09f, 0.2f, 0.94f);
+    static readonly Color Dim = new(0f, 0f, 0f, 0.45f);
+    static readonly Color Won = new(0.45f, 0.95f, 0.45f);
+    static readonly Color Gold = new(1f, 0.78f, 0.15f);
+    static readonly Color Experience = new(0.35f, 0.75f, 1f);
+    static readonly Color Quiet = new(0.8f, 0.84f, 0.9f);
+
+    public static void Build(Scene scene)
+    {
+        var root = Fill(scene, RootCanvas(scene, "Canvas Result", 40), CardName);
+        var group = root.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        var dim = root.AddComponent<Image>();
+        dim.Color = Dim;
+        dim.RaycastTarget = false;
+
+        // Below the call's place in the upper middle, which the card follows.
+        var panel = Box(scene, root, "Result panel", new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(600f, 300f), Panel, Rounded).GameObject;
+        Text(scene, panel, "Result caption", new Vector2(0.5f, 1f), new Vector2(0f, -34f), "MATCH OVER", 24f, Gold);
+
+        var card = root.AddComponent<ResultCard>();
+        card.group = group;
+        card.headline = Line(scene, panel, "Result headline", -88f, 64f, Ink);
+        card.games = Line(scene, panel, "Result games", -150f, 34f, Ink);
+        card.experience = Line(scene, panel, "Result experience", -200f, 30f, Experience);
+        card.level = Line(scene, panel, "Result level", -250f, 30f, Quiet);
+        card.won = Won;
+        card.lost = Ink;
+        card.levelUp = Gold;
+        card.levelSteady = Quiet;
+    }
+
+    static Label Line(Scene scene, GameObject panel, string name, float y, float size, Color color)
+    {
+        var label = Text(scene, panel, name, new Vector2(0.5f, 1f), new Vector2(0f, y), "", size, color, new Vector2(580f, size * 1.4f));
+        label.Bold = true;
+        return label;
+    }
+}
