@@ -64,10 +64,10 @@ public class AdvertisingTests
     {
         var ads = Ads();
         ads.DisplayHeld = true;
-        ads.Show(AdPlacements.Interstitial, results.Add);
+        ads.Show(Interstitial, results.Add);
         Run(ads, 10f);
         Assert.True(ads.IsShowing);
-        Assert.False(ads.IsReady(AdPlacements.Rewarded));
+        Assert.False(ads.IsReady(Rewarded));
         Assert.Null(ads.CurrentAdvert);
         ads.Close();
         Assert.Empty(results);

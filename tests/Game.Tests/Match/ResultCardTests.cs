@@ -1,4 +1,5 @@
 using Courtside.Engine;
+using Courtside.Game.Common;
 using Courtside.Game.Match;
 using Courtside.Game.Scenes.Match;
 
