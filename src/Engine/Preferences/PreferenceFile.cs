@@ -3,36 +3,65 @@ using System.Globalization;
 namespace Courtside.Engine;
 
 /// <summary>
-/// The one file behind a store. A save writes a whole new file beside it, forces it to the disk and
-/// renames it over the old one, so a crash or a kill at any moment leaves either the old file or the new.
+/// The one regular file behind a store, with any symbolic link to it already followed. A save writes a
+/// whole new file beside it, with its permissions, forces it to the disk and renames it over the old
+/// one, so a crash or a kill at any moment leaves either the old file or the new, and a link to it
+/// stays a link.
 /// </summary>
-sealed class PreferenceFile(string path, Log log)
+sealed class PreferenceFile(string path, Log log, TimeProvider clock)
 {
-    readonly string tempPath = path + ".tmp";
-    bool failing;
+    /// <summary>Far more than any store holds; a bigger file is damage, not preferences.</summary>
+    public const int MaxBytes = 1 << 20;
 
-    /// <summary>True once the values are on the disk; false (warned about once per run of failures) otherwise.</summary>
+    static readonly TimeSpan FirstRetry = TimeSpan.FromSeconds(1);
+    static readonly TimeSpan LastRetry = TimeSpan.FromMinutes(1);
+
+    readonly string tempPath = path + ".tmp";
+    TimeSpan retry = TimeSpan.Zero;
+    long failedAt;
+
+    public string Path => path;
+
+    /// <summary>The file's bytes, or null when it is larger than <see cref="MaxBytes"/>.</summary>
+    public byte[]? Read()
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[MaxBytes + 1];
+        int read = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+        return read > MaxBytes ? null : buffer[..read];
+    }
+
+    /// <summary>
+    /// True once the values are on the disk. After a failure (warned about once, until a save works
+    /// again) the next attempts wait longer and longer, up to a minute, and are false until then.
+    /// </summary>
     public bool TrySave(IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, float> floats)
     {
+        bool failing = retry > TimeSpan.Zero;
+        if (failing && clock.GetElapsedTime(failedAt) < retry) return false;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (FileKind.NotRegular(path) is { } what) throw new IOException($"it is now {what}");
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
             using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 PreferenceJson.Write(stream, ints, floats);
                 stream.Flush(flushToDisk: true);
             }
+            KeepPermissions();
             File.Move(tempPath, path, overwrite: true);
-            failing = false;
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!failing) log.Warning($"Could not save preferences to {path} ({e.Message}); keeping them in memory and trying again.");
-            failing = true;
+            if (!failing) log.Warning($"Could not save preferences to {path} ({e.Message}); keeping them in memory and trying again now and then.");
+            retry = failing ? TimeSpan.FromTicks(Math.Min(retry.Ticks * 2, LastRetry.Ticks)) : FirstRetry;
+            failedAt = clock.GetTimestamp();
             DeleteTemp();
             return false;
         }
+        if (failing) log.Info($"Preferences saved to {path} again.");
+        retry = TimeSpan.Zero;
+        return true;
     }
 
     /// <summary>
@@ -59,6 +88,13 @@ sealed class PreferenceFile(string path, Log log)
                 return null;
             }
         }
+    }
+
+    /// <summary>A file the player made private (or shared) stays so once it is replaced.</summary>
+    void KeepPermissions()
+    {
+        if (OperatingSystem.IsWindows() || !File.Exists(path)) return;
+        File.SetUnixFileMode(tempPath, File.GetUnixFileMode(path));
     }
 
     void DeleteTemp()

@@ -20,6 +20,14 @@ sealed class PreferenceJson
 
     public int Count => Ints.Count + Floats.Count;
 
+    /// <summary>A file too big to be read at all: nothing of it is kept.</summary>
+    public static PreferenceJson TooLarge(int maxBytes)
+    {
+        var result = new PreferenceJson();
+        result.Problems.Add($"it is larger than {maxBytes} bytes");
+        return result;
+    }
+
     public static PreferenceJson Read(ReadOnlySpan<byte> bytes)
     {
         var result = new PreferenceJson();

@@ -28,26 +28,33 @@ public sealed class PreferenceStore
 
     /// <summary>
     /// The store kept in <paramref name="path"/>. A missing file starts empty. A damaged one is moved
-    /// aside with a warning, and whatever could still be read from it is kept and saved afresh.
+    /// aside with a warning, and whatever could still be read from it is kept and saved afresh. A
+    /// symbolic link is followed to its file; anything but a regular file is left untouched and the
+    /// preferences stay in memory. <paramref name="clock"/> paces the retries of failed saves.
     /// </summary>
-    public static PreferenceStore Open(string path, Log log)
+    public static PreferenceStore Open(string path, Log log, TimeProvider? clock = null)
     {
         string full;
         try
         {
-            full = Path.GetFullPath(path);
+            full = FileKind.FollowLinks(Path.GetFullPath(path));
         }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException)
         {
             log.Warning($"Preferences path \"{path}\" is not usable ({e.Message}); this run keeps preferences in memory only.");
             return InMemory(log);
         }
+        if (FileKind.NotRegular(full) is { } what)
+        {
+            log.Warning($"Preferences path {full} is {what}, not a regular file; it is left alone and this run keeps preferences in memory only.");
+            return InMemory(log);
+        }
 
-        var file = new PreferenceFile(full, log);
-        byte[] bytes;
+        var file = new PreferenceFile(full, log, clock ?? TimeProvider.System);
+        byte[]? bytes;
         try
         {
-            bytes = File.ReadAllBytes(full);
+            bytes = file.Read();
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -60,7 +67,7 @@ public sealed class PreferenceStore
             return InMemory(log);
         }
 
-        var values = PreferenceJson.Read(bytes);
+        var values = bytes is null ? PreferenceJson.TooLarge(PreferenceFile.MaxBytes) : PreferenceJson.Read(bytes);
         if (values.Problems.Count == 0) return new PreferenceStore(log, file, values);
 
         foreach (var problem in values.Problems) log.Warning($"Preferences file {full}: {problem}");
@@ -111,7 +118,7 @@ public sealed class PreferenceStore
 
     /// <summary>
     /// End of every frame. Writes nothing when nothing changed; after a failed save the changes stay
-    /// pending, so the next frame's end tries again.
+    /// pending, and a later frame's end tries again once the file's back-off allows.
     /// </summary>
     internal void FlushIfDirty()
     {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Courtside.Engine.Tests.Preferences;
 
@@ -129,18 +130,26 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_save_leaves_the_good_file_whole_warns_once_and_succeeds_on_a_later_frame()
+    public void A_failing_save_leaves_the_good_file_whole_warns_once_and_is_retried_ever_less_often()
     {
         File.WriteAllText(path, """{"int": {"Accepted": 1}, "float": {}}""");
         byte[] good = File.ReadAllBytes(path);
-        var store = PreferenceStore.Open(path, log);
+        var clock = new FakeTimeProvider();
+        var store = PreferenceStore.Open(path, log, clock);
         store.SetInt("Diamonds", 5);
 
         // Nothing can be created where the new file is written first.
         string blocker = path + ".tmp";
         Directory.CreateDirectory(blocker);
-        store.FlushIfDirty();
+        // Saves are tried at 0 s, 1 s and 3 s and fail; the frames between only wait. The next try is 4 s on.
+        foreach (double seconds in new[] { 0, 0.5, 0.5, 1, 1 })
+        {
+            clock.Advance(TimeSpan.FromSeconds(seconds));
+            store.FlushIfDirty();
+        }
         store.SetInt("Diamonds", 6);
+        Directory.Delete(blocker);
+        clock.Advance(TimeSpan.FromSeconds(3.5));
         store.FlushIfDirty();
 
         Assert.Equal(good, File.ReadAllBytes(path));
@@ -148,11 +157,12 @@ public sealed class PreferenceStoreTests : IDisposable
         var warning = Assert.Single(capture.Problems);
         Assert.Contains(path, warning);
 
-        Directory.Delete(blocker);
+        clock.Advance(TimeSpan.FromSeconds(0.5));
         store.FlushIfDirty();
         Assert.Equal(6, Stored("Diamonds"));
         Assert.Equal(1, Stored("Accepted"));
         Assert.False(File.Exists(blocker));
+        Assert.Contains(capture.Infos, i => i.Contains("saved") && i.Contains(path));
     }
 
     [Theory]
