@@ -165,8 +165,15 @@ public class ReturnTests
         else Assert.Equal(incoming, rally.Body.Velocity);
     }
 
-    [Fact]
-    public void The_plane_keeps_across_from_the_opponent_and_lies_flat_for_an_exhausted_players_short_ball()
+    [Theory]
+    [InlineData(4.66f, 0.05f, true)]
+    [InlineData(4.99f, 0f, true)]
+    [InlineData(5f, 0.05f, false)]
+    [InlineData(7.66f, 0.05f, false)]
+    [InlineData(4.66f, 0.06f, false)]
+    [InlineData(2.66f, 1f, false)]
+    public void The_plane_keeps_across_from_the_opponent_and_lies_flat_only_while_an_exhausted_players_ball_is_short(
+        float markerZ, float stamina, bool flat)
     {
         var rally = new RallyFixture();
         var plane = rally.PlaneAI.GameObject;
@@ -188,9 +195,10 @@ public class ReturnTests
         rally.Game.Frames(1);
         Assert.Equal(90f, plane.Transform.EulerAngles.X, 0.01f);
 
-        rally.Stamina.staminaPercent = 1f;
+        rally.ReturnCube.Transform.Position = new Vector3(0f, 0.18f, markerZ);
+        rally.Stamina.staminaPercent = stamina;
         rally.Game.Frames(1);
-        Assert.Equal(90f, plane.Transform.EulerAngles.X, 0.01f);
+        Assert.Equal(flat ? 90f : 0f, plane.Transform.EulerAngles.X, 0.01f);
     }
 
     [Fact]
