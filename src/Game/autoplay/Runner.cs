@@ -6,8 +6,7 @@ namespace Courtside.Game.Autoplay;
 
 /// <summary>
 /// Runs the player across the court on the movement stick's arrow keys: towards the spot, letting
-/// go early enough to coast onto it. Never "s": the serve gate takes a press of it as the
-/// development shortcut that throws another ball.
+/// go early enough to coast onto it.
 /// </summary>
 sealed class Runner(Random random)
 {

@@ -9,14 +9,22 @@ namespace Courtside.Game.Tests.Launch;
 public class ServeLauncherTests
 {
     [Theory]
-    [InlineData(false, false, true)]
-    [InlineData(true, false, false)]
-    [InlineData(true, true, true)]
-    public void The_gate_lets_a_serve_through_only_without_a_ball_or_on_the_serve_key(bool ballInPlay, bool keyThisFrame, bool serves)
+    [InlineData(false, null, true)]
+    [InlineData(true, null, false)]
+    [InlineData(true, ServeGate.Key, true)]
+    [InlineData(true, "s", false)]
+    [InlineData(true, "w", false)]
+    [InlineData(true, "a", false)]
+    [InlineData(true, "d", false)]
+    [InlineData(true, "down", false)]
+    [InlineData(true, "up", false)]
+    [InlineData(true, "space", false)]
+    public void The_gate_lets_a_serve_through_only_without_a_ball_or_on_the_scripts_serve_key_never_a_playing_key(
+        bool ballInPlay, string? keyThisFrame, bool serves)
     {
         var f = new ServeFixture();
         if (ballInPlay) f.Game.Scene.Create("Old ball").Tag = Tags.Ball;
-        if (keyThisFrame) f.Game.World.Input.SetKey(ServeGate.Key, true);
+        if (keyThisFrame is not null) f.Game.World.Input.SetKey(keyThisFrame, true);
         f.Game.Frames(1);
 
         f.Opponent.Readying(0);
