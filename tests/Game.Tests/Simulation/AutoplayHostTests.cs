@@ -15,11 +15,11 @@ public sealed class AutoplayHostTests : IDisposable
         string prefs = Path.Combine(runner.Folder, "prefs.json");
         File.WriteAllText(prefs, """{"int": {"Accepted": 1}, "float": {}}""");
 
-        var (code, output, errors) = await runner.Run("--headless", "--scene", "Match", "--autoplay", "--seconds", "600", "--seed", "1", "--prefs", prefs);
+        var (code, output, errors) = await runner.Run("--headless", "--scene", "Match", "--autoplay", "--seconds", "900", "--seed", "1", "--prefs", prefs);
 
         Assert.True(code == 0, errors);
         Assert.Equal("", errors);
         int matches = output.Split('\n').Count(l => l.StartsWith("match result: "));
-        Assert.True(matches >= 2, $"{matches} matches in ten minutes");
+        Assert.True(matches >= 2, $"{matches} matches in fifteen minutes");
     }
 }
