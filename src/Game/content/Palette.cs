@@ -27,7 +27,11 @@ public static class Palette
     public static Material PlayerShirt() => Make("Player shirt", 0.95f, 0.85f, 0.2f);
     public static Material OpponentShirt() => Make("Opponent shirt", 0.85f, 0.22f, 0.25f);
     public static Material Shorts() => Make("Shorts", 0.15f, 0.15f, 0.2f);
-    public static Material Racket() => Make("Racket", 0.2f, 0.2f, 0.22f);
+    public static Material Shoes() => Make("Shoes", 0.95f, 0.95f, 0.97f);
+    public static Material Hair() => Make("Hair", 0.3f, 0.18f, 0.1f);
+    public static Material Racket() => Make("Racket", 0.12f, 0.12f, 0.16f);
+    public static Material Strings() => Make("Strings", 0.93f, 0.93f, 0.84f);
+    public static Material StringLine() => Make("String line", 0.45f, 0.45f, 0.42f);
     public static Material Ball() => Make("Ball", 0.85f, 0.95f, 0.2f);
 
     /// <summary>Lit from within, so the ball stays bright against the court, the stands and the sky.</summary>

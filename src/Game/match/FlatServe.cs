@@ -6,6 +6,9 @@ namespace Courtside.Game.Match;
 /// <summary>The serve both launchers throw: a level ball that falls onto the landing spot.</summary>
 public static class FlatServe
 {
+    /// <summary>Seconds from a launcher's readying to the ball leaving: the racket of a serve motion meets it then.</summary>
+    public const float LaunchDelay = 0.1f;
+
     /// <summary>Half the gravity the flight is worked out for.</summary>
     const float HalfGravity = 4.9f;
 

@@ -10,7 +10,7 @@ namespace Courtside.Game.Match;
 public sealed partial class PlayOutManager
 {
     /// <summary>Half the width of the power bar's perfect window, in the pointer's anchored units.</summary>
-    const float PerfectHalfWidth = 30f;
+    public const float PerfectHalfWidth = 30f;
 
     /// <summary>At or below this stamina the player is exhausted and serves slower.</summary>
     const float ExhaustedStamina = 0.05f;

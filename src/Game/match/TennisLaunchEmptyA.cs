@@ -31,7 +31,7 @@ public sealed class TennisLaunchEmptyA : Behaviour
         Log.Debug("LeftOrRight= " + LeftOrRight);
         if (FindWithTag(Tags.ServiceCube)?.GetComponent<TennisAIServiceCubeTrigger>() is not { } landing) return;
         landing.isAllowedToTrigger = true;
-        Invoke(nameof(Launch), 0.1f);
+        Invoke(nameof(Launch), FlatServe.LaunchDelay);
         if (!offPlaneAICol()) return;
         serviceTime = Time.Time;
     }

@@ -36,7 +36,7 @@ public sealed class TennisLaunchEmptyME : Behaviour
         if (Find(ServeSound)?.GetComponent<AudioSource>() is not { } sound) return;
         sound.Play();
         if (!AcquireTarget()) return;
-        Invoke(nameof(Launch), 0.1f);
+        Invoke(nameof(Launch), FlatServe.LaunchDelay);
         serviceTime = Time.Time;
     }
 

@@ -8,8 +8,8 @@ using static Courtside.Game.Scenes.ScreenProps;
 namespace Courtside.Game.Scenes.Match;
 
 /// <summary>
-/// The opponent's mover and looks: where it runs and looks, its run cycle, stance and serve,
-/// a face with a cap that shows where the head turns, and its live portrait card.
+/// The opponent's mover: where it runs and looks, with its figure's animator, and its live
+/// portrait card.
 /// </summary>
 public static class MatchOpponent
 {
@@ -21,8 +21,6 @@ public static class MatchOpponent
     public const int PortraitLayer = 8;
 
     const string LookAtPath = "Player/Player base prefab/Head";
-    const string Run = "Run";
-    const string PowerServe = "Power serve";
 
     static readonly Color Panel = new(0.05f, 0.09f, 0.2f, 0.8f);
     static readonly Color Backdrop = new(0.36f, 0.6f, 0.78f);
@@ -36,13 +34,12 @@ public static class MatchOpponent
             scene.World.Log.Warning($"match scene: no opponent figure \"{FigureName}\" under \"{Tags.Opponent}\"; the opponent stands still");
             return;
         }
-        var head = figure.Find("Head")?.GameObject;
-        if (head is not null) BuildFace(scene, head);
+        var head = figure.Find(Figure.Head)?.GameObject;
 
         var mover = opponent.GetComponent<Opponent_Tavix>() ?? opponent.AddComponent<Opponent_Tavix>();
         mover.head = head;
         mover.lookAt = scene.Find(LookAtPath) ?? scene.FindWithTag(Tags.Player);
-        mover.anim = Animate(opponent, figure);
+        mover.anim = opponent.GetComponentInChildren<Animator>();
         // The opponent starts facing the player, the yaw its turning rules hold by default.
         mover.rotation = 180f;
         opponent.Transform.EulerAngles = new Vector3(0f, mover.rotation, 0f);
@@ -51,42 +48,6 @@ public static class MatchOpponent
         figure.GameObject.GetComponentsInChildren(renderers, includeInactive: true);
         foreach (var renderer in renderers) renderer.GameObject.Layer = PortraitLayer;
         if (head is not null) BuildPortrait(scene, head);
-    }
-
-    /// <summary>The serve's animator with the run cycle, a stance and the serve swing added to what it already plays.</summary>
-    static Animator Animate(GameObject opponent, Transform figure)
-    {
-        var anim = opponent.GetComponentInChildren<Animator>() ?? opponent.AddComponent<Animator>();
-        var controller = anim.Controller ?? new AnimatorController("Opponent");
-        var poses = new FigurePoses(ClipPath.From(anim.Transform, figure), figure.LocalPosition, figure.LocalEulerAngles);
-
-        if (controller.States.Count == 0) controller.AddState("Idle");
-        string rest = controller.DefaultState!;
-        if (controller.States.First(s => s.Name == rest).Clip is null) controller.AddState(rest, poses.Stance());
-        controller.AddBool(Opponent_Tavix.MovingFlag)
-            .AddState(Run, poses.RunCycle())
-            .AddTransition(rest, Run, AnimatorCondition.Bool(Opponent_Tavix.MovingFlag, true))
-            .AddTransition(Run, rest, AnimatorCondition.Bool(Opponent_Tavix.MovingFlag, false));
-        if (controller.States.All(s => s.Name != PowerServe))
-        {
-            controller.AddTrigger(PowerServe)
-                .AddState(PowerServe, poses.Serve())
-                .AddTransitionFromAny(PowerServe, AnimatorCondition.Trigger(PowerServe))
-                .AddTransitionOnEnd(PowerServe, rest);
-        }
-        anim.Controller = controller;
-        return anim;
-    }
-
-    /// <summary>Eyes and a cap with a peak: a plain sphere shows nowhere which way it looks.</summary>
-    static void BuildFace(Scene scene, GameObject head)
-    {
-        var eye = Palette.Make("Eye", 0.08f, 0.08f, 0.1f);
-        foreach (var side in new[] { -1f, 1f })
-            Props.Shape(scene, side < 0 ? "Left eye" : "Right eye", PrimitiveMesh.Sphere, new Vector3(side * 0.17f, 0.04f, 0.45f), new Vector3(0.12f, 0.14f, 0.12f), eye, head);
-        var cap = Palette.OpponentShirt();
-        Props.Shape(scene, "Cap", PrimitiveMesh.Sphere, new Vector3(0f, 0.16f, -0.02f), new Vector3(1.08f, 0.8f, 1.08f), cap, head);
-        Props.Shape(scene, "Cap peak", PrimitiveMesh.Cube, new Vector3(0f, 0.2f, 0.5f), new Vector3(0.8f, 0.06f, 0.5f), cap, head);
     }
 
     /// <summary>

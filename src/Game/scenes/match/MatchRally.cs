@@ -2,6 +2,7 @@ using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Ballflight;
 using Courtside.Game.Common;
+using Courtside.Game.Content;
 using Courtside.Game.Rally;
 using static Courtside.Game.Scenes.ScreenProps;
 
@@ -14,9 +15,7 @@ namespace Courtside.Game.Scenes.Match;
 /// </summary>
 public static class MatchRally
 {
-    const string RacketHead = "Player/Player base prefab/Racket arm/Racket head";
-    const string OpponentFigure = "Tavix";
-    const string RacketArm = "Racket arm";
+    const string RacketGlow = "Player/" + MatchFigures.PlayerFigure + "/" + Figure.RacketHead + "/" + MatchFigures.RacketGlow;
 
     static readonly (string Path, string File)[] Effects =
     [
@@ -82,55 +81,13 @@ public static class MatchRally
         return plane;
     }
 
-    /// <summary>The opponent's animator with its three strokes added to whatever its controller already plays.</summary>
+    /// <summary>The opponent figure's animator, whose strokes the return plane triggers.</summary>
     static Animator? OpponentStrokes(Scene scene)
     {
-        if (scene.FindWithTag(Tags.Opponent) is not { } opponent) return null;
-        var anim = opponent.GetComponentInChildren<Animator>() ?? opponent.AddComponent<Animator>();
-        if (opponent.Transform.Find(OpponentFigure) is not { } figure || figure.Find(RacketArm) is null)
-        {
-            scene.World.Log.Warning("match scene: the opponent has no figure with a racket arm; its strokes are not animated");
-            return anim;
-        }
-        // Clips name their targets from the animator's object, wherever the serve put it.
-        string body = ClipPath.From(anim.Transform, figure);
-        string arm = (body.Length == 0 ? "" : body + "/") + RacketArm;
-        var controller = anim.Controller ?? new AnimatorController("Opponent");
-        if (controller.States.Count == 0) controller.AddState("Idle");
-        string rest = controller.DefaultState!;
-        var strokes = new (string Trigger, AnimationClip Clip)[]
-        {
-            ("Hit right", Stroke("Forehand", arm, 1f)),
-            ("Hit left", Stroke("Backhand", arm, -1f)),
-            ("Slide right", Slide(body, arm, figure.LocalPosition, figure.LocalEulerAngles)),
-        };
-        foreach (var (trigger, clip) in strokes)
-        {
-            controller.AddTrigger(trigger)
-                .AddState(trigger, clip)
-                .AddTransitionFromAny(trigger, AnimatorCondition.Trigger(trigger))
-                .AddTransitionOnEnd(trigger, rest);
-        }
-        anim.Controller = controller;
+        var anim = scene.FindWithTag(Tags.Opponent)?.GetComponentInChildren<Animator>();
+        if (anim is null) scene.World.Log.Warning("match scene: the opponent has no animator; its strokes are not animated");
         return anim;
     }
-
-    /// <summary>The racket arm swings across the body, towards the side given by <paramref name="side"/>.</summary>
-    static AnimationClip Stroke(string name, string arm, float side) => new AnimationClip(name, 0.45f)
-        .Add(arm, AnimatedProperty.LocalEulerAngles,
-            new Keyframe(0f, Vector3.Zero),
-            new Keyframe(0.12f, new Vector3(-20f, side * 70f, 0f)),
-            new Keyframe(0.3f, new Vector3(-10f, side * -80f, 0f)),
-            new Keyframe(0.45f, Vector3.Zero));
-
-    /// <summary>The body slides out to the right and leans in, swinging low, then stands where it stood.</summary>
-    static AnimationClip Slide(string body, string arm, Vector3 place, Vector3 facing) => new AnimationClip("Slide", 0.7f)
-        .Add(body, AnimatedProperty.LocalPosition,
-            new Keyframe(0f, place), new Keyframe(0.25f, place + new Vector3(0.6f, -0.15f, 0f)), new Keyframe(0.7f, place))
-        .Add(body, AnimatedProperty.LocalEulerAngles,
-            new Keyframe(0f, facing), new Keyframe(0.25f, facing + new Vector3(0f, 0f, 18f)), new Keyframe(0.7f, facing))
-        .Add(arm, AnimatedProperty.LocalEulerAngles,
-            new Keyframe(0f, Vector3.Zero), new Keyframe(0.3f, new Vector3(30f, -70f, 0f)), new Keyframe(0.7f, Vector3.Zero));
 
     static void BuildRackets(Scene scene, GameObject? plane)
     {
@@ -152,7 +109,7 @@ public static class MatchRally
         Racket(side, plane, pitch, camera, backBox);
         Racket(back, plane, pitch, camera, sideBox);
 
-        if (scene.Find(RacketHead)?.GetComponent<MeshRenderer>() is { } head)
+        if (scene.Find(RacketGlow)?.GetComponent<MeshRenderer>() is { } head)
             scene.FindWithTag(Tags.Player)!.AddComponent<RacketInvisibleManager>().RacketMeMesh = head;
     }
 
