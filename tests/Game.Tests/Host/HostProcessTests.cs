@@ -45,6 +45,19 @@ public sealed class HostProcessTests : IDisposable
     }
 
     [Theory]
+    [InlineData("info", "scene loaded: Match", "playerLevel: ")]
+    [InlineData("debug", "playerLevel: 1", null)]
+    [InlineData("warning", null, "seed 7")]
+    public async Task TheLogLevelChoosesWhatIsWritten(string level, string? shown, string? hidden)
+    {
+        var (code, output, errors) = await runner.Run("--headless", "--frames", "30", "--seed", "7", "--log", level, "--prefs", Path.Combine(runner.Folder, "prefs.json"));
+        Assert.True(code == 0, errors);
+        string[] lines = output.Split('\n', StringSplitOptions.TrimEntries);
+        if (shown is not null) Assert.Contains(shown, lines);
+        if (hidden is not null) Assert.DoesNotContain(lines, l => l.StartsWith(hidden));
+    }
+
+    [Theory]
     [InlineData("--bogus", "unknown option '--bogus'", true)]
     [InlineData("--headless --scene Nowhere", "the scenes are: Match", false)]
     [InlineData("--headless --script missing.txt", "no input script", false)]
