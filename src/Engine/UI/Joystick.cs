@@ -51,6 +51,9 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
     /// <summary>A pointer, a set deflection or a key is holding the stick away from rest.</summary>
     public bool IsHeld => pointerId is not null || setDeflection is not null || keyDeflection != Vector2.Zero;
 
+    /// <summary>Only keys are holding the stick: no pointer and no set deflection.</summary>
+    public bool HeldByKeys => pointerId is null && setDeflection is null && keyDeflection != Vector2.Zero;
+
     /// <summary>The pointer holding the stick, if one is.</summary>
     public int? PointerId => pointerId;
 

@@ -92,15 +92,39 @@ public class MatchControlsTests
     [InlineData("s")]
     [InlineData("a")]
     [InlineData("right")]
-    public void The_player_cannot_run_off_its_half(string key)
+    public void The_player_cannot_run_more_than_a_step_off_its_half(string key)
     {
         var game = Court();
 
         Hold(game, key, 8f);
 
         var body = Player(game).Transform.Position + MatchScene.PlayerBodyOffset;
-        Assert.InRange(body.X, -6.51f, 6.51f);
-        Assert.InRange(body.Z, -22.01f, -0.99f);
+        Assert.InRange(body.X, -Game.Common.Court.DoublesSide - 0.51f, Game.Common.Court.DoublesSide + 0.51f);
+        Assert.InRange(body.Z, -Game.Common.Court.Baseline - 6.61f, -0.99f);
+    }
+
+    [Fact]
+    public void Keys_fade_both_sticks_a_mouse_press_brings_them_back_and_the_aim_stick_returns_for_a_serve()
+    {
+        var game = Court();
+        var fade = game.Scene.FindComponent<StickFade>()!;
+        float Alpha(CanvasGroup? group) => group!.Alpha;
+
+        Hold(game, "a", 0.5f);
+        game.Seconds(0.5f);
+        Assert.Equal((StickFade.FadedAlpha, StickFade.FadedAlpha), (Alpha(fade.moveGroup), Alpha(fade.aimGroup)));
+
+        fade.aimArrow!.servingSide = 1;
+        game.Seconds(0.5f);
+        Assert.Equal((StickFade.FadedAlpha, 1f), (Alpha(fade.moveGroup), Alpha(fade.aimGroup)));
+        fade.aimArrow.servingSide = 0;
+
+        game.World.Input.SetPointer(new Vector2(900f, 300f), true);
+        game.Frames(1);
+        game.World.Input.SetPointer(new Vector2(900f, 300f), false);
+        game.Seconds(0.5f);
+        Assert.Equal((1f, 1f), (Alpha(fade.moveGroup), Alpha(fade.aimGroup)));
+        Assert.False(fade.Faded);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Common;
 using Courtside.Game.Controls;
+using Courtside.Game.Match;
 using static Courtside.Game.Scenes.ScreenProps;
 
 namespace Courtside.Game.Scenes.Match;
@@ -21,9 +22,10 @@ public static class MatchControls
     /// <summary>The stamina meter's running speed; a negative number, as that meter writes it.</summary>
     const float RunningSpeed = -20f;
 
-    // Where the player's body may go: inside the court floor and short of the net.
-    const float SideReach = 6.5f;
-    const float BackReach = -22f;
+    // Where the player's body may go: half a metre past the doubles sideline, as far behind the
+    // baseline as a deep bounced ball needs, and short of the net.
+    const float SideReach = Court.DoublesSide + 0.5f;
+    const float BackReach = -Court.Baseline - 6.6f;
     const float NetReach = -1f;
 
     /// <summary>Length of the aim arrow's shaft, metres.</summary>
@@ -36,6 +38,7 @@ public static class MatchControls
     {
         var stick = BuildMovementStick(scene);
         BuildMover(scene, stick);
+        FadeSticks(scene, stick);
         StretchAimArrow(scene);
         BuildCircle(scene);
         BuildTouchPointer(scene);
@@ -56,6 +59,17 @@ public static class MatchControls
         stick.Handle = handle.RectTransform;
         stick.FollowsKeys = true;
         return stick;
+    }
+
+    /// <summary>Both sticks step back while the keys run the player; the aim stick is the match controller's.</summary>
+    static void FadeSticks(Scene scene, Joystick move)
+    {
+        var fade = move.GameObject.AddComponent<StickFade>();
+        fade.move = move;
+        fade.moveGroup = move.GameObject.AddComponent<CanvasGroup>();
+        if (scene.FindWithTag(Tags.PlayOutManager)?.GetComponent<PlayOutManager>()?.rightJoystickBG is { } aim)
+            fade.aimGroup = aim.GetComponent<CanvasGroup>() ?? aim.AddComponent<CanvasGroup>();
+        else scene.World.Log.Warning("match scene: no aim stick to fade with the movement stick");
     }
 
     /// <summary>

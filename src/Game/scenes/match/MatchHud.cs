@@ -54,9 +54,9 @@ public static class MatchHud
         Games(scene, board.GameObject, "Player 1 Match Score", PlayerRow.Y).AddComponent<Player1MatchScore>().Changes = Highlight;
 
         // A tab under the board, so the rows keep the places the server marker moves between.
-        var tab = Box(scene, board.GameObject, "Game number tab", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(190f, 34f), Panel, Rounded);
+        var tab = Box(scene, board.GameObject, "Game number tab", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(190f, 28f), Panel, Rounded);
         tab.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        var number = Text(scene, tab.GameObject, "Game number", new Vector2(0.5f), new Vector2(0f, -2f), GameNumberDisplay.Text(0), 21f, Highlight);
+        var number = Text(scene, tab.GameObject, "Game number", new Vector2(0.5f), new Vector2(0f, -1f), GameNumberDisplay.Text(0), 19f, Highlight);
         number.Bold = true;
         number.GameObject.AddComponent<GameNumberDisplay>();
 
