@@ -6,8 +6,9 @@ namespace Courtside.Engine;
 
 /// <summary>
 /// Appends each report as one JSON object on its own line, such as
-/// {"event":"game_finish","score":1,"utc":"2026-12-23T03:00:00Z"}. A file that cannot be written
-/// costs one warning; later failures are silent and the game never notices.
+/// {"event":"game_finish","score":1,"utc":"2026-12-23T03:00:00Z"}. Games running at once share the
+/// file line by line. A file that cannot be written costs one warning; later failures are silent and
+/// the game never notices.
 /// </summary>
 public sealed class JsonLinesAnalytics(string path, Log log) : IAnalytics
 {
@@ -26,8 +27,7 @@ public sealed class JsonLinesAnalytics(string path, Log log) : IAnalytics
         {
             string full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            using var stream = new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            stream.Write(line);
+            LineAppender.Append(full, line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

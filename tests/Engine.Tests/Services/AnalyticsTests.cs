@@ -36,6 +36,42 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public async Task Games_writing_at_once_never_overwrite_each_others_lines()
+    {
+        const int games = 8, reports = 200;
+        string path = folder.File("analytics.jsonl");
+        using var start = new Barrier(games);
+
+        await Task.WhenAll(Enumerable.Range(0, games).Select(game => Task.Run(() =>
+        {
+            var analytics = new JsonLinesAnalytics(path, new Log(new CaptureLogSink()));
+            start.SignalAndWait();
+            for (int i = 0; i < reports; i++) analytics.GameFinished(game * reports + i);
+        }))).WaitAsync(TimeSpan.FromSeconds(30));
+
+        var scores = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("score").GetInt32());
+        Assert.Equal(Enumerable.Range(0, games * reports), scores.Order());
+    }
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("{\"event\":\"game_start\"}\n", "{\"event\":\"game_start\"}\n")]
+    [InlineData("{\"event\":\"game_start\"}\n{\"event\":\"game_fin", "{\"event\":\"game_start\"}\n{\"event\":\"game_fin\n")]
+    [InlineData("{\"event\":\"game_start\"}", "{\"event\":\"game_start\"}\n")]
+    public void A_last_line_torn_by_a_crash_is_closed_before_the_next_report(string before, string kept)
+    {
+        string path = folder.File("analytics.jsonl");
+        File.WriteAllText(path, before);
+
+        new JsonLinesAnalytics(path, new Log(capture)).GameFinished(2);
+
+        string after = File.ReadAllText(path);
+        Assert.StartsWith(kept, after);
+        Assert.Equal(2, JsonDocument.Parse(after[kept.Length..]).RootElement.GetProperty("score").GetInt32());
+        Assert.EndsWith("}\n", after);
+    }
+
+    [Fact]
     public void An_unwritable_file_costs_one_warning_and_nothing_else()
     {
         File.WriteAllText(folder.File("not a folder"), "");
