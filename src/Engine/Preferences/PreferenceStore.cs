@@ -9,7 +9,7 @@ public sealed class PreferenceStore
     readonly Dictionary<string, int> ints;
     readonly Dictionary<string, float> floats;
     readonly Log log;
-    readonly PreferenceFile? file;
+    PreferenceFile? file;
     bool dirty;
 
     PreferenceStore(Log log, PreferenceFile? file, PreferenceJson values)
@@ -74,6 +74,23 @@ public sealed class PreferenceStore
         if (file.MoveAside() is not { } aside) return new PreferenceStore(log, null, values);
         log.Warning($"Preferences file {full} was damaged; moved it to {aside} and kept {values.Count} readable value{(values.Count == 1 ? "" : "s")}.");
         return new PreferenceStore(log, file, values) { dirty = true };
+    }
+
+    /// <summary>
+    /// For a file that reads well but holds a value its reader finds damaged: the file is moved aside as
+    /// a damaged file is, and the values in memory, mended by the caller, are saved afresh. A file that
+    /// cannot be moved is never overwritten; one already moved (or never written) is left as it is.
+    /// </summary>
+    public void SetAside(string why)
+    {
+        if (file is null || !File.Exists(file.Path)) return;
+        if (file.MoveAside() is not { } aside)
+        {
+            file = null;
+            return;
+        }
+        log.Warning($"Preferences file {file.Path}: {why}; moved it to {aside}.");
+        dirty = true;
     }
 
     public int GetInt(string key, int fallback = 0) => ints.TryGetValue(key, out int v) ? v : fallback;

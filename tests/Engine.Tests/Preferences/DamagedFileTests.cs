@@ -50,6 +50,30 @@ public sealed class DamagedFileTests : IDisposable
         Assert.Single(Directory.GetFiles(folder.Path));
     }
 
+    [Fact]
+    public void A_file_its_reader_finds_damaged_is_moved_aside_once_and_the_mended_values_saved_afresh()
+    {
+        string path = folder.File("prefs.json");
+        const string content = """{"int": {"Accepted": 1}, "float": {"playerLevel": 1e9}}""";
+        File.WriteAllText(path, content);
+        var store = PreferenceStore.Open(path, new Log(capture));
+
+        store.SetAside("\"playerLevel\" is beyond any level");
+        store.SetFloat("playerLevel", 0f);
+        store.SetAside("a second look finds more");
+        store.FlushIfDirty();
+
+        string aside = Assert.Single(Directory.GetFiles(folder.Path, "prefs.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        var warning = Assert.Single(capture.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Contains("beyond any level", warning.Text);
+        Assert.Contains(aside, warning.Text);
+        Assert.Equal("int Accepted=1 float playerLevel=0", Describe(path));
+
+        PreferenceStore.InMemory(new Log(capture)).SetAside("nothing to move");
+        Assert.Single(capture.Lines);
+    }
+
     static string Describe(string path)
     {
         using var json = JsonDocument.Parse(File.ReadAllBytes(path));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Controls;
@@ -136,15 +137,54 @@ public class ExperienceTests
     [Theory]
     [InlineData("playerLevel", -3f)]
     [InlineData("playerLevel", 1.5f)]
+    [InlineData("playerLevel", 1e6f)]
+    [InlineData("playerLevel", 1e9f)]
+    [InlineData("playerLevel", 3e38f)]
     [InlineData("expDisplay", -50f)]
+    [InlineData("expDisplay", 4001f)]
+    [InlineData("expDisplay", 1e9f)]
     [InlineData("expTotal", -1f)]
-    public void A_value_no_player_can_have_is_reported_and_started_from_zero(string key, float value)
+    [InlineData("expTotal", 1e6f)]
+    [InlineData("expTotal", 3e38f)]
+    public void A_value_play_cannot_give_is_reported_its_file_kept_aside_and_it_starts_from_zero(string key, float value)
     {
-        var m = new MetersFixture(p => p.SetFloat(key, value));
+        string folder = Directory.CreateTempSubdirectory("courtside-exp-").FullName;
+        string path = Path.Combine(folder, "prefs.json");
+        string content = "{\"int\": {\"Accepted\": 0}, \"float\": {\"" + key + "\": " + value.ToString("R", CultureInfo.InvariantCulture) + "}}";
+        File.WriteAllText(path, content);
+        try
+        {
+            var m = new MetersFixture(prefsPath: path);
 
-        Assert.Contains(m.Log.Problems, line => line.Contains($"\"{key}\""));
-        Assert.Equal((1f, 0f, 0f), (m.Exp.playerLevel, m.Exp.expDisplay, m.Exp.expTotal));
-        m.Frames(3);
-        Assert.Equal(1f, m.Exp.playerLevel);
+            Assert.Contains(m.Log.Problems, line => line.Contains($"\"{key}\""));
+            Assert.Equal((1f, 0f, 0f), (m.Exp.playerLevel, m.Exp.expDisplay, m.Exp.expTotal));
+            m.Frames(3);
+            Assert.Equal(1f, m.Exp.playerLevel);
+            string aside = Assert.Single(Directory.GetFiles(folder, "prefs.json.corrupt-*"));
+            Assert.Equal(content, File.ReadAllText(aside));
+            Assert.Equal(0f, PreferenceStore.Open(path, new Log(new CaptureLogSink())).GetFloat(key));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(99_998f, 0f, 0f)]
+    [InlineData(9f, 88_000f, 214_000f)]
+    [InlineData(0f, 4000f, 4400f)]
+    public void Values_play_can_give_load_as_stored(float level, float held, float total)
+    {
+        var m = new MetersFixture(p =>
+        {
+            p.SetFloat("playerLevel", level);
+            p.SetFloat("expDisplay", held);
+            p.SetFloat("expTotal", total);
+        });
+
+        Assert.Empty(m.Log.Problems);
+        Assert.True(m.Exp.playerLevel >= level + 1f);
+        Assert.Equal(total, m.Exp.expTotal);
     }
 }
