@@ -19,7 +19,7 @@ public sealed class HostLoop
         this.options = options;
         this.drivers = drivers;
         var freeze = new TimeFreeze(world.Time);
-        Pause = new PauseToggle(world.Input, freeze);
+        Pause = new PauseToggle(world, freeze);
         Adverts = new AdvertGate(ads, freeze, world.Screen);
         mute = new MuteToggle(world);
     }

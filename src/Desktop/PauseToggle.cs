@@ -1,16 +1,22 @@
 using Courtside.Engine;
+using Courtside.Game.Rally;
 
 namespace Courtside.Desktop;
 
-/// <summary>Esc stops and restarts game time; read from the game's input so a script can press it too.</summary>
-public sealed class PauseToggle(InputState input, TimeFreeze freeze)
+/// <summary>
+/// Esc pauses. A rally scene has a pause panel of its own, so there the key presses that panel's
+/// button and the two never disagree; elsewhere the host stops game time itself and draws its
+/// overlay. Read from the game's input so a script can press it too.
+/// </summary>
+public sealed class PauseToggle(World world, TimeFreeze freeze)
 {
     public bool Paused => freeze.IsHeld(FreezeReason.Paused);
 
     public void Update()
     {
-        if (!input.GetKeyDown("escape")) return;
+        if (!world.Input.GetKeyDown("escape")) return;
         if (Paused) freeze.Release(FreezeReason.Paused);
+        else if (world.ActiveScene.FindComponent<GameManager>() is { } manager) manager.Pause();
         else freeze.Hold(FreezeReason.Paused);
     }
 }

@@ -1,13 +1,14 @@
 using Courtside.Engine;
+using Courtside.Game.Rally;
 
 namespace Courtside.Game.Autoplay;
 
 /// <summary>
-/// Plays the player's side of a match through the devices alone: accepts the terms, runs to where
-/// the ball will come, aims the returns, serves with the aim stick and the power bar, and refills
-/// its stamina when worn out. It reads the scene to decide, as a player reads the screen, and
-/// reacts after a human-ish delay. Its own random source is derived from the world's seed, so a
-/// seed replays the same match.
+/// Plays the player's side through the devices alone. On the match court it accepts the terms,
+/// runs to where the ball will come, aims the returns, serves with the aim stick and the power bar,
+/// and refills its stamina when worn out; in a rally scene it serves and strikes with mouse swipes.
+/// It reads the scene to decide, as a player reads the screen, and reacts after a human-ish delay.
+/// Its own random source is derived from the world's seed, so a seed replays the same match.
 /// </summary>
 public sealed class AutoplayBot
 {
@@ -19,6 +20,7 @@ public sealed class AutoplayBot
     readonly AimHand hand = new();
     readonly Server server;
     readonly RallyAim aim;
+    readonly RallySwiper swiper;
 
     public AutoplayBot(int seed)
     {
@@ -26,12 +28,18 @@ public sealed class AutoplayBot
         runner = new Runner(random);
         server = new Server(random);
         aim = new RallyAim(random);
+        swiper = new RallySwiper(random);
     }
 
     /// <summary>Called before each frame of <paramref name="world"/> runs, with the devices it acts on.</summary>
     public void Drive(World world, IBotDevices devices)
     {
         var scene = world.ActiveScene;
+        if (scene.FindComponent<GameManager>() is { } rally)
+        {
+            swiper.Drive(rally, world, devices);
+            return;
+        }
         float now = world.Time.RealTime;
         if (consent.Drive(scene, click, now))
         {

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Courtside.Engine;
+using Courtside.Game.Rally;
+
+namespace Courtside.Game.Autoplay;
+
+/// <summary>
+/// Plays a rally with the mouse as a person swipes. It serves once the serve bar passes a fill it
+/// picked (now and then the top, most often lower), and strikes a ball coming at it once the ball
+/// is close, with a swipe whose sideways length sends the ball where it chose: at a power-up now
+/// and then, at the opponent in a bonus round, anywhere across the court otherwise. Now and then
+/// it touches too late or swipes too short, and the ball flies past.
+/// </summary>
+sealed class RallySwiper(Random random)
+{
+    const float LateChance = 0.07f;
+    const float ShortChance = 0.05f;
+    const float TopChance = 0.3f;
+    const float PowerupChance = 0.5f;
+
+    /// <summary>The bar may have stopped where the bot cannot see it; after this long it serves anyway.</summary>
+    const float ServePatience = 6f;
+
+    /// <summary>The hand follows through after the stroke for a few frames more.</summary>
+    const int MostFollowThrough = 4;
+
+    enum Plan { Strike, Late, Short }
+
+    readonly SwipeHand hand = new();
+    float? serveAt;
+    float serveFill;
+    float lastFill;
+    bool planned;
+    Plan plan;
+    float touchAhead;
+
+    public void Drive(GameManager manager, World world, IBotDevices devices)
+    {
+        if (hand.Busy)
+        {
+            hand.Drive(devices);
+            return;
+        }
+        if (manager.player is not { } player || world.Time.TimeScale == 0f) return;
+        float now = world.Time.Time;
+        if (player.showBar) Serve(player, world, now);
+        else
+        {
+            serveAt = null;
+            Return(manager, player, world);
+        }
+        hand.Drive(devices);
+    }
+
+    void Serve(Player player, World world, float now)
+    {
+        planned = false;
+        float fill = player.indicatorFill?.FillAmount ?? 0f;
+        if (serveAt is null)
+        {
+            serveAt = now + Range(0.5f, 1.5f);
+            serveFill = random.NextSingle() < TopChance ? Range(0.93f, 0.98f) : Range(0.3f, 0.92f);
+            lastFill = fill;
+            return;
+        }
+        bool passed = (lastFill - serveFill) * (fill - serveFill) <= 0f;
+        lastFill = fill;
+        if (now < serveAt || (!passed && now < serveAt + ServePatience)) return;
+        if (Swipe(player, world, Range(-0.6f, 0.6f) * player.moveRange, full: true)) serveAt = null;
+    }
+
+    void Return(GameManager manager, Player player, World world)
+    {
+        if (player.ball is not { IsDestroyed: false } ball || ball.GetComponent<Ball>() is not { inactive: false }
+            || ball.GetComponent<Rigidbody>() is not { IsKinematic: false } body || player.opponent is not { } opponent)
+        {
+            planned = false;
+            return;
+        }
+        // The court runs along z; "ahead" is how far in front of the player the ball still is.
+        float side = MathF.Sign(player.Transform.Position.Z - opponent.Transform.Position.Z);
+        float ahead = (player.Transform.Position.Z - ball.Transform.Position.Z) * side;
+        if (!(body.Velocity.Z * side > 0f))
+        {
+            planned = false;
+            return;
+        }
+        if (!planned) Decide(player);
+
+        bool circle = player.rangeCircle is { } c && c.GetBool(Player.ShowFlag);
+        bool touch = plan == Plan.Late ? ahead < -player.ballRange * 1.2f : circle && ahead <= touchAhead;
+        if (!touch) return;
+        if (Swipe(player, world, Aim(manager, player, world.ActiveScene, ball.Transform.Position), full: plan != Plan.Short))
+            planned = false;
+    }
+
+    /// <summary>What to do with this flight of the ball: strike it, or miss it by touching late or swiping short.</summary>
+    void Decide(Player player)
+    {
+        planned = true;
+        float roll = random.NextSingle();
+        plan = roll < LateChance ? Plan.Late : roll < LateChance + ShortChance ? Plan.Short : Plan.Strike;
+        touchAhead = Range(0.1f, 0.9f) * player.ballRange;
+    }
+
+    /// <summary>Where across the court the stroke goes, as x at the opponent's end.</summary>
+    float Aim(GameManager manager, Player player, Scene scene, Vector3 ballAt)
+    {
+        float range = player.moveRange;
+        var opponent = player.opponent!.Transform.Position;
+        if (manager.bonus) return Math.Clamp(opponent.X + Range(-1f, 1f), -range, range);
+        var from = player.Transform.Position;
+        if (scene.FindComponent<PowerupBall>() is { } powerup && random.NextSingle() < PowerupChance)
+        {
+            // The ball leaves from where it was held on the line from the player to the aim point.
+            var at = powerup.Transform.Position;
+            float across = at.Z - ballAt.Z;
+            if (MathF.Abs(across) > 0.5f)
+                return Math.Clamp(from.X + (at.X - ballAt.X) * (opponent.Z - from.Z) / across, -range, range);
+        }
+        return Range(-1f, 1f) * range;
+    }
+
+    /// <summary>
+    /// Starts a swipe aimed at <paramref name="aimX"/>; false when no free spot on the screen takes it.
+    /// The stroke is read on the first frame the drag is longer than the player's drag distance, so
+    /// the steps are laid out to land on the aimed offset on exactly that frame.
+    /// </summary>
+    bool Swipe(Player player, World world, float aimX, bool full)
+    {
+        float distance = MathF.Max(player.dragDistance, 1f);
+        float sideways = player.swipeSensitivity > 0f ? -aimX / player.swipeSensitivity : 0f;
+        float up = Range(0.8f, 1.5f) * distance;
+        float length = MathF.Sqrt(sideways * sideways + up * up);
+        if (length < distance * 1.1f)
+        {
+            up = MathF.Sqrt(distance * distance * 1.21f - sideways * sideways);
+            length = distance * 1.1f;
+        }
+        var strike = new Vector2(sideways, up);
+
+        float frame = world.Time.RealDeltaTime > 0f ? world.Time.RealDeltaTime : 1f / 60f;
+        int fastest = Math.Max(1, (int)(player.maxDragTime * 0.6f / frame));
+        int steps = Math.Clamp((int)(length / (length - distance)), 1, fastest);
+        var offsets = new List<Vector2>();
+        if (full)
+        {
+            for (int i = 1; i <= steps; i++) offsets.Add(strike * (i / (float)steps));
+            // The hand runs on a little past the stroke, as a swipe does.
+            int follow = random.Next(1, MostFollowThrough + 1);
+            var on = strike * Range(0.15f, 0.4f);
+            for (int i = 1; i <= follow; i++) offsets.Add(strike + on * (i / (float)follow));
+        }
+        else
+        {
+            var stop = Vector2.Normalize(strike) * distance * Range(0.4f, 0.85f);
+            int slow = random.Next(3, 7);
+            for (int i = 1; i <= slow; i++) offsets.Add(stop * (i / (float)slow));
+        }
+        if (FreeStart(world, offsets[^1]) is not { } from) return false;
+        hand.Start(from, offsets);
+        return true;
+    }
+
+    /// <summary>A spot in the lower middle of the screen where the whole swipe fits and no button is under the finger.</summary>
+    Vector2? FreeStart(World world, Vector2 travel)
+    {
+        float w = world.Screen.Width, h = world.Screen.Height;
+        float x = Math.Clamp(w * 0.55f - travel.X * 0.5f + Range(-0.05f, 0.05f) * w, w * 0.32f, w * 0.98f);
+        x = Math.Clamp(x + travel.X, w * 0.32f, w * 0.98f) - travel.X;
+        for (float y = h * Range(0.12f, 0.3f); y + travel.Y < h * 0.95f; y += h * 0.08f)
+        {
+            var at = new Vector2(x, y);
+            if (world.Ui.Raycast(at) is null) return at;
+        }
+        return null;
+    }
+
+    float Range(float min, float max) => min + random.NextSingle() * (max - min);
+}
