@@ -52,6 +52,24 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>
+    /// Enters <paramref name="stateName"/> at once, <paramref name="time"/> seconds into it, as if
+    /// it had started that long ago: for a motion that must catch up with something already under way.
+    /// </summary>
+    public void Play(string stateName, float time = 0f)
+    {
+        if (!Bound()) return;
+        int index = graph!.StateIndex(stateName);
+        if (index < 0)
+        {
+            World?.Log.Warning($"{this}: controller {controller!.Name} has no state \"{stateName}\" to play");
+            return;
+        }
+        Enter(index);
+        stateTime = float.IsFinite(time) ? Math.Max(0f, time) : 0f;
+        Pose(graph);
+    }
+
     public void SetTrigger(string name) => Set(name, 1f);
     public void ResetTrigger(string name) => Set(name, 0f);
     public void SetBool(string name, bool value) => Set(name, value ? 1f : 0f);

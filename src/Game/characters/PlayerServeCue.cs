@@ -23,7 +23,8 @@ public sealed class PlayerServeCue : Behaviour
         if (launcher is not null) servedAt = launcher.serviceTime;
     }
 
-    protected override void Tick()
+    // After every tick, so the release is seen in its own frame whichever behaviour made it.
+    protected override void LateTick()
     {
         if (anim is not { IsDestroyed: false } || manager is null || launcher is null) return;
         bool aiming = manager.handleMoved;
@@ -31,7 +32,8 @@ public sealed class PlayerServeCue : Behaviour
         anim.SetBool(FigureMotions.Toss, aiming);
         if (launcher.serviceTime == servedAt) return;
         servedAt = launcher.serviceTime;
-        anim.SetTrigger(MathF.Abs(pointerX) < PlayOutManager.PerfectHalfWidth ? FigureMotions.PowerServe : FigureMotions.Serve);
+        // Played, not triggered: a trigger would only start the swing on the next frame, a frame behind the launch.
+        anim.Play(MathF.Abs(pointerX) < PlayOutManager.PerfectHalfWidth ? FigureMotions.PowerServe : FigureMotions.Serve, Time.Time - servedAt);
         pointerX = float.PositiveInfinity;
     }
 }

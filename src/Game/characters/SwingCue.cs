@@ -20,8 +20,8 @@ public sealed class SwingCue : Behaviour
     /// <summary>Across the court, how far beside the plane's middle a ball can still be reached.</summary>
     const float Reach = 1.6f;
 
-    /// <summary>Balls passing the figure's racket side of this line get the forehand.</summary>
-    const float ForehandSide = -0.2f;
+    /// <summary>Balls passing the racket side of this line get the forehand; the figure stands left of the plane's middle.</summary>
+    const float ForehandSide = -0.5f;
 
     public Animator? anim;
     public GameObject? racketPlane;

@@ -136,6 +136,22 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Play_enters_a_state_part_way_through_at_once()
+    {
+        var t = new TestWorld();
+        var a = Make(t, PopController());
+        t.Frames(1);
+        a.Play("Popping", 0.25f);
+        Assert.Equal("Popping", a.CurrentStateName);
+        Assert.InRange(a.Transform.LocalScale.X, 1.45f, 1.55f);
+        t.RealSeconds(0.3f);
+        Assert.Equal("Idle", a.CurrentStateName);
+        a.Play("Nowhere");
+        Assert.Equal("Idle", a.CurrentStateName);
+        Assert.Contains(t.Log.Problems, line => line.Contains("no state \"Nowhere\""));
+    }
+
+    [Fact]
     public void Swapping_the_controller_enters_its_default_state_and_keeps_shared_parameters()
     {
         var t = new TestWorld();

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Common;
 using Courtside.Game.Content;
 using Courtside.Game.Match;
+using Courtside.Game.Scenes.Match;
 using Courtside.Game.Tests.Match;
 using Courtside.Game.Tests.Simulation;
 
@@ -12,7 +14,7 @@ namespace Courtside.Game.Tests.Characters;
 public sealed class MatchMotionTests
 {
     /// <summary>What a figure was doing at the moment the ball left its racket.</summary>
-    sealed record Strike(string Kind, string? State, float StateTime, bool TossedBefore);
+    sealed record Strike(string Kind, string? State, float StateTime, bool TossedBefore, float Miss = 0f);
 
     static List<Strike> Play(int seed, float seconds)
     {
@@ -34,7 +36,12 @@ public sealed class MatchMotionTests
             if (ball is not null && !ReferenceEquals(ball, lastBall))
             {
                 var server = ball.Transform.Position.Z > 0f ? opponent : player;
-                strikes.Add(new Strike(server == player ? "player serve" : "opponent serve", server.CurrentStateName, StateTime(server), run.Game.Time - tossedAt[server] < 1.5f));
+                bool mine = server == player;
+                // Where the racket meets the ball, as the launcher can read it ahead of the swing.
+                var contact = MatchFigures.ServeContact(mine ? player.Transform.Parent!.GameObject : opponent.GameObject,
+                    mine ? MatchFigures.PlayerPlace : MatchFigures.OpponentPlace, server.CurrentStateName == FigureMotions.PowerServe);
+                float miss = Vector3.Distance(contact, server.Transform.Find((mine ? "" : "Tavix/") + Figure.RacketHead)!.Position);
+                strikes.Add(new Strike(mine ? "player serve" : "opponent serve", server.CurrentStateName, StateTime(server), run.Game.Time - tossedAt[server] < 1.5f, miss));
             }
             else if (ball is not null && lastVz < 0f && vz > 0f && ball.Transform.Position.Z < 0f)
                 strikes.Add(new Strike("player return", player.CurrentStateName, StateTime(player), false));
@@ -62,9 +69,9 @@ public sealed class MatchMotionTests
             bool serve = s.Kind.EndsWith("serve");
             Assert.Contains(s.State, serve ? [FigureMotions.Serve, FigureMotions.PowerServe] : returns);
             Assert.True(!serve || s.TossedBefore, $"{s}: no toss before the serve");
-            // The player's release is seen a frame after the launcher readies the ball.
             float contact = serve ? FlatServe.LaunchDelay : FigureClips.StrokeContact;
             Assert.InRange(s.StateTime, contact - 0.07f, contact + 0.05f);
+            Assert.True(s.Miss < 0.1f, $"{s}: the racket is not where the serve is met");
         });
         Assert.Equal(["opponent return", "opponent serve", "player return", "player serve"], strikes.Select(s => s.Kind).Distinct().Order());
         Assert.Contains(strikes, s => s.State == FigureMotions.PowerServe && s.Kind == "player serve");

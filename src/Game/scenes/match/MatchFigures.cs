@@ -18,6 +18,19 @@ public static class MatchFigures
     public const string OpponentFigure = "Tavix";
     public const string RacketGlow = "Racket glow";
 
+    /// <summary>
+    /// Each figure stands a step to the left of its racket volume's middle, so that a forehand
+    /// meets the ball where the volume does instead of the ball passing through the body.
+    /// </summary>
+    public static readonly Vector3 StepAside = new(-0.5f, 0f, 0f);
+
+    /// <summary>Where the figures stand in their player objects.</summary>
+    public static Vector3 PlayerPlace => MatchScene.PlayerBodyOffset + StepAside;
+    public static Vector3 OpponentPlace => StepAside;
+
+    /// <summary>Where the server's racket meets the ball at a serve, in the world; <paramref name="place"/> is <see cref="PlayerPlace"/> or <see cref="OpponentPlace"/>.</summary>
+    public static Vector3 ServeContact(GameObject server, Vector3 place, bool power) => server.Transform.TransformPoint(place + FigureClips.ServeContact(power));
+
     /// <summary>Puts the animators on both players: the player's on its figure, the opponent's on the object that turns to face the player.</summary>
     public static void Animate(Scene scene)
     {

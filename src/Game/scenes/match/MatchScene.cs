@@ -48,7 +48,7 @@ public static class MatchScene
     static void BuildPlayer(Scene scene)
     {
         var player = Props.Point(scene, "Player", Court.PlayerStart, tag: Tags.Player);
-        var body = Figure.Build(scene, "Player base prefab", player, PlayerBodyOffset, new FigureLook(Palette.PlayerShirt(), Palette.PlayerShirt()));
+        var body = Figure.Build(scene, "Player base prefab", player, MatchFigures.PlayerPlace, new FigureLook(Palette.PlayerShirt(), Palette.PlayerShirt()));
         Props.Shape(scene, "World Space Canvas Circle", PrimitiveMesh.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(1.2f, 0.005f, 1.2f),
             new Material("Proximity circle") { Color = new Color(1f, 1f, 1f, 0.35f) }, body).Tag = Tags.ProximityCircle;
 
@@ -76,7 +76,7 @@ public static class MatchScene
     {
         var opponent = Props.Point(scene, "Opponent base prefab", Court.OpponentStart, tag: Tags.Opponent);
         // The opponent object itself turns to face the player; its figure looks along it.
-        Figure.Build(scene, "Tavix", opponent, Vector3.Zero, new FigureLook(Palette.OpponentShirt(), Palette.OpponentShirt(), HatType: 0));
+        Figure.Build(scene, "Tavix", opponent, MatchFigures.OpponentPlace, new FigureLook(Palette.OpponentShirt(), Palette.OpponentShirt(), HatType: 0));
         opponent.AddComponent<Opponent_Tavix>();
 
         // The return plane follows the opponent and sends the ball back. It turns about its middle, which
