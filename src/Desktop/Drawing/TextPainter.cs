@@ -15,18 +15,13 @@ public sealed class TextPainter : IDisposable
 
     public TextPainter(Log log)
     {
-        if (File.Exists(FontPath))
+        if (Load(log) is { } font)
         {
-            int[] codepoints = Codepoints();
-            Font = Raylib.LoadFontEx(FontPath, AtlasSize, codepoints, codepoints.Length);
-            ownsFont = Raylib.IsFontValid(Font);
+            Font = font;
+            ownsFont = true;
+            Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
         }
-        if (ownsFont) Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
-        else
-        {
-            log.Warning($"font {FontPath} is missing or unreadable; text falls back to the built-in font");
-            Font = Raylib.GetFontDefault();
-        }
+        else Font = Raylib.GetFontDefault();
     }
 
     public Font Font { get; }
@@ -52,6 +47,32 @@ public sealed class TextPainter : IDisposable
     public void Dispose()
     {
         if (ownsFont) Raylib.UnloadFont(Font);
+    }
+
+    /// <summary>The game's font, or null with a warning when it is missing or damaged.</summary>
+    static Font? Load(Log log)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(FontPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"font {FontPath} could not be read ({e.Message}); text falls back to the built-in font");
+            return null;
+        }
+        if (FontFile.Problem(data) is { } problem)
+        {
+            log.Warning($"font {FontPath} is unusable: {problem}; text falls back to the built-in font");
+            return null;
+        }
+        int[] codepoints = Codepoints();
+        var font = Raylib.LoadFontFromMemory(".ttf", data, AtlasSize, codepoints, codepoints.Length);
+        // What the library cannot make sense of comes back as its built-in font, not as a failure.
+        if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id) return font;
+        log.Warning($"font {FontPath} could not be loaded; text falls back to the built-in font");
+        return null;
     }
 
     static int[] Codepoints()
