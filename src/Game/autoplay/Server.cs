@@ -79,10 +79,14 @@ sealed class Server(Random random)
         since = now;
     }
 
-    /// <summary>The stick angle that sends the serve into the half across the centre line; now and then it misses onto the near side, a fault.</summary>
+    /// <summary>
+    /// The stick angle that sends the serve into the half across the centre line, read off the aim
+    /// line the landing target shows; now and then it misses onto the near side, a fault.
+    /// </summary>
     float Angle(Scene scene)
     {
         var racket = scene.FindWithTag(Tags.PlanePlayer)?.Transform.Position ?? default;
+        float markerZ = scene.FindWithTag(Tags.ReturnCube)?.Transform.Position.Z ?? Court.PlayerServeDepth;
         // From the right of the court the serve goes to the left half, and the other way round.
         float side = racket.X > 0f ? -1f : 1f;
         float spot = side * (random.NextSingle() < FaultChance ? -Range(0.3f, 1.2f) : Range(0.6f, 3.7f));

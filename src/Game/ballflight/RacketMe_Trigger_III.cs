@@ -17,7 +17,7 @@ public sealed class RacketMe_Trigger_III : Behaviour
     const float ComboSeconds = 1f;
     const float ShakeDuration = 0.15f;
     const float ShakeAmount = 0.1f;
-    const float StaminaCost = 0.01f;
+    public const float StaminaCost = 0.01f;
     const float FireGain = 0.1f;
 
     public bool isAllowedToTrigger;

@@ -12,7 +12,6 @@ public sealed class Tennis_Behaviour_TSM : Behaviour
     const float RandomAimLimit = 3.11f;
     const float NormalAngle = 12f;
     const float ExhaustedAngle = 20f;
-    const float DegreesToRadians = MathF.PI / 180f;
 
     public GameObject? returnTargetAIS;
     public Rigidbody? BallPrefab;
@@ -36,10 +35,7 @@ public sealed class Tennis_Behaviour_TSM : Behaviour
             var marker = FindWithTag(Tags.ReturnCube);
             var plane = FindWithTag(Tags.PlanePlayer);
             if (marker == null || plane == null) return;
-            float zm = marker.Transform.Position.Z;
-            var p = plane.Transform.Position;
-            float a = _ArrowAngle.announcedAngle;
-            x = a == 0f ? p.X : p.X + (zm - p.Z) * MathF.Tan(a * DegreesToRadians);
+            x = AimLine.X(plane.Transform.Position, marker.Transform.Position.Z, _ArrowAngle.announcedAngle);
         }
         else x = Random.Range(-RandomAimLimit, RandomAimLimit);
 

@@ -9,9 +9,7 @@ namespace Courtside.Game.Match;
 public sealed class TennisLaunchEmptyME : Behaviour
 {
     const string ServeSound = "Sounds/Serve";
-    const float AimLimit = 4.5f;
     const float FixedAimX = -3f;
-    const float DegreesToRadians = 0.017453292f;
 
     public Rigidbody? BallPrefab;
     public GameObject? RacketAIpos;
@@ -49,12 +47,7 @@ public sealed class TennisLaunchEmptyME : Behaviour
             var marker = FindWithTag(Tags.ReturnCube);
             var plane = FindWithTag(Tags.PlanePlayer);
             if (marker == null || plane == null) return false;
-            float a = marker.Transform.Position.Z;
-            float b = plane.Transform.Position.Z;
-            float theta = _ArrowAngle.announcedAngle;
-            x = plane.Transform.Position.X;
-            if (theta != 0f)
-                x = Math.Clamp((a - b) * MathF.Tan(theta * DegreesToRadians) + x, -AimLimit, AimLimit);
+            x = AimLine.ServeX(plane.Transform.Position, marker.Transform.Position.Z, _ArrowAngle.announcedAngle);
         }
         else x = FixedAimX;
         LandingSpot.Transform.Position = new(x, Court.TargetHeight, Court.PlayerServeDepth);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Common;
 using Courtside.Game.Controls;
+using Courtside.Game.Judging;
 using Courtside.Game.Match;
 using static Courtside.Game.Scenes.ScreenProps;
 
@@ -31,6 +32,15 @@ public static class MatchControls
     /// <summary>Length of the aim arrow's shaft, metres.</summary>
     const float ArrowLength = 6f;
 
+    // The landing target and the aim arrow in the call's colour: green in, amber in the court but
+    // outside the service box the serve must reach, red wide of the court.
+    static readonly Color AimIn = new(0.3f, 0.95f, 0.4f);
+    static readonly Color AimOutsideBox = new(1f, 0.7f, 0.1f);
+    static readonly Color AimOutsideCourt = new(0.95f, 0.2f, 0.15f);
+
+    /// <summary>The target's rings, outermost first: diameter in metres, and whether it takes the call's colour.</summary>
+    static readonly (float Diameter, bool Called)[] TargetRings = [(1.1f, true), (0.72f, false), (0.36f, true)];
+
     static readonly Color CircleNormal = new(1f, 1f, 1f, 0.7f);
     static readonly Color CircleWarning = new(0.95f, 0.15f, 0.12f, 0.8f);
 
@@ -40,6 +50,7 @@ public static class MatchControls
         BuildMover(scene, stick);
         FadeSticks(scene, stick);
         StretchAimArrow(scene);
+        BuildLandingTarget(scene);
         BuildCircle(scene);
         BuildTouchPointer(scene);
     }
@@ -118,6 +129,54 @@ public static class MatchControls
             head.Transform.LocalPosition = new Vector3(0f, 0f, ArrowLength + 0.4f);
             head.Transform.LocalScale = new Vector3(0.7f, 0.8f, 0.02f);
         }
+    }
+
+    /// <summary>
+    /// A target on the court where the aimed serve or return will land, and the arrow's colour
+    /// saying how it will be called; each serve starts aimed at the middle of its box.
+    /// </summary>
+    static void BuildLandingTarget(Scene scene)
+    {
+        var holder = scene.FindWithTag(Tags.AimArrow);
+        var marker = scene.FindWithTag(Tags.ReturnCube);
+        var plane = scene.FindWithTag(Tags.PlanePlayer);
+        if (holder?.GetComponent<ArrowAngle>() is not { } arrow || marker is null || plane is null)
+        {
+            scene.World.Log.Warning("match scene: no aim arrow, landing marker or racket plane; no landing target is shown");
+            return;
+        }
+        var reset = holder.AddComponent<ServeAimReset>();
+        reset.arrow = arrow;
+        reset.marker = marker;
+        reset.plane = plane;
+
+        var target = Props.Point(scene, "Landing target", marker.Transform.Position);
+        var look = Props.Point(scene, "Target", Vector3.Zero, target);
+        var called = new List<Material>();
+        var rest = new Material("Landing target ring") { Color = Color.White };
+        for (int i = 0; i < TargetRings.Length; i++)
+        {
+            var (diameter, takesCall) = TargetRings[i];
+            var paint = takesCall ? new Material("Landing target call") { Color = AimIn } : rest;
+            if (takesCall) called.Add(paint);
+            // Each ring a hair above the last, so the smaller ones always draw over the larger.
+            Props.Shape(scene, $"Ring {i}", PrimitiveMesh.Cylinder, new Vector3(0f, i * 0.003f, 0f), new Vector3(diameter, 0.002f, diameter), paint, look);
+        }
+
+        var show = target.AddComponent<LandingTarget>();
+        show.arrow = arrow;
+        show.marker = marker;
+        show.plane = plane;
+        show.stamina = scene.FindWithTag(Tags.StaminaBar)?.GetComponent<StaminaBar>();
+        show.fire = scene.FindWithTag(Tags.FireBar)?.GetComponent<FireBar>();
+        show.look = look;
+        show.targetPaint = [.. called];
+        var arrowParts = new List<MeshRenderer>();
+        holder.GetComponentsInChildren(arrowParts);
+        show.arrowPaint = [.. arrowParts.Select(r => r.SharedMaterial).Distinct()];
+        show.inColour = AimIn;
+        show.outsideBoxColour = AimOutsideBox;
+        show.outsideCourtColour = AimOutsideCourt;
     }
 
     /// <summary>Hidden until an incoming ball is near: "Show" pops it up under the player's feet, then it shrinks away.</summary>

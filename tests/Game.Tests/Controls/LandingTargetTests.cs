@@ -1,0 +1,142 @@
+using System.Numerics;
+using Courtside.Engine;
+using Courtside.Game.Ballflight;
+using Courtside.Game.Common;
+using Courtside.Game.Controls;
+using Courtside.Game.Match;
+using Courtside.Game.Scenes.Match;
+using Courtside.Game.Tests.Match;
+
+namespace Courtside.Game.Tests.Controls;
+
+/// <summary>The real match court with the player placed for a serve, before the match controller runs.</summary>
+[Collection(ServeStageCollection.Name)]
+public class LandingTargetTests
+{
+    sealed class Court
+    {
+        public Court(bool secondSide)
+        {
+            PlayOutManager.stage = secondSide ? ServeStage.SecondSide : ServeStage.FirstSide;
+            Game = GameScenes.Loaded(MatchScene.Name);
+            Game.Frames(1);
+            Manager = Game.Scene.FindComponent<PlayOutManager>(includeInactive: true)!;
+            if (secondSide) Manager.serveSequence2();
+            else Manager.serveSequence1();
+            Game.Frames(1);
+        }
+
+        public TestWorld Game { get; }
+        public PlayOutManager Manager { get; }
+        public ArrowAngle Arrow => Game.Scene.FindWithTag(Tags.AimArrow)!.GetComponent<ArrowAngle>()!;
+        public LandingTarget Target => Game.Scene.FindComponent<LandingTarget>()!;
+        public TennisLaunchEmptyME Launcher => Game.Scene.FindWithTag(Tags.LaunchMe)!.GetComponent<TennisLaunchEmptyME>()!;
+        public GameObject Marker => Game.Scene.FindWithTag(Tags.ReturnCube)!;
+        public bool TargetShown => Target.look!.ActiveSelf;
+        public Color ArrowColour => Arrow.GameObject.FindChild("Arrow shaft")!.GetComponent<MeshRenderer>()!.SharedMaterial.Color;
+
+        public void Aim(float angle)
+        {
+            Arrow.announcedAngle = angle;
+            Game.Frames(1);
+        }
+
+        /// <summary>The middle of the drawn parts of the player's racket, whatever the figure's pose.</summary>
+        public Vector3 Racket()
+        {
+            var parts = new List<MeshRenderer>();
+            Game.Scene.FindWithTag(Tags.Player)!.GetComponentsInChildren(parts);
+            var racket = parts.Where(p => OfRacket(p.Transform)).Select(p => p.Transform.Position).ToList();
+            Assert.NotEmpty(racket);
+            return racket.Aggregate(Vector3.Zero, (sum, p) => sum + p) / racket.Count;
+        }
+
+        static bool OfRacket(Transform? part) => part is not null && (part.GameObject.Name.StartsWith("Racket") || OfRacket(part.Parent));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_serve_leaves_the_racket_on_either_half(bool secondSide)
+    {
+        var court = new Court(secondSide);
+        var racket = court.Racket();
+
+        court.Launcher.Readying();
+        court.Game.Seconds(0.1f);
+
+        var ball = Assert.Single(court.Game.Scene.FindAllWithTag(Tags.Ball)).Transform.Position;
+        Assert.True(MathF.Abs(ball.X - racket.X) < 0.6f && MathF.Abs(ball.Z - racket.Z) < 0.8f, $"the ball left from {ball}, the racket is at {racket}");
+        Assert.True(ball.Y > 2.5f, $"the serve leaves from {ball.Y} m, too low to clear the net");
+    }
+
+    [Theory]
+    [InlineData(false, -10f, LandingCall.In)]
+    [InlineData(false, 0f, LandingCall.OutsideBox)]
+    [InlineData(false, -18f, LandingCall.OutsideCourt)]
+    [InlineData(false, 10f, LandingCall.OutsideCourt)]
+    [InlineData(true, 10f, LandingCall.In)]
+    [InlineData(true, 0f, LandingCall.OutsideBox)]
+    [InlineData(true, 18f, LandingCall.OutsideCourt)]
+    public void A_serve_shows_its_call_on_the_target_and_the_arrow_and_lands_on_the_target(bool secondSide, float angle, LandingCall call)
+    {
+        var court = new Court(secondSide);
+        court.Aim(angle);
+
+        Assert.True(court.TargetShown);
+        Assert.Equal(call, court.Target.call);
+        Assert.Equal(court.Target.Colour(call).WithAlpha(court.ArrowColour.A), court.ArrowColour);
+        var shown = court.Target.Transform.Position;
+        court.Launcher.AcquireTarget();
+        var landing = court.Marker.Transform.Position;
+        Assert.Equal(shown.X, landing.X, 3);
+        Assert.Equal(shown.Z, landing.Z, 3);
+    }
+
+    [Theory]
+    [InlineData(0f, LandingCall.In)]
+    [InlineData(5f, LandingCall.In)]
+    [InlineData(8f, LandingCall.OutsideCourt)]
+    [InlineData(-20f, LandingCall.OutsideCourt)]
+    public void A_return_shows_its_call_while_the_ball_comes_and_lands_on_the_target(float angle, LandingCall call)
+    {
+        var court = new Court(secondSide: false);
+        court.Launcher.Readying();
+        court.Game.Seconds(0.1f);
+        court.Arrow.servingSide = 0;
+        var ball = court.Game.Scene.FindWithTag(Tags.Ball)!;
+        ball.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 0f, 5f);
+        court.Aim(angle);
+        Assert.False(court.TargetShown);
+
+        ball.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 0f, -5f);
+        court.Aim(angle);
+
+        Assert.True(court.TargetShown);
+        Assert.Equal(call, court.Target.call);
+        Assert.Equal(court.Target.Colour(call).WithAlpha(court.ArrowColour.A), court.ArrowColour);
+        var shown = court.Target.Transform.Position;
+        ball.GetComponent<Tennis_Behaviour_TSM>()!.AcquireTargetAIS();
+        var landing = court.Marker.Transform.Position;
+        Assert.Equal(shown.X, landing.X, 3);
+        Assert.Equal(shown.Z, landing.Z, 3);
+    }
+
+    [Theory]
+    [InlineData(false, 20f)]
+    [InlineData(true, -20f)]
+    public void Each_serve_starts_aimed_at_the_middle_of_its_box(bool secondSide, float rallyAim)
+    {
+        var court = new Court(secondSide);
+        court.Arrow.servingSide = 0;
+        court.Aim(rallyAim);
+
+        if (secondSide) court.Manager.serveSequence2();
+        else court.Manager.serveSequence1();
+        court.Game.Frames(1);
+
+        Assert.Equal(LandingCall.In, court.Target.call);
+        float middle = (secondSide ? 1f : -1f) * Courtside.Game.Common.Court.SideLimit / 2f;
+        Assert.Equal(middle, court.Target.Transform.Position.X, 2);
+    }
+}
