@@ -10,7 +10,13 @@ namespace Courtside.Desktop;
 public sealed unsafe class SceneDrawer : IDisposable
 {
     const float ShadowHeight = 0.01f;
-    const float MinShadowSize = 0.5f;
+    const float MinShadowSize = 0.6f;
+
+    /// <summary>Shadows go from blurred, high up, to sharp on the ground in this many steps, one soft disc each.</summary>
+    const int ShadowSharpnessSteps = 6;
+
+    /// <summary>Above this height a shadow is at its softest and palest.</summary>
+    const float ShadowFadeHeight = 6f;
     readonly World world;
     readonly TextureCache textures;
     readonly RenderTargets targets;
@@ -19,6 +25,7 @@ public sealed unsafe class SceneDrawer : IDisposable
     readonly Raylib_cs.Material surface;
     readonly Raylib_cs.Material shadow;
     readonly Texture2D softDot;
+    readonly Texture2D[] shadowDots;
     readonly Texture2D white;
     readonly List<MeshRenderer> transparent = [];
 
@@ -34,12 +41,9 @@ public sealed unsafe class SceneDrawer : IDisposable
         white = surface.Maps[(int)MaterialMapIndex.Albedo].Texture;
 
         // White fading to clear: tinted black it is a shadow, tinted any colour a particle.
-        var blob = Raylib.GenImageGradientRadial(64, 64, 0.3f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
-        softDot = Raylib.LoadTextureFromImage(blob);
-        Raylib.UnloadImage(blob);
-        Raylib.SetTextureFilter(softDot, TextureFilter.Bilinear);
+        softDot = Dot(0.3f);
         shadow = Raylib.LoadMaterialDefault();
-        shadow.Maps[(int)MaterialMapIndex.Albedo].Texture = softDot;
+        shadowDots = [.. Enumerable.Range(0, ShadowSharpnessSteps).Select(step => Dot(0.15f + 0.65f * step / (ShadowSharpnessSteps - 1)))];
     }
 
     /// <summary>Cameras that draw into textures first, so the screen's cameras and the UI can show them.</summary>
@@ -148,14 +152,30 @@ public sealed unsafe class SceneDrawer : IDisposable
         }
     }
 
-    /// <summary>A soft dark disc on the ground, fainter and wider the higher the object is.</summary>
+    /// <summary>A white disc fading to clear, solid out to <paramref name="density"/> of its radius.</summary>
+    static Texture2D Dot(float density)
+    {
+        var image = Raylib.GenImageGradientRadial(64, 64, density, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    /// <summary>
+    /// A dark disc on the ground: the main cue of how high the ball is. High up it is wide, pale
+    /// and blurred; as the object comes down it shrinks, darkens and sharpens.
+    /// </summary>
     void DrawShadow(MeshRenderer renderer)
     {
         var bounds = renderer.Bounds;
         float height = Math.Max(0f, bounds.Center.Y - bounds.Extents.Y);
-        // Never smaller than a hand's width, so the ball's blob still reads from the camera.
-        float size = MathF.Max(MinShadowSize, 2.2f * Math.Max(bounds.Extents.X, bounds.Extents.Z) * (1f + height * 0.08f));
-        float alpha = 0.65f * Math.Clamp(1f - height / 8f, 0.35f, 1f);
+        float low = 1f - Math.Clamp(height / ShadowFadeHeight, 0f, 1f);
+        // Never smaller than a stride, so the ball's shadow reads from the far baseline.
+        float size = MathF.Max(MinShadowSize, 2.2f * Math.Max(bounds.Extents.X, bounds.Extents.Z)) * (1f + height * 0.15f);
+        float alpha = 0.4f + 0.45f * low;
+        int sharpness = (int)MathF.Round(low * (ShadowSharpnessSteps - 1));
+        shadow.Maps[(int)MaterialMapIndex.Albedo].Texture = shadowDots[sharpness];
         shadow.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(0, 0, 0, (int)(alpha * 255f));
         var place = Matrix4x4.CreateScale(size, 1f, size)
             * Matrix4x4.CreateTranslation(bounds.Center.X, ShadowHeight, bounds.Center.Z);
@@ -165,6 +185,7 @@ public sealed unsafe class SceneDrawer : IDisposable
     public void Dispose()
     {
         Raylib.UnloadTexture(softDot);
+        foreach (var dot in shadowDots) Raylib.UnloadTexture(dot);
         lit.Dispose();
         meshes.Dispose();
     }

@@ -16,6 +16,12 @@ public static class MatchScene
     /// <summary>The player's body stands on the floor, ahead of the player object's pivot, where the racket meets the ball.</summary>
     public static readonly Vector3 PlayerBodyOffset = new(0f, -5.3f, 5.84f);
 
+    /// <summary>
+    /// Where the serve leaves the player's racket, from the body's feet: above the racket shoulder and a
+    /// little ahead, high enough for a level serve to clear the net.
+    /// </summary>
+    public static readonly Vector3 ServeContact = new(0.35f, 3.3f, 0.3f);
+
     public static void Build(Scene scene)
     {
         scene.RenderSettings.Fog = true;
@@ -89,18 +95,27 @@ public static class MatchScene
     static void BuildMarkers(Scene scene)
     {
         Props.Point(scene, "Tennis Launch Empty AI", new Vector3(Court.OpponentStart.X, 3f, Court.OpponentLauncherDepth), tag: Tags.LaunchAI);
-        Props.Point(scene, "Tennis Launch Empty ME", new Vector3(Court.PlayerStart.X, 3.4f, -17f), tag: Tags.LaunchMe);
+        // The player's launcher rides with the player, so a serve leaves the racket on either half.
+        if (scene.FindWithTag(Tags.Player) is { } player)
+            Props.Point(scene, "Tennis Launch Empty ME", PlayerBodyOffset + ServeContact, player, Tags.LaunchMe);
         Props.Volume(scene, "Tennis Return Cube", new Vector3(-2.5f, Court.TargetHeight, Court.ReturnDepth), new Vector3(0.6f, 0.4f, 0.6f), tag: Tags.ReturnCube);
         Props.Volume(scene, "Tennis Service Cube", new Vector3(0.5f, Court.TargetHeight, Court.OpponentServeDepth), new Vector3(1f, 0.6f, 1f), tag: Tags.ServiceCube);
         Props.Point(scene, "Tennis Service Cube Ext", new Vector3(0f, Court.TargetHeight, Court.BounceDepth), tag: Tags.ServiceCubeExt);
     }
 
+    // High behind the player with a narrow view, so the far half is not shrunk by distance: the
+    // opponent reads as a person, and the player, the aim arrow and the far baseline stay in view.
+    static readonly Vector3 CameraPlace = new(0f, 11f, -31f);
+    static readonly Vector3 CameraAim = new(0f, 0f, -4.5f);
+    const float CameraFieldOfView = 37f;
+
     static void BuildCamera(Scene scene)
     {
-        var go = Props.Point(scene, "Main Camera", new Vector3(0f, 7.2f, -27.5f), tag: Tags.MainCamera);
-        go.Transform.LookAt(new Vector3(0f, 0f, -1.5f));
+        var go = Props.Point(scene, "Main Camera", CameraPlace, tag: Tags.MainCamera);
+        go.Transform.LookAt(CameraAim);
         var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = 55f;
+        camera.FieldOfView = CameraFieldOfView;
+        go.AddComponent<CourtWidthView>().wideFieldOfView = CameraFieldOfView;
         camera.BackgroundColor = new Color(0.55f, 0.72f, 0.9f);
     }
 }
