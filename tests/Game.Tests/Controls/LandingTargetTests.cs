@@ -41,17 +41,9 @@ public class LandingTargetTests
             Game.Frames(1);
         }
 
-        /// <summary>The middle of the drawn parts of the player's racket, whatever the figure's pose.</summary>
-        public Vector3 Racket()
-        {
-            var parts = new List<MeshRenderer>();
-            Game.Scene.FindWithTag(Tags.Player)!.GetComponentsInChildren(parts);
-            var racket = parts.Where(p => OfRacket(p.Transform)).Select(p => p.Transform.Position).ToList();
-            Assert.NotEmpty(racket);
-            return racket.Aggregate(Vector3.Zero, (sum, p) => sum + p) / racket.Count;
-        }
-
-        static bool OfRacket(Transform? part) => part is not null && (part.GameObject.Name.StartsWith("Racket") || OfRacket(part.Parent));
+        /// <summary>Where the figure's racket meets the ball in its serve, in the world.</summary>
+        public Vector3 Racket() =>
+            MatchFigures.ServeContact(Game.Scene.FindWithTag(Tags.Player)!, MatchFigures.PlayerPlace, power: true);
     }
 
     [Theory]
@@ -66,8 +58,9 @@ public class LandingTargetTests
         court.Game.Seconds(0.1f);
 
         var ball = Assert.Single(court.Game.Scene.FindAllWithTag(Tags.Ball)).Transform.Position;
-        Assert.True(MathF.Abs(ball.X - racket.X) < 0.6f && MathF.Abs(ball.Z - racket.Z) < 0.8f, $"the ball left from {ball}, the racket is at {racket}");
-        Assert.True(ball.Y > 2.5f, $"the serve leaves from {ball.Y} m, too low to clear the net");
+        // Straight over the racket's contact, within the ball's travel in the first frame.
+        Assert.True(MathF.Abs(ball.X - racket.X) < 0.3f && MathF.Abs(ball.Z - racket.Z) < 0.6f, $"the ball left from {ball}, the racket meets it at {racket}");
+        Assert.InRange(ball.Y - racket.Y, 0f, 1f);
     }
 
     [Theory]

@@ -17,10 +17,10 @@ public static class MatchScene
     public static readonly Vector3 PlayerBodyOffset = new(0f, -5.3f, 5.84f);
 
     /// <summary>
-    /// Where the serve leaves the player's racket, from the body's feet: above the racket shoulder and a
-    /// little ahead, high enough for a level serve to clear the net.
+    /// A level serve leaves from this high: lower, it would pass through the net tape. The figure's
+    /// racket meets the ball beneath it, at the top of the swing.
     /// </summary>
-    public static readonly Vector3 ServeContact = new(0.35f, 3.3f, 0.3f);
+    public const float ServeHeight = 3.2f;
 
     public static void Build(Scene scene)
     {
@@ -97,7 +97,7 @@ public static class MatchScene
         Props.Point(scene, "Tennis Launch Empty AI", new Vector3(Court.OpponentStart.X, 3f, Court.OpponentLauncherDepth), tag: Tags.LaunchAI);
         // The player's launcher rides with the player, so a serve leaves the racket on either half.
         if (scene.FindWithTag(Tags.Player) is { } player)
-            Props.Point(scene, "Tennis Launch Empty ME", PlayerBodyOffset + ServeContact, player, Tags.LaunchMe);
+            Props.Point(scene, "Tennis Launch Empty ME", PlayerServePoint, player, Tags.LaunchMe);
         Props.Volume(scene, "Tennis Return Cube", new Vector3(-2.5f, Court.TargetHeight, Court.ReturnDepth), new Vector3(0.6f, 0.4f, 0.6f), tag: Tags.ReturnCube);
         Props.Volume(scene, "Tennis Service Cube", new Vector3(0.5f, Court.TargetHeight, Court.OpponentServeDepth), new Vector3(1f, 0.6f, 1f), tag: Tags.ServiceCube);
         Props.Point(scene, "Tennis Service Cube Ext", new Vector3(0f, Court.TargetHeight, Court.BounceDepth), tag: Tags.ServiceCubeExt);
@@ -108,6 +108,16 @@ public static class MatchScene
     static readonly Vector3 CameraPlace = new(0f, 11f, -31f);
     static readonly Vector3 CameraAim = new(0f, 0f, -4.5f);
     const float CameraFieldOfView = 37f;
+
+    /// <summary>Where the player's serve leaves, in the player object: over the racket at its contact, at <see cref="ServeHeight"/>.</summary>
+    public static Vector3 PlayerServePoint
+    {
+        get
+        {
+            var contact = MatchFigures.PlayerPlace + FigureClips.ServeContact(power: true);
+            return contact with { Y = ServeHeight + PlayerBodyOffset.Y };
+        }
+    }
 
     static void BuildCamera(Scene scene)
     {
