@@ -40,7 +40,7 @@ public static class BotFigures
 
     static Tally? Play(int seed, int matches)
     {
-        var world = new World(new WorldOptions { Seed = seed, LogSink = new QuietSink(), SceneList = CourtsideGame.CreateSceneList() });
+        var world = new World(new WorldOptions { Seed = seed, LogSink = new QuietSink(), SceneList = CourtsideGame.CreateSceneList(), Resources = CourtsideGame.CreateResources() });
         world.Scenes.LoadNow(MatchScene.Name);
         var bot = new AutoplayBot(seed);
         var devices = new InputStateDevices(world.Input);

@@ -16,7 +16,7 @@ public static class FrameBench
     public static Result Run(string sceneName, SceneList scenes, int warmupFrames, int measuredFrames, Action<World>? perFrame = null)
     {
         const float delta = 1f / 60f;
-        var world = new World(new WorldOptions { Seed = 1, LogSink = new NullSink(), SceneList = scenes });
+        var world = new World(new WorldOptions { Seed = 1, LogSink = new NullSink(), SceneList = scenes, Resources = Courtside.Game.CourtsideGame.CreateResources() });
         world.Scenes.LoadNow(sceneName);
         for (int i = 0; i < warmupFrames; i++) { perFrame?.Invoke(world); world.Frame(delta); }
 

@@ -32,7 +32,7 @@ public static class MatchSoak
     public static int Run(int matches, int seed)
     {
         var sink = new CountingSink();
-        var world = new World(new WorldOptions { Seed = seed, LogSink = sink, SceneList = CourtsideGame.CreateSceneList() });
+        var world = new World(new WorldOptions { Seed = seed, LogSink = sink, SceneList = CourtsideGame.CreateSceneList(), Resources = CourtsideGame.CreateResources() });
         world.Scenes.LoadNow(MatchScene.Name);
         var bot = new AutoplayBot(seed);
         var devices = new InputStateDevices(world.Input);

@@ -22,6 +22,7 @@ public static class GameWorldFactory
             Ads = ads,
             Analytics = folders.Data() is { } data ? new JsonLinesAnalytics(Path.Combine(data, JsonLinesAnalytics.FileName), log) : new NoAnalytics(),
             SceneList = scenes,
+            Resources = CourtsideGame.CreateResources(),
         });
         return (world, ads);
     }

@@ -1,9 +1,10 @@
 using Courtside.Engine;
+using Courtside.Game.Content.Outfits;
 using Courtside.Game.Scenes.Match;
 
 namespace Courtside.Game;
 
-/// <summary>What the host needs to start the game: the build list and the first scene.</summary>
+/// <summary>What the host needs to start the game: the build list, the first scene and the assets.</summary>
 public static class CourtsideGame
 {
     /// <summary>The game's name, as its folders and window carry it.</summary>
@@ -13,4 +14,12 @@ public static class CourtsideGame
 
     public static SceneList CreateSceneList() => new SceneList()
         .Add(MatchScene.Name, MatchScene.Build);
+
+    /// <summary>The assets the game loads by resource path.</summary>
+    public static ResourceStore CreateResources()
+    {
+        var store = new ResourceStore();
+        OutfitAssets.Register(store);
+        return store;
+    }
 }

@@ -7,7 +7,7 @@ namespace Courtside.Game.Tests;
 public static class GameScenes
 {
     /// <summary>The game's build list with the named scene loaded.</summary>
-    public static TestWorld Loaded(string scene, int seed = 1) => TestWorld.Loaded(CourtsideGame.CreateSceneList(), scene, seed);
+    public static TestWorld Loaded(string scene, int seed = 1) => TestWorld.Loaded(CourtsideGame.CreateSceneList(), scene, seed, CourtsideGame.CreateResources());
 
     /// <summary>
     /// The game's match scene loaded from the start of a run: the serve stage lives as long as the

@@ -8,12 +8,12 @@ public sealed class TestWorld
     public const float FrameDelta = 1f / 60f;
 
     /// <param name="prefs">Opens the preference store with the world's log; in memory when null.</param>
-    public TestWorld(SceneList? scenes = null, int seed = 1, IAudioBackend? audio = null, Func<Log, PreferenceStore>? prefs = null)
+    public TestWorld(SceneList? scenes = null, int seed = 1, IAudioBackend? audio = null, Func<Log, PreferenceStore>? prefs = null, ResourceStore? resources = null)
     {
         World = new World(new WorldOptions
         {
             LogSink = Log, Seed = seed, SceneList = scenes, Ads = Ads, Analytics = Analytics, AudioBackend = audio,
-            Prefs = prefs?.Invoke(new Log(Log)),
+            Prefs = prefs?.Invoke(new Log(Log)), Resources = resources,
         });
         Sounds = new SoundRecord(World);
     }
@@ -38,9 +38,9 @@ public sealed class TestWorld
     public void RealSeconds(float seconds, float delta = FrameDelta) => Frames((int)MathF.Round(seconds / delta), delta);
 
     /// <summary>The build list <paramref name="scenes"/> with the named scene loaded.</summary>
-    public static TestWorld Loaded(SceneList scenes, string scene, int seed = 1)
+    public static TestWorld Loaded(SceneList scenes, string scene, int seed = 1, ResourceStore? resources = null)
     {
-        var world = new TestWorld(scenes, seed);
+        var world = new TestWorld(scenes, seed, resources: resources);
         world.World.Scenes.LoadNow(scene);
         return world;
     }

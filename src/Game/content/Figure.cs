@@ -1,5 +1,6 @@
 using System.Numerics;
 using Courtside.Engine;
+using Courtside.Game.Characters;
 using Courtside.Game.Scenes;
 
 namespace Courtside.Game.Content;
@@ -18,7 +19,8 @@ public sealed record FigureLook(Material Shirt, Material Hat, int Hair = 0, int 
 /// The one tennis player of the game, built from primitives with its feet at its origin, facing
 /// +z and holding the racket in its right hand (+x). The body's material list holds the four
 /// slots pants, shirt, skin and shoes; every limb draws in one of them, so dressing the body
-/// dresses the whole figure. Hair styles, hats, glasses and the skirt are children to show or hide.
+/// dresses the whole figure. Hair styles, hats, glasses and the skirt are children to show or
+/// hide; the figure's <see cref="ModifyOutfit"/> knows them all and dresses it in an outfit.
 /// </summary>
 public static class Figure
 {
@@ -29,15 +31,20 @@ public static class Figure
     public const string LeftLeg = "Left leg";
     public const string RightLeg = "Right leg";
     public const string Racket = RightArm + "/Racket";
-    public const string RacketFrame = Racket + "/Frame";
+    public const string RacketFrame = Racket + "/" + Frame;
 
     /// <summary>An empty point in the middle of the strings: where the racket meets the ball.</summary>
     public const string RacketHead = Racket + "/Racket head";
     public const string TossBall = "Toss ball";
     public const string Skirt = "Skirt";
     public const string Glasses = Head + "/Glasses";
-    public static readonly string[] Hair = [Head + "/Hair 0", Head + "/Hair 1"];
-    public static readonly string[] Hats = [Head + "/Cap", Head + "/Headband"];
+    public const string Frame = "Frame";
+
+    /// <summary>The hair styles, in the order an outfit's hair type counts them: short, ponytail, bun, curls, long.</summary>
+    public static readonly string[] Hair = [Head + "/Hair 0", Head + "/Hair 1", Head + "/Hair 2", Head + "/Hair 3", Head + "/Hair 4"];
+
+    /// <summary>The hats, in the order an outfit's hat type counts them.</summary>
+    public static readonly string[] Hats = [Head + "/Cap", Head + "/Headband", Head + "/Visor", Head + "/Bucket hat"];
 
     public const int PantsSlot = 0;
     public const int ShirtSlot = 1;
@@ -72,14 +79,24 @@ public static class Figure
         body.CastShadow = true;
 
         Part(scene, "Hips", PrimitiveMesh.Cube, new Vector3(0f, 0.92f, 0f), new Vector3(0.34f, 0.16f, 0.22f), root, body, PantsSlot);
-        Part(scene, Skirt, PrimitiveMesh.Cone, new Vector3(0f, 0.84f, 0f), new Vector3(0.5f, 0.32f, 0.4f), root, body, PantsSlot).SetActive(false);
+        var skirt = Part(scene, Skirt, PrimitiveMesh.Cone, new Vector3(0f, 0.84f, 0f), new Vector3(0.5f, 0.32f, 0.4f), root, body, PantsSlot);
+        skirt.SetActive(false);
         foreach (var side in new[] { -1f, 1f }) BuildLeg(scene, root, body, side);
         BuildArm(scene, root, body, -1f);
         var racketArm = BuildArm(scene, root, body, 1f);
-        BuildRacket(scene, racketArm, look.Racket);
-        BuildHead(scene, root, body, look);
+        var frame = BuildRacket(scene, racketArm, look.Racket);
+        var head = BuildHead(scene, root, body, look);
         // Kept in the hand out of sight; the serve's clips toss it.
         Props.Shape(scene, TossBall, PrimitiveMesh.Sphere, new Vector3(0f, 1f, 0f), Vector3.Zero, Palette.Ball(), root);
+
+        var dress = root.AddComponent<ModifyOutfit>();
+        dress.character = body;
+        dress.racket = frame;
+        dress.skirt = skirt;
+        dress.glasses = head.Transform.Find("Glasses")!.GameObject;
+        dress.hair = [.. Hair.Select(path => root.Transform.Find(path)!.GameObject)];
+        dress.hats = [.. Hats.Select(path => root.Transform.Find(path)!.GameObject)];
+        dress.hatRenderers = [.. dress.hats.Select(hat => hat.GetComponentInChildren<MeshRenderer>(includeInactive: true)!)];
         return root;
     }
 
@@ -115,12 +132,14 @@ public static class Figure
     /// thinner, lighter one of strings laid over it, so the rim reads at a distance; a few dark
     /// strings cross the face for the nearer player.
     /// </summary>
-    static void BuildRacket(Scene scene, GameObject arm, Material frame)
+    static MeshRenderer BuildRacket(Scene scene, GameObject arm, Material paint)
     {
         var racket = Props.Point(scene, "Racket", new Vector3(0f, -HandReach, 0f), arm);
-        Props.Shape(scene, "Grip", PrimitiveMesh.Cylinder, new Vector3(0f, -0.1f, 0f), new Vector3(0.035f, 0.1f, 0.035f), frame, racket);
-        var head = Props.Shape(scene, "Frame", PrimitiveMesh.Cylinder, new Vector3(0f, -RacketReach, 0f), new Vector3(0.27f, 0.012f, 0.33f), frame, racket);
+        var head = Props.Shape(scene, Frame, PrimitiveMesh.Cylinder, new Vector3(0f, -RacketReach, 0f), new Vector3(0.27f, 0.012f, 0.33f), paint, racket);
         head.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var frame = head.GetComponent<MeshRenderer>()!;
+        Props.Shape(scene, "Grip", PrimitiveMesh.Cylinder, new Vector3(0f, -0.1f, 0f), new Vector3(0.035f, 0.1f, 0.035f), paint, racket)
+            .GetComponent<MeshRenderer>()!.SlotSource = frame;
         var strings = Props.Shape(scene, "Strings", PrimitiveMesh.Cylinder, new Vector3(0f, -RacketReach, 0f), new Vector3(0.22f, 0.016f, 0.28f), Palette.Strings(), racket);
         strings.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var line = Palette.StringLine();
@@ -130,10 +149,11 @@ public static class Figure
             Props.Shape(scene, "Cross string", PrimitiveMesh.Cube, new Vector3(0f, -RacketReach + i * 0.07f, 0f), new Vector3(0.2f, 0.008f, 0.036f), line, racket);
         }
         Props.Point(scene, "Racket head", new Vector3(0f, -RacketReach, 0f), racket);
+        return frame;
     }
 
-    /// <summary>A head with eyes, nose and mouth; two hair styles, two hats and glasses, of which the look shows some.</summary>
-    static void BuildHead(Scene scene, GameObject root, MeshRenderer body, FigureLook look)
+    /// <summary>A head with eyes, nose and mouth; the hair styles, hats and glasses, of which the look shows some.</summary>
+    static GameObject BuildHead(Scene scene, GameObject root, MeshRenderer body, FigureLook look)
     {
         var head = Part(scene, Head, PrimitiveMesh.Sphere, new Vector3(0f, 1.63f, 0f), new Vector3(0.25f, 0.27f, 0.25f), root, body, SkinSlot);
         var eye = Palette.Make("Eye", 0.08f, 0.08f, 0.1f);
@@ -141,20 +161,8 @@ public static class Figure
             Props.Shape(scene, side < 0 ? "Left eye" : "Right eye", PrimitiveMesh.Sphere, new Vector3(side * 0.19f, 0.06f, 0.43f), new Vector3(0.13f, 0.16f, 0.1f), eye, head);
         Part(scene, "Nose", PrimitiveMesh.Sphere, new Vector3(0f, -0.06f, 0.49f), new Vector3(0.13f), head, body, SkinSlot);
         Props.Shape(scene, "Mouth", PrimitiveMesh.Cube, new Vector3(0f, -0.27f, 0.43f), new Vector3(0.24f, 0.05f, 0.06f), Palette.Make("Mouth", 0.55f, 0.2f, 0.2f), head);
-
-        var shortHair = Props.Shape(scene, "Hair 0", PrimitiveMesh.Sphere, new Vector3(0f, 0.18f, -0.1f), new Vector3(1.04f, 0.86f, 1f), look.HairColour, head);
-        var longHair = Props.Shape(scene, "Hair 1", PrimitiveMesh.Sphere, new Vector3(0f, 0.18f, -0.1f), new Vector3(1.06f, 0.88f, 1.02f), look.HairColour, head);
-        var tail = Props.Shape(scene, "Ponytail", PrimitiveMesh.Capsule, new Vector3(0f, -0.45f, -0.42f), new Vector3(0.3f, 0.45f, 0.3f), look.HairColour, longHair);
-        tail.GetComponent<MeshRenderer>()!.SlotSource = longHair.GetComponent<MeshRenderer>();
-        shortHair.SetActive(look.Hair == 0);
-        longHair.SetActive(look.Hair == 1);
-
-        var cap = Props.Shape(scene, "Cap", PrimitiveMesh.Sphere, new Vector3(0f, 0.2f, -0.02f), new Vector3(1.1f, 0.8f, 1.1f), look.Hat, head);
-        var peak = Props.Shape(scene, "Cap peak", PrimitiveMesh.Cube, new Vector3(0f, 0f, 0.46f), new Vector3(0.72f, 0.08f, 0.46f), look.Hat, cap);
-        peak.GetComponent<MeshRenderer>()!.SlotSource = cap.GetComponent<MeshRenderer>();
-        var band = Props.Shape(scene, "Headband", PrimitiveMesh.Cylinder, new Vector3(0f, 0.24f, 0f), new Vector3(1.05f, 0.07f, 1.05f), look.Hat, head);
-        cap.SetActive(look.HatType == 0);
-        band.SetActive(look.HatType == 1);
+        BuildHair(scene, head, look);
+        BuildHats(scene, head, look);
 
         var glasses = Props.Point(scene, "Glasses", Vector3.Zero, head);
         var lens = Palette.Make("Lens", 0.05f, 0.05f, 0.08f);
@@ -162,5 +170,52 @@ public static class Figure
             Props.Shape(scene, "Lens", PrimitiveMesh.Sphere, new Vector3(side * 0.2f, 0.06f, 0.47f), new Vector3(0.26f, 0.2f, 0.06f), lens, glasses);
         Props.Shape(scene, "Bridge", PrimitiveMesh.Cube, new Vector3(0f, 0.08f, 0.49f), new Vector3(0.16f, 0.03f, 0.03f), lens, glasses);
         glasses.SetActive(false);
+        return head;
+    }
+
+    /// <summary>Each style is one object whose renderer the outfit paints; its further pieces draw in that renderer's material.</summary>
+    static void BuildHair(Scene scene, GameObject head, FigureLook look)
+    {
+        var paint = look.HairColour;
+        GameObject Style(int index, Vector3 position, Vector3 size) =>
+            Props.Shape(scene, "Hair " + index, PrimitiveMesh.Sphere, position, size, paint, head);
+        void Piece(GameObject style, string name, PrimitiveMesh mesh, Vector3 position, Vector3 size) =>
+            Props.Shape(scene, name, mesh, position, size, paint, style).GetComponent<MeshRenderer>()!.SlotSource = style.GetComponent<MeshRenderer>();
+
+        GameObject[] styles =
+        [
+            Style(0, new Vector3(0f, 0.18f, -0.1f), new Vector3(1.04f, 0.86f, 1f)),
+            Style(1, new Vector3(0f, 0.18f, -0.1f), new Vector3(1.06f, 0.88f, 1.02f)),
+            Style(2, new Vector3(0f, 0.18f, -0.1f), new Vector3(1.05f, 0.86f, 1.02f)),
+            Style(3, new Vector3(0f, 0.24f, -0.1f), new Vector3(1.34f, 1.08f, 1.3f)),
+            Style(4, new Vector3(0f, 0.16f, -0.1f), new Vector3(1.08f, 0.9f, 1.04f)),
+        ];
+        Piece(styles[1], "Ponytail", PrimitiveMesh.Capsule, new Vector3(0f, -0.45f, -0.42f), new Vector3(0.3f, 0.45f, 0.3f));
+        Piece(styles[2], "Bun", PrimitiveMesh.Sphere, new Vector3(0f, 0.5f, -0.3f), new Vector3(0.42f, 0.48f, 0.42f));
+        Piece(styles[4], "Long hair", PrimitiveMesh.Capsule, new Vector3(0f, -0.55f, -0.2f), new Vector3(0.94f, 0.55f, 0.5f));
+        for (int i = 0; i < styles.Length; i++) styles[i].SetActive(i == look.Hair);
+    }
+
+    /// <summary>Each hat's first renderer is the one the outfit paints; the rest of the hat draws in its material.</summary>
+    static void BuildHats(Scene scene, GameObject head, FigureLook look)
+    {
+        var paint = look.Hat;
+        void Piece(GameObject hat, string name, PrimitiveMesh mesh, Vector3 position, Vector3 size) =>
+            Props.Shape(scene, name, mesh, position, size, paint, hat).GetComponent<MeshRenderer>()!.SlotSource = hat.GetComponentInChildren<MeshRenderer>();
+
+        var cap = Props.Shape(scene, "Cap", PrimitiveMesh.Sphere, new Vector3(0f, 0.2f, -0.02f), new Vector3(1.1f, 0.8f, 1.1f), paint, head);
+        Piece(cap, "Cap peak", PrimitiveMesh.Cube, new Vector3(0f, 0f, 0.46f), new Vector3(0.72f, 0.08f, 0.46f));
+        var band = Props.Shape(scene, "Headband", PrimitiveMesh.Cylinder, new Vector3(0f, 0.24f, 0f), new Vector3(1.05f, 0.07f, 1.05f), paint, head);
+
+        var visor = Props.Point(scene, "Visor", new Vector3(0f, 0.22f, 0f), head);
+        Props.Shape(scene, "Visor band", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(1.07f, 0.08f, 1.07f), paint, visor);
+        Piece(visor, "Visor peak", PrimitiveMesh.Cube, new Vector3(0f, -0.02f, 0.62f), new Vector3(0.78f, 0.04f, 0.5f));
+
+        var bucket = Props.Point(scene, "Bucket hat", new Vector3(0f, 0.32f, -0.02f), head);
+        Props.Shape(scene, "Crown", PrimitiveMesh.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(1.02f, 0.22f, 1.02f), paint, bucket);
+        Piece(bucket, "Brim", PrimitiveMesh.Cone, new Vector3(0f, -0.08f, 0f), new Vector3(1.55f, 0.2f, 1.55f));
+
+        GameObject[] hats = [cap, band, visor, bucket];
+        for (int i = 0; i < hats.Length; i++) hats[i].SetActive(i == look.HatType);
     }
 }

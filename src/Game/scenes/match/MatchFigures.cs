@@ -49,7 +49,7 @@ public static class MatchFigures
         else scene.World.Log.Warning($"match scene: no opponent figure \"{OpponentFigure}\"; the opponent is not animated");
     }
 
-    /// <summary>Wires the cues once the racket volumes, the return plane, the launchers and the match controller are in the scene.</summary>
+    /// <summary>Wires the cues, and the opponent's change of outfit, once the racket volumes, the return plane, the launchers and the match controller are in the scene.</summary>
     public static void Cue(Scene scene)
     {
         var manager = scene.FindWithTag(Tags.PlayOutManager)?.GetComponent<PlayOutManager>();
@@ -75,6 +75,7 @@ public static class MatchFigures
             serve.anim = opponent;
             serve.manager = manager;
         }
+        if (scene.FindWithTag(Tags.Opponent)?.GetComponent<MatchOpponentOutfit>() is { } outfit) outfit.manager = manager;
     }
 
     /// <summary>A pale ring round the player's racket head: the racket the touch screen shows while a finger aims.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Scenes;
+using Courtside.Game.Characters;
+using Courtside.Game.Match;
 using Courtside.Game.Common;
 using Courtside.Game.Content;
 using Courtside.Game.Controls;
@@ -55,6 +57,8 @@ public static class MatchScene
     {
         var player = Props.Point(scene, "Player", Court.PlayerStart, tag: Tags.Player);
         var body = Figure.Build(scene, "Player base prefab", player, MatchFigures.PlayerPlace, new FigureLook(Palette.PlayerShirt(), Palette.PlayerShirt()));
+        // Wears the character chosen in the shop.
+        body.GetComponent<ModifyOutfit>()!.player = true;
         Props.Shape(scene, "World Space Canvas Circle", PrimitiveMesh.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(1.2f, 0.005f, 1.2f),
             new Material("Proximity circle") { Color = new Color(1f, 1f, 1f, 0.35f) }, body).Tag = Tags.ProximityCircle;
 
@@ -82,8 +86,12 @@ public static class MatchScene
     {
         var opponent = Props.Point(scene, "Opponent base prefab", Court.OpponentStart, tag: Tags.Opponent);
         // The opponent object itself turns to face the player; its figure looks along it.
-        Figure.Build(scene, "Tavix", opponent, MatchFigures.OpponentPlace, new FigureLook(Palette.OpponentShirt(), Palette.OpponentShirt(), HatType: 0));
+        var figure = Figure.Build(scene, "Tavix", opponent, MatchFigures.OpponentPlace, new FigureLook(Palette.OpponentShirt(), Palette.OpponentShirt(), HatType: 0));
         opponent.AddComponent<Opponent_Tavix>();
+        // The match mode picks its opponents' outfits itself, a new one for each match.
+        var outfit = figure.GetComponent<ModifyOutfit>()!;
+        outfit.dontUpdateOnAwake = true;
+        opponent.AddComponent<MatchOpponentOutfit>().outfit = outfit;
 
         // The return plane follows the opponent and sends the ball back. It turns about its middle, which
         // sits at the height where rallied balls pass it, so that once laid flat for an exhausted

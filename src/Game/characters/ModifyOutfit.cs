@@ -1,0 +1,104 @@
+using Courtside.Engine;
+using Courtside.Game.Common;
+
+namespace Courtside.Game.Characters;
+
+/// <summary>
+/// Dresses a character model in an <see cref="Outfit"/>: the body's four material slots, the
+/// racket, the hair and hat shown and their materials, the skirt and the glasses. A model
+/// dresses itself on creation, the player's from the chosen character, any other from the
+/// current match number.
+/// </summary>
+public sealed class ModifyOutfit : Behaviour
+{
+    /// <summary>How far a female outfit seats the shown hat forward, along the hat's own forward axis, each time it is applied.</summary>
+    public const float FemaleHatOffset = 0.06f;
+
+    public Outfit? outfit;
+    public MeshRenderer? character;
+    public MeshRenderer? racket;
+    public MeshRenderer[] hatRenderers = [];
+    public GameObject? glasses;
+    public GameObject[] hats = [];
+    public GameObject[] hair = [];
+    public GameObject? skirt;
+    public int rendererPantsIndex = 0;
+    public int rendererShirtIndex = 1;
+    public int rendererSkinIndex = 2;
+    public int rendererShoesIndex = 3;
+    public bool player;
+    public bool dontUpdateOnAwake;
+
+    protected override void OnCreate()
+    {
+        if (dontUpdateOnAwake) return;
+        outfit = player
+            ? Resources.Load<Outfit>(Outfit.PlayerPath(Prefs.GetInt(StoredKeys.Player)))
+            : Resources.Load<Outfit>(Outfit.OpponentPath(Prefs.GetInt(StoredKeys.Match)));
+        SetOutfit(false);
+    }
+
+    /// <summary>Loads the opponent outfit numbered <paramref name="index"/> and wears it.</summary>
+    public void Initialize(int index)
+    {
+        outfit = Resources.Load<Outfit>(Outfit.OpponentPath(index));
+        SetOutfit(false);
+    }
+
+    /// <summary>
+    /// Applies <see cref="outfit"/>. With <paramref name="editor"/> the shared materials are
+    /// written, so every model drawn from the same template changes; otherwise the model's own.
+    /// </summary>
+    public void SetOutfit(bool editor)
+    {
+        if (outfit is null) return;
+
+        if (character is not null)
+        {
+            var slots = editor ? character.SharedMaterials : character.Materials;
+            Put(slots, rendererPantsIndex, outfit.pants);
+            Put(slots, rendererShirtIndex, outfit.shirt);
+            Put(slots, rendererSkinIndex, outfit.skin);
+            Put(slots, rendererShoesIndex, outfit.shoes);
+            if (editor) character.SharedMaterials = slots;
+            else character.Materials = slots;
+        }
+
+        Paint(racket, outfit.racket, editor);
+        for (int i = 0; i < hair.Length; i++)
+        {
+            Paint(hair[i].GetComponent<MeshRenderer>(), outfit.hair, editor);
+            hair[i].SetActive(i == outfit.hairType);
+        }
+        skirt?.SetActive(outfit.female);
+
+        for (int i = 0; i < hatRenderers.Length; i++)
+        {
+            var hat = i < hats.Length ? hats[i] : null;
+            if (i != outfit.hatType)
+            {
+                hat?.SetActive(false);
+                continue;
+            }
+            Paint(hatRenderers[i], outfit.hatMat, editor);
+            if (hat is null) continue;
+            hat.SetActive(true);
+            if (outfit.female && !editor) hat.Transform.Position += hat.Transform.Forward * FemaleHatOffset;
+        }
+
+        glasses?.SetActive(outfit.glasses);
+    }
+
+    /// <summary>A slot the outfit leaves empty, or one the body does not have, keeps what it wears.</summary>
+    static void Put(Material[] slots, int index, Material? material)
+    {
+        if (material is not null && index >= 0 && index < slots.Length) slots[index] = material;
+    }
+
+    static void Paint(MeshRenderer? renderer, Material? material, bool editor)
+    {
+        if (renderer is null || material is null) return;
+        if (editor) renderer.SharedMaterial = material;
+        else renderer.Material = material;
+    }
+}
