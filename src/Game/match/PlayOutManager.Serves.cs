@@ -57,6 +57,7 @@ public sealed partial class PlayOutManager
 
     void ServeSequence(bool secondSide)
     {
+        pointTimedFrom = Time.Time;
         var landing = Tagged(Tags.ReturnCube);
         var player = Tagged(Tags.Player);
         var opponent = TaggedWith<Opponent_Tavix>(Tags.Opponent);

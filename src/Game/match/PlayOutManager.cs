@@ -86,6 +86,7 @@ public sealed partial class PlayOutManager : Behaviour
         try { FrameRoutine(); }
         catch (MissingPartnerException missing) { WarnMissing(missing); }
         pointsTaken = PointsPlayed;
+        Guarded(WatchPoint);
     }
 
     void FrameRoutine()
