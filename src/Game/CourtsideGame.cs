@@ -1,6 +1,7 @@
 using Courtside.Engine;
 using Courtside.Game.Content.Outfits;
 using Courtside.Game.Scenes.Match;
+using Courtside.Game.Scenes.Rally;
 
 namespace Courtside.Game;
 
@@ -10,10 +11,13 @@ public static class CourtsideGame
     /// <summary>The game's name, as its folders and window carry it.</summary>
     public const string Name = "Courtside";
 
-    public const string FirstScene = MatchScene.Name;
+    /// <summary>Scene 0: the rally, whose start panel leads to everything else.</summary>
+    public const string FirstScene = RallyScene.Name;
 
     public static SceneList CreateSceneList() => new SceneList()
-        .Add(MatchScene.Name, MatchScene.Build);
+        .Add(RallyScene.Name, RallyScene.Build)
+        .Add(MatchScene.Name, MatchScene.Build)
+        .Add(BonusScene.Name, BonusScene.Build);
 
     /// <summary>The assets the game loads by resource path.</summary>
     public static ResourceStore CreateResources()

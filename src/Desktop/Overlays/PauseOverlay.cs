@@ -16,6 +16,7 @@ public sealed class PauseOverlay(TextPainter text)
         "Aim: the AIM stick turns the arrow on the court",
         "Serve: push the AIM stick, let go in the green",
         "M: sound on / off      F11: fullscreen",
+        "Back to the rally: ← RALLY at the top",
     ];
 
     static readonly Color Panel = new(12, 20, 44, 235);

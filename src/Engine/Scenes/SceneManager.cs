@@ -17,13 +17,16 @@ public sealed class SceneManager
     public string ActiveName => world.ActiveScene.Name;
     public int ActiveIndex => world.ActiveScene.BuildIndex;
 
-    /// <summary>Requests a load at the end of this frame; an unknown name is logged and ignored.</summary>
+    /// <summary>
+    /// Requests a load at the end of this frame. A scene not in the build list is a warning and
+    /// the first scene loads instead, so a way out of a scene never leads nowhere.
+    /// </summary>
     public void Load(string name)
     {
         int index = List.IndexOf(name);
         if (index < 0)
         {
-            world.Log.Warning($"no scene named {name} in the build list");
+            FallBack($"no scene named {name} in the build list");
             return;
         }
         requested = index;
@@ -33,10 +36,21 @@ public sealed class SceneManager
     {
         if (index < 0 || index >= List.Count)
         {
-            world.Log.Warning($"no scene at build index {index}");
+            FallBack($"no scene at build index {index}");
             return;
         }
         requested = index;
+    }
+
+    void FallBack(string problem)
+    {
+        if (List.Count == 0)
+        {
+            world.Log.Warning($"{problem}, and no scene to load instead");
+            return;
+        }
+        world.Log.Warning($"{problem}; loading {List.NameAt(0)} instead");
+        requested = 0;
     }
 
     /// <summary>The object (a root) outlives the next scene load and joins the new scene.</summary>

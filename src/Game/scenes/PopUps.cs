@@ -22,4 +22,21 @@ public static class PopUps
             .AddTransition("Shown", "Hiding", AnimatorCondition.Bool("Show", false))
             .AddTransitionOnEnd("Hiding", "Hidden");
     }
+
+    /// <summary>
+    /// Plays <paramref name="clip"/> from the start each time <paramref name="trigger"/> is set, then
+    /// poses <paramref name="rest"/> (when given) until the next time; with <paramref name="holdEnd"/> it keeps the clip's end instead.
+    /// </summary>
+    public static AnimatorController OnTrigger(string name, string trigger, AnimationClip clip, AnimationClip? rest = null, bool holdEnd = false)
+    {
+        var controller = new AnimatorController(name)
+            .AddTrigger(trigger)
+            .AddState("Rest", rest)
+            .AddState("Play", clip)
+            .AddTransitionFromAny("Play", AnimatorCondition.Trigger(trigger));
+        return holdEnd ? controller : controller.AddTransitionOnEnd("Play", "Rest");
+    }
+
+    /// <summary>A clip that holds the element's own alpha at <paramref name="alpha"/>.</summary>
+    public static AnimationClip Still(string name, float alpha) => new AnimationClip(name, 0f).Add("", AnimatedProperty.Alpha, new Keyframe(0f, alpha));
 }

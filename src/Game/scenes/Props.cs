@@ -6,10 +6,19 @@ namespace Courtside.Game.Scenes;
 /// <summary>Small builders for scene content: drawn blocks, solids, trigger volumes and points.</summary>
 public static class Props
 {
+    /// <summary>An object of the scene, or a part of a template when its parent is a template (belongs to no scene).</summary>
+    public static GameObject Create(Scene scene, string name, GameObject? parent)
+    {
+        if (parent is not { Scene: null }) return scene.Create(name, parent);
+        var part = new GameObject(name);
+        part.Transform.SetParent(parent.Transform, keepWorld: false);
+        return part;
+    }
+
     /// <summary>An empty object at a position; a place others look up by tag or path.</summary>
     public static GameObject Point(Scene scene, string name, Vector3 position, GameObject? parent = null, string? tag = null)
     {
-        var go = scene.Create(name, parent);
+        var go = Create(scene, name, parent);
         go.Transform.LocalPosition = position;
         if (tag is not null) go.Tag = tag;
         return go;

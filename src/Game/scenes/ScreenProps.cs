@@ -24,7 +24,7 @@ public static class ScreenProps
     /// <summary>An empty rectangle of <paramref name="size"/>, its pivot placed from one anchor point of its parent.</summary>
     public static GameObject Element(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var go = scene.Create(name, parent);
+        var go = Props.Create(scene, name, parent);
         var rect = go.AddComponent<RectTransform>();
         rect.Anchor(anchor);
         rect.AnchoredPosition = position;
@@ -35,7 +35,7 @@ public static class ScreenProps
     /// <summary>An empty rectangle that covers the whole of its parent, whatever its size.</summary>
     public static GameObject Fill(Scene scene, GameObject parent, string name)
     {
-        var go = scene.Create(name, parent);
+        var go = Props.Create(scene, name, parent);
         var rect = go.AddComponent<RectTransform>();
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;

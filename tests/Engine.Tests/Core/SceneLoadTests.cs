@@ -39,15 +39,29 @@ public class SceneLoadTests
         Assert.Equal(["scene loaded: Menu", "scene loaded: Dance scene", "scene loaded: Menu"], t.Log.Infos);
     }
 
-    [Fact]
-    public void An_unknown_scene_is_a_warning_and_nothing_changes()
+    [Theory]
+    [InlineData("Dance scene", -1, "no scene named Dance scene in the build list; loading Rally instead")]
+    [InlineData(null, 3, "no scene at build index 3; loading Rally instead")]
+    public void A_scene_not_in_the_build_list_is_a_warning_and_the_first_scene_loads_instead(string? name, int index, string warning)
     {
-        var t = new TestWorld(new SceneList().Add("Menu", _ => { }));
-        t.World.Scenes.LoadNow("Menu");
-        t.World.Scenes.Load("Bonus");
-        t.World.Scenes.Load(3);
+        var t = new TestWorld(new SceneList().Add("Rally", s => s.Create("Court")).Add("Bonus", _ => { }));
+        t.World.Scenes.LoadNow("Bonus");
+        if (name is not null) t.World.Scenes.Load(name);
+        else t.World.Scenes.Load(index);
         t.Frames(1);
-        Assert.Equal("Menu", t.World.Scenes.ActiveName);
-        Assert.Equal(2, t.Log.Problems.Count());
+
+        Assert.Equal("Rally", t.World.Scenes.ActiveName);
+        Assert.NotNull(t.Scene.Find("Court"));
+        Assert.Equal([warning], t.Log.Problems);
+    }
+
+    [Fact]
+    public void With_an_empty_build_list_a_load_is_a_warning_and_nothing_changes()
+    {
+        var t = new TestWorld(new SceneList());
+        t.World.Scenes.Load("Bonus");
+        t.Frames(1);
+        Assert.Equal("", t.World.Scenes.ActiveName);
+        Assert.Single(t.Log.Problems);
     }
 }

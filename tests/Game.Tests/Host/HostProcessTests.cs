@@ -50,7 +50,7 @@ public sealed class HostProcessTests : IDisposable
     [InlineData("warning", null, "seed 7")]
     public async Task TheLogLevelChoosesWhatIsWritten(string level, string? shown, string? hidden)
     {
-        var (code, output, errors) = await runner.Run("--headless", "--frames", "30", "--seed", "7", "--log", level, "--prefs", Path.Combine(runner.Folder, "prefs.json"));
+        var (code, output, errors) = await runner.Run("--headless", "--scene", "Match", "--frames", "30", "--seed", "7", "--log", level, "--prefs", Path.Combine(runner.Folder, "prefs.json"));
         Assert.True(code == 0, errors);
         string[] lines = output.Split('\n', StringSplitOptions.TrimEntries);
         if (shown is not null) Assert.Contains(shown, lines);
@@ -59,7 +59,7 @@ public sealed class HostProcessTests : IDisposable
 
     [Theory]
     [InlineData("--bogus", "unknown option '--bogus'", true)]
-    [InlineData("--headless --scene Nowhere", "the scenes are: Match", false)]
+    [InlineData("--headless --scene Nowhere", "the scenes are: Rally, Match, Bonus", false)]
     [InlineData("--headless --script missing.txt", "no input script", false)]
     [InlineData("--headless --script .", "is a folder", false)]
     public async Task AnUnusableStartExitsWithTwoAndSaysWhy(string args, string message, bool usage)

@@ -165,7 +165,7 @@ public class ServeLauncherTests
     [Fact]
     public void The_match_scene_serves_a_real_ball_from_the_opponent_launcher()
     {
-        var game = GameScenes.Loaded(CourtsideGame.FirstScene);
+        var game = GameScenes.Loaded(MatchScene.Name);
         game.Frames(1);
         var ai = game.Scene.FindWithTag(Tags.LaunchAI)!.GetComponent<TennisLaunchEmptyA>()!;
         var me = game.Scene.FindWithTag(Tags.LaunchMe)!.GetComponent<TennisLaunchEmptyME>()!;

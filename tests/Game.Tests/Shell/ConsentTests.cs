@@ -13,7 +13,7 @@ public class ConsentTests
         PlayOutManager.stage = ServeStage.None;
         var game = new TestWorld(CourtsideGame.CreateSceneList());
         if (acceptedBefore) game.World.Prefs.SetInt(StoredKeys.Accepted, 1);
-        game.World.Scenes.LoadNow(CourtsideGame.FirstScene);
+        game.World.Scenes.LoadNow(MatchScene.Name);
         return game;
     }
 

@@ -49,6 +49,7 @@ public static class MatchScene
         MatchControls.Build(scene);
         MatchOpponent.Build(scene);
         MatchHints.Build(scene);
+        MatchHome.Build(scene);
         MatchResult.Build(scene);
         MatchFigures.Cue(scene);
     }

@@ -1,0 +1,284 @@
+using System.Numerics;
+using Courtside.Engine;
+using Courtside.Game.Characters;
+using Courtside.Game.Rally;
+using Courtside.Game.Scenes;
+using static Courtside.Game.Scenes.ScreenProps;
+
+namespace Courtside.Game.Content;
+
+/// <summary>
+/// The two rally characters every scene clones: the game's one figure with the rally player's or
+/// opponent's component, its animator, dust at its feet and its sounds. The player's template also
+/// carries what it shows of its own: the range circle, the stroke arrow, the serve bar, the serve
+/// caption and the diamond a perfect serve earns.
+/// </summary>
+public static class CharacterTemplates
+{
+    public const string FigureName = "Figure";
+    public const string RangeCircleName = "Range circle";
+    public const string ServeBarName = "Serve bar";
+    public const string CaptionName = "Serve caption";
+
+    /// <summary>Seconds from a serve trigger to the racket meeting the ball, as the rally serves strike it.</summary>
+    public const float ServeContact = 0.28f;
+
+    /// <summary>Registers both templates once per world; a scene that needs them calls this while it is built.</summary>
+    public static void Register(Scene scene)
+    {
+        var resources = scene.World.Resources;
+        if (!resources.Contains(LoadCharacters.PlayerPrefabPath)) resources.Register(LoadCharacters.PlayerPrefabPath, Player(scene));
+        if (!resources.Contains(LoadCharacters.OpponentPrefabPath)) resources.Register(LoadCharacters.OpponentPrefabPath, Opponent(scene));
+    }
+
+    public static GameObject Player(Scene scene)
+    {
+        var root = new GameObject("Player base prefab");
+        var player = root.AddComponent<Rally.Player>();
+        player.speed = 6f;
+        player.turnSpeed = 8f;
+        player.ballRange = 1.6f;
+        player.force = 13f;
+        player.upForce = 4.5f;
+        player.moveRange = 3f;
+        player.powerbarSpeedMin = 1.2f;
+        player.powerbarSpeedMax = 1.6f;
+        player.powerbarMaxSlowdown = 4f;
+        player.maxDragTime = 0.45f;
+        player.dragDistance = 40f;
+        player.swipeSensitivity = 0.05f;
+
+        var figure = Figure.Build(scene, FigureName, root, Vector3.Zero, new FigureLook(Palette.PlayerShirt(), Palette.Make("Player cap", 0.15f, 0.3f, 0.75f), Hair: 0, HatType: 0));
+        player.anim = Animate(root, figure);
+        player.head = figure.Transform.Find(Figure.Head)?.GameObject;
+        player.racket = figure.Transform.Find(Figure.Racket)?.GameObject;
+        player.brokenRacket = BrokenRacket();
+        player.moveParticles = Dust(scene, root);
+        var toss = root.AddComponent<ServeToss>();
+        toss.anim = player.anim;
+        toss.player = player;
+
+        player.rangeCircle = RangeCircle(scene, root);
+        (player.arrowHolder, player.playerArrow) = StrokeArrow(scene, root);
+        (player.hitAudio, player.randomPitch) = Sound(scene, root, "Hit sound", "hit_ball_3.wav", pitched: true);
+        (player.fireBallAudio, _) = Sound(scene, root, "Fire ball sound", "flames.wav", pitched: false);
+
+        var screen = Props.Create(scene, "Player screen", root);
+        screen.AddComponent<Canvas>().SortOrder = 12;
+        (player.indicator, player.indicatorFill) = ServeBar(scene, screen);
+        player.encouragingTexts = Caption(scene, screen);
+        player.diamondEffect = DiamondEffect(scene, screen);
+        return root;
+    }
+
+    public static GameObject Opponent(Scene scene)
+    {
+        var root = new GameObject("Opponent base prefab");
+        var reach = root.AddComponent<BoxCollider>();
+        // Wide enough that every ball passing the opponent is judged; whether it is returned is the opponent's own call.
+        reach.IsTrigger = true;
+        reach.Center = new Vector3(0f, 1.6f, 0.3f);
+        reach.Size = new Vector3(9f, 3.2f, 1.2f);
+        var opponent = root.AddComponent<Rally.Opponent>();
+        opponent.speed = 4.5f;
+        opponent.turnSpeed = 8f;
+        opponent.force = 12.5f;
+        opponent.upForce = 3.8f;
+        opponent.moveRange = 3f;
+
+        var figure = Figure.Build(scene, FigureName, root, Vector3.Zero, new FigureLook(Palette.OpponentShirt(), Palette.Make("Opponent band", 0.95f, 0.95f, 0.97f), Hair: 1, HatType: 1));
+        opponent.anim = Animate(root, figure);
+        opponent.head = figure.Transform.Find(Figure.Head)?.GameObject;
+        opponent.moveParticles = Dust(scene, root);
+        opponent.servePoint = Props.Point(scene, "Serve point", new Vector3(0f, 1.2f, 0.7f), root);
+        (opponent.hitAudio, opponent.randomPitch) = Sound(scene, root, "Hit sound", "hit_ball_4.wav", pitched: true);
+        opponent.arrow = OpponentArrow(scene, root);
+        return root;
+    }
+
+    static Animator Animate(GameObject root, GameObject figure)
+    {
+        var anim = FigureMotions.Animate(root, figure.Transform, ServeContact);
+        root.AddComponent<RunPace>().anim = anim;
+        return anim;
+    }
+
+    static ParticleSystem Dust(Scene scene, GameObject root)
+    {
+        var dust = Props.Point(scene, "Dust", new Vector3(0f, 0.05f, -0.1f), root).AddComponent<ParticleSystem>();
+        dust.PlayOnCreate = false;
+        dust.EmissionRate = 22f;
+        dust.StartLifetime = 0.6f;
+        dust.StartSpeed = 0.8f;
+        dust.StartSize = 0.18f;
+        dust.GravityModifier = -0.05f;
+        dust.ShapeAngle = 50f;
+        dust.ShapeRadius = 0.2f;
+        dust.StartColor = new Color(0.85f, 0.8f, 0.7f, 0.6f);
+        dust.EndColor = new Color(0.85f, 0.8f, 0.7f, 0f);
+        dust.SimulationSpace = SimulationSpace.World;
+        return dust;
+    }
+
+    /// <summary>A ring on the floor round the player that springs up while the ball is within reach.</summary>
+    static Animator RangeCircle(Scene scene, GameObject root)
+    {
+        var circle = Props.Point(scene, RangeCircleName, new Vector3(0f, 0.02f, 0f), root);
+        Props.Shape(scene, "Ring", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(2.4f, 0.006f, 2.4f),
+            new Material("Range circle") { Color = new Color(0.35f, 0.95f, 0.55f, 0.45f), Emission = new Color(0.1f, 0.35f, 0.15f) }, circle);
+        var hidden = new AnimationClip("Range hidden", 0f).Add("", AnimatedProperty.LocalScale, new Keyframe(0f, Vector3.Zero));
+        var shown = new AnimationClip("Range shown", 0.8f, loop: true).Add("", AnimatedProperty.LocalScale,
+            new Keyframe(0f, Vector3.One), new Keyframe(0.4f, new Vector3(1.1f, 1f, 1.1f)), new Keyframe(0.8f, Vector3.One));
+        var anim = circle.AddComponent<Animator>();
+        anim.Controller = new AnimatorController("Range circle")
+            .AddBool(Rally.Player.ShowFlag)
+            .AddState("Hidden", hidden)
+            .AddState("Shown", shown)
+            .AddTransition("Hidden", "Shown", AnimatorCondition.Bool(Rally.Player.ShowFlag, true))
+            .AddTransition("Shown", "Hidden", AnimatorCondition.Bool(Rally.Player.ShowFlag, false));
+        return anim;
+    }
+
+    /// <summary>An arrow on the floor from the player's feet towards where the stroke goes; it flashes at each stroke.</summary>
+    static (GameObject, Animator) StrokeArrow(Scene scene, GameObject root)
+    {
+        var holder = Props.Point(scene, "Arrow holder", new Vector3(0f, 0.03f, 0f), root);
+        var arrow = Props.Point(scene, "Stroke arrow", Vector3.Zero, holder);
+        var paint = new Material("Stroke arrow") { Color = new Color(1f, 1f, 1f, 0.85f), Emission = new Color(0.3f, 0.3f, 0.3f) };
+        Props.Shape(scene, "Shaft", PrimitiveMesh.Cube, new Vector3(0f, 0f, 1.6f), new Vector3(0.14f, 0.01f, 2.4f), paint, arrow);
+        Props.Shape(scene, "Head", PrimitiveMesh.Cone, new Vector3(0f, 0f, 3.05f), new Vector3(0.5f, 0.6f, 0.02f), paint, arrow)
+            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var flash = new AnimationClip("Stroke arrow", 0.7f).Add("", AnimatedProperty.LocalScale,
+            new Keyframe(0f, new Vector3(1f, 1f, 0.3f)), new Keyframe(0.15f, Vector3.One), new Keyframe(0.5f, Vector3.One), new Keyframe(0.7f, Vector3.Zero));
+        var rest = new AnimationClip("Stroke arrow rest", 0f).Add("", AnimatedProperty.LocalScale, new Keyframe(0f, Vector3.Zero));
+        var anim = arrow.AddComponent<Animator>();
+        anim.Controller = PopUps.OnTrigger("Stroke arrow", Rally.Player.ShowFlag, flash, rest);
+        return (holder, anim);
+    }
+
+    static Animator OpponentArrow(Scene scene, GameObject root)
+    {
+        var arrow = Props.Point(scene, "Arrow", new Vector3(0f, 2.4f, 0f), root);
+        Props.Shape(scene, "Marker", PrimitiveMesh.Cone, Vector3.Zero, new Vector3(0.3f, 0.3f, 0.3f), new Material("Opponent arrow") { Color = new Color(1f, 0.85f, 0.2f) }, arrow)
+            .Transform.LocalEulerAngles = new Vector3(180f, 0f, 0f);
+        var bob = new AnimationClip("Opponent arrow", 1.2f).Add("", AnimatedProperty.LocalScale,
+            new Keyframe(0f, Vector3.Zero), new Keyframe(0.2f, Vector3.One), new Keyframe(1f, Vector3.One), new Keyframe(1.2f, Vector3.Zero));
+        var rest = new AnimationClip("Opponent arrow rest", 0f).Add("", AnimatedProperty.LocalScale, new Keyframe(0f, Vector3.Zero));
+        var anim = arrow.AddComponent<Animator>();
+        anim.Controller = PopUps.OnTrigger("Opponent arrow", "Play", bob, rest);
+        return anim;
+    }
+
+    static (AudioSource, RandomPitch?) Sound(Scene scene, GameObject root, string name, string file, bool pitched)
+    {
+        var go = Props.Create(scene, name, root);
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = Scenes.Match.MatchSounds.Clip(scene.World.Log, name, file);
+        if (!pitched) return (source, null);
+        var pitch = go.AddComponent<RandomPitch>();
+        pitch.min = 0.9f;
+        pitch.max = 1.12f;
+        return (source, pitch);
+    }
+
+    /// <summary>A tall bar at the right of the screen that fills and empties while a serve is due; the top notch earns a diamond.</summary>
+    static (Animator, Image) ServeBar(Scene scene, GameObject screen)
+    {
+        var bar = Element(scene, screen, ServeBarName, new Vector2(1f, 0.5f), new Vector2(-90f, -10f), new Vector2(70f, 380f));
+        bar.AddComponent<CanvasGroup>();
+        Box(scene, bar, "Back", new Vector2(0.5f), Vector2.Zero, new Vector2(56f, 360f), new Color(0.05f, 0.09f, 0.2f, 0.85f), Rounded);
+        var fill = Box(scene, bar, "Fill", new Vector2(0.5f), Vector2.Zero, new Vector2(40f, 344f), new Color(0.3f, 0.85f, 0.4f));
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Vertical;
+        fill.FillOrigin = FillOrigin.Bottom;
+        fill.FillAmount = 0f;
+        // Above 0.8 the serve is a power serve, above 0.95 it is perfect.
+        Box(scene, bar, "Power mark", new Vector2(0.5f), new Vector2(0f, -172f + 344f * 0.8f), new Vector2(56f, 3f), new Color(1f, 0.6f, 0.15f));
+        Box(scene, bar, "Perfect zone", new Vector2(0.5f), new Vector2(0f, -172f + 344f * 0.975f), new Vector2(56f, 344f * 0.05f), new Color(1f, 0.85f, 0.2f, 0.45f));
+        Text(scene, bar, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, -14f), "SERVE", 22f, Ink);
+        Text(scene, bar, "Diamond", new Vector2(0.5f, 1f), new Vector2(0f, 14f), "◆", 26f, new Color(0.4f, 0.9f, 1f));
+
+        var hidden = new AnimationClip("Bar hidden", 0f).Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f));
+        var shown = new AnimationClip("Bar shown", 0.2f)
+            .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.2f, 1f))
+            .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, Vector3.One));
+        var pulse = new AnimationClip("Bar max", 0.25f)
+            .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 1f))
+            .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, Vector3.One), new Keyframe(0.1f, new Vector3(1.12f, 1.04f, 1f)), new Keyframe(0.25f, Vector3.One));
+        var anim = bar.AddComponent<Animator>();
+        anim.Controller = new AnimatorController("Serve bar")
+            .AddBool(Rally.Player.ActiveFlag)
+            .AddTrigger("Max")
+            .AddState("Hidden", hidden)
+            .AddState("Shown", shown)
+            .AddState("Max", pulse)
+            .AddTransition("Hidden", "Shown", AnimatorCondition.Bool(Rally.Player.ActiveFlag, true))
+            .AddTransition("Shown", "Max", AnimatorCondition.Trigger("Max"))
+            .AddTransitionOnEnd("Max", "Shown")
+            .AddTransition("Shown", "Hidden", AnimatorCondition.Bool(Rally.Player.ActiveFlag, false))
+            .AddTransition("Max", "Hidden", AnimatorCondition.Bool(Rally.Player.ActiveFlag, false));
+        return (anim, fill);
+    }
+
+    /// <summary>The caption a serve earns, by how full the bar was.</summary>
+    static EncouragingText Caption(Scene scene, GameObject screen)
+    {
+        var label = Text(scene, screen, CaptionName, new Vector2(0.5f), new Vector2(0f, 200f), "", 58f, Ink, new Vector2(700f, 80f));
+        label.Bold = true;
+        var shown = new AnimationClip("Caption in", 0.25f)
+            .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.1f, 1f))
+            .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(0.6f)), new Keyframe(0.15f, new Vector3(1.15f)), new Keyframe(0.25f, Vector3.One));
+        var hiding = new AnimationClip("Caption out", 0.3f).Add("", AnimatedProperty.Alpha, new Keyframe(0f, 1f), new Keyframe(0.3f, 0f));
+        var anim = label.GameObject.AddComponent<Animator>();
+        anim.Controller = PopUps.WhileShown("Serve caption", shown, hiding);
+        var text = label.GameObject.AddComponent<EncouragingText>();
+        text.anim = anim;
+        text.label = label;
+        text.duration = 1.1f;
+        text.states =
+        [
+            new TextState(["Nice serve", "Good one"], new Color(0.85f, 0.9f, 1f), 0.3f),
+            new TextState(["Great serve!", "Strong!"], new Color(0.45f, 0.95f, 0.5f), 0.6f),
+            new TextState(["Power serve!", "Boom!"], new Color(1f, 0.6f, 0.15f), 0.8f),
+            new TextState(["PERFECT!"], new Color(1f, 0.85f, 0.2f), 0.95f),
+        ];
+        return text;
+    }
+
+    static Animator DiamondEffect(Scene scene, GameObject screen)
+    {
+        var effect = Element(scene, screen, "Diamond effect", new Vector2(0.5f), new Vector2(0f, 120f), new Vector2(220f, 70f));
+        effect.AddComponent<CanvasGroup>();
+        Text(scene, effect, "Label", new Vector2(0.5f), Vector2.Zero, "+1 ◆", 52f, new Color(0.4f, 0.9f, 1f)).Bold = true;
+        var play = new AnimationClip("Diamond", 1.2f)
+            .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.1f, 1f), new Keyframe(0.9f, 1f), new Keyframe(1.2f, 0f))
+            .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(0.5f)), new Keyframe(0.2f, new Vector3(1.3f)), new Keyframe(0.35f, Vector3.One));
+        var anim = effect.AddComponent<Animator>();
+        anim.Controller = PopUps.OnTrigger("Diamond effect", "Play", play, PopUps.Still("Diamond rest", 0f));
+        return anim;
+    }
+
+    /// <summary>The racket's pieces flying apart when the bonus round's last stroke breaks it.</summary>
+    static GameObject BrokenRacket()
+    {
+        var broken = new GameObject("Broken racket");
+        var frame = Palette.Racket();
+        for (int i = 0; i < 4; i++)
+        {
+            var piece = new GameObject("Piece");
+            piece.Transform.SetParent(broken.Transform, keepWorld: false);
+            piece.Transform.LocalPosition = new Vector3((i % 2 - 0.5f) * 0.2f, i * 0.1f, 0f);
+            piece.Transform.LocalScale = new Vector3(0.22f, 0.04f, 0.06f);
+            var look = piece.AddComponent<MeshRenderer>();
+            look.SharedMaterial = frame;
+            look.CastShadow = true;
+            piece.AddComponent<BoxCollider>();
+            var body = piece.AddComponent<Rigidbody>();
+            body.Mass = 0.1f;
+            body.Velocity = new Vector3(0f, 3f, 0f);
+            piece.AddComponent<RandomForce>().force = 25f;
+        }
+        broken.AddComponent<RemoveAfter>().seconds = 2.5f;
+        return broken;
+    }
+}
