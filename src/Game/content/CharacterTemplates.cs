@@ -49,6 +49,8 @@ public static class CharacterTemplates
         player.swipeSensitivity = 0.05f;
 
         var figure = Figure.Build(scene, FigureName, root, Vector3.Zero, new FigureLook(Palette.PlayerShirt(), Palette.Make("Player cap", 0.15f, 0.3f, 0.75f), Hair: 0, HatType: 0));
+        // The player wears the chosen character; the opponent dresses by the match number.
+        if (figure.GetComponent<ModifyOutfit>() is { } outfit) outfit.player = true;
         player.anim = Animate(root, figure);
         player.head = figure.Transform.Find(Figure.Head)?.GameObject;
         player.racket = figure.Transform.Find(Figure.Racket)?.GameObject;

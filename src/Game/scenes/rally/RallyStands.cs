@@ -1,5 +1,6 @@
 using System.Numerics;
 using Courtside.Engine;
+using Courtside.Game.Characters;
 using Courtside.Game.Content;
 using Courtside.Game.Rally;
 using Courtside.Game.Tournament;
@@ -51,6 +52,7 @@ public static class RallyStands
         var referee = Props.Point(scene, "Referee", new Vector3(x, seat + 0.04f, RallyCourt.NetZ));
         var look = new FigureLook(Palette.Make("Referee shirt", 0.12f, 0.16f, 0.32f), Palette.Make("Referee cap", 0.95f, 0.95f, 0.97f), Hair: 0, HatType: 0);
         var figure = Figure.Build(scene, "Figure", referee, Vector3.Zero, look);
+        if (figure.GetComponent<ModifyOutfit>() is { } outfit) outfit.dontUpdateOnAwake = true;
         // An umpire holds no racket.
         figure.Transform.Find(Figure.Racket)?.GameObject.SetActive(false);
         referee.AddComponent<RotateReferee>();
