@@ -17,6 +17,8 @@ public sealed class RandomInputTests
         var run = new BotRun(seed);
         run.World.Prefs.SetInt("Accepted", 1);
         var scene = run.World.ActiveScene;
+        // Leaving the match is not what this run is about: the way back to the rally stays shut.
+        scene.Find($"Canvas home/{MatchHome.ButtonName}")!.GetComponent<Button>()!.Interactable = false;
         var hands = new RandomHands(seed, run.World.Input, run.World.Screen, () =>
         [
             .. new[] { ArrowAngle.BackgroundPath, "Canvas Controls/Left Joystick" }
