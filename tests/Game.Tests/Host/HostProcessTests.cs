@@ -118,4 +118,18 @@ public sealed class HostProcessTests : IDisposable
         Assert.Empty(Directory.EnumerateFileSystemEntries(runner.Folder));
         Assert.False(Directory.Exists(home));
     }
+
+    [Fact]
+    public async Task APreferencePathThatIsANamedPipeNeitherHangsTheStartNorIsReplaced()
+    {
+        string pipe = Path.Combine(runner.Folder, "prefs.json");
+        Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(pipe, Mono.Unix.Native.FilePermissions.DEFFILEMODE));
+
+        var (code, _, errors) = await runner.Run("--headless", "--autoplay", "--seconds", "5", "--prefs", pipe);
+
+        Assert.True(code == 0, errors);
+        Assert.Contains("not a regular file", errors);
+        Assert.Equal(Mono.Unix.FileTypes.Fifo, new Mono.Unix.UnixSymbolicLinkInfo(pipe).FileType);
+        Assert.Equal([pipe], Directory.GetFiles(runner.Folder));
+    }
 }
