@@ -26,10 +26,10 @@ static class LineAppender
         // Non-blocking, so a named pipe with no reader fails at once instead of hanging the game.
         var flags = OpenFlags.O_RDWR | OpenFlags.O_APPEND | OpenFlags.O_CREAT | OpenFlags.O_NONBLOCK | OpenFlags.O_CLOEXEC;
         using var file = new UnixFileInfo(path).Open(flags, FilePermissions.DEFFILEMODE);
-        bool regular = file.FileType == FileTypes.RegularFile;
-        // The lock goes with the file's closing.
-        if (regular && flock(file.Handle, ExclusiveLock) != 0) throw new IOException($"could not lock the file (error {Marshal.GetLastPInvokeError()})");
-        byte[] bytes = regular && EndsTorn(file) ? [(byte)'\n', .. line] : line;
+        // The lock goes with the file's closing. Where the file system has no locks the line is still
+        // appended whole; only an unfinished last line is then left as it is.
+        bool locked = file.FileType == FileTypes.RegularFile && flock(file.Handle, ExclusiveLock) == 0;
+        byte[] bytes = locked && EndsTorn(file) ? [(byte)'\n', .. line] : line;
         file.Write(bytes, 0, bytes.Length);
     }
 
@@ -40,6 +40,6 @@ static class LineAppender
         return file.ReadAtOffset(last, 0, 1, file.Length - 1) == 1 && last[0] != (byte)'\n';
     }
 
-    [DllImport("libc", SetLastError = true)]
+    [DllImport("libc")]
     static extern int flock(int fd, int operation);
 }
