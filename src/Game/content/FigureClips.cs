@@ -74,7 +74,7 @@ public sealed record FigureClips(string Body, Vector3 Place, Vector3 Facing)
 
     /// <summary>Racket back on the right, the shoulders turned, then across the body to the left: the racket meets the ball at <see cref="StrokeContact"/>.</summary>
     public AnimationClip Forehand() => Stroke("Forehand",
-        arm: [new(0f, 45f, 70f), new(0f, -25f, 72f), new(0f, -115f, 60f), RightArmRest],
+        arm: [new(0f, 60f, 70f), new(0f, -40f, 72f), new(0f, -120f, 60f), RightArmRest],
         freeArm: [new(-75f, 0f, -15f), new(-60f, 0f, -20f), new(-20f, 0f, -35f), LeftArmRest],
         turn: [new(0f, 25f, 0f), new(0f, -10f, 0f), new(3f, -30f, 0f), Vector3.Zero]);
 
