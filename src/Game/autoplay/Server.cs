@@ -90,8 +90,7 @@ sealed class Server(Random random)
         // From the right of the court the serve goes to the left half, and the other way round.
         float side = racket.X > 0f ? -1f : 1f;
         float spot = side * (random.NextSingle() < FaultChance ? -Range(0.3f, 1.2f) : Range(0.6f, 3.7f));
-        float angle = MathF.Atan((spot - racket.X) / (Court.PlayerServeDepth - racket.Z)) * 180f / MathF.PI;
-        return Math.Clamp(angle, -ServeLimit, ServeLimit);
+        return Math.Clamp(AimLine.AngleTo(racket, markerZ, spot), -ServeLimit, ServeLimit);
     }
 
     float Range(float min, float max) => min + random.NextSingle() * (max - min);
