@@ -3,8 +3,9 @@ using Courtside.Engine;
 namespace Courtside.Game.Controls;
 
 /// <summary>
-/// Keeps the match camera's view at least as wide as it is on a wide screen: on a narrower window
-/// the view grows taller instead of cutting into the court, so the meters beside it stay clear.
+/// Keeps the court clear of the meters beside it on a window narrower than a wide screen. The
+/// meters scale with the window's width and height blended, so there they take a larger share of
+/// the width; the view widens by that same share instead of cutting into the court.
 /// </summary>
 public sealed class CourtWidthView : Behaviour
 {
@@ -23,7 +24,9 @@ public sealed class CourtWidthView : Behaviour
             camera.FieldOfView = wideFieldOfView;
             return;
         }
-        float halfWide = MathF.Tan(wideFieldOfView * MathF.PI / 360f) * WideAspect;
-        camera.FieldOfView = 2f * MathF.Atan(halfWide / aspect) * 180f / MathF.PI;
+        // As wide as on the wide screen, and wider again by the meters' larger share of the width.
+        float narrower = WideAspect / aspect;
+        float halfTall = MathF.Tan(wideFieldOfView * MathF.PI / 360f) * narrower * MathF.Sqrt(narrower);
+        camera.FieldOfView = 2f * MathF.Atan(halfTall) * 180f / MathF.PI;
     }
 }

@@ -39,7 +39,7 @@ public static class MatchControls
     static readonly Color AimOutsideCourt = new(0.95f, 0.2f, 0.15f);
 
     /// <summary>The target's rings, outermost first: diameter in metres, and whether it takes the call's colour.</summary>
-    static readonly (float Diameter, bool Called)[] TargetRings = [(1.1f, true), (0.72f, false), (0.36f, true)];
+    static readonly (float Diameter, bool Called)[] TargetRings = [(1.3f, true), (0.86f, false), (0.43f, true)];
 
     static readonly Color CircleNormal = new(1f, 1f, 1f, 0.7f);
     static readonly Color CircleWarning = new(0.95f, 0.15f, 0.12f, 0.8f);

@@ -112,11 +112,12 @@ public static class MatchScene
         Props.Point(scene, "Tennis Service Cube Ext", new Vector3(0f, Court.TargetHeight, Court.BounceDepth), tag: Tags.ServiceCubeExt);
     }
 
-    // High behind the player with a narrow view, so the far half is not shrunk by distance: the
-    // opponent reads as a person, and the player, the aim arrow and the far baseline stay in view.
-    static readonly Vector3 CameraPlace = new(0f, 11f, -31f);
-    static readonly Vector3 CameraAim = new(0f, 0f, -4.5f);
-    const float CameraFieldOfView = 37f;
+    // High behind the player with a narrow view, so the far half is not shrunk by distance and the
+    // serve's landing just past the net is seen over the net tape; the player stands clear of the
+    // power bar, and the far baseline clear of the scoreboard.
+    static readonly Vector3 CameraPlace = new(0f, 13f, -30f);
+    static readonly Vector3 CameraAim = new(0f, 0f, -8f);
+    const float CameraFieldOfView = 39f;
 
     /// <summary>Where the player's serve leaves, in the player object: over the racket at its contact, at <see cref="ServeHeight"/>.</summary>
     public static Vector3 PlayerServePoint
