@@ -20,6 +20,9 @@ public sealed partial class PlayOutManager
     /// match for good, so after <see cref="LongestPoint"/> it is cleared and served again. Waiting for
     /// the player to serve is not a point in play: each poll of the serve restarts the clock.
     /// </summary>
+    /// <summary>A controller switched on (at consent, or again later) has not been waiting for a point.</summary>
+    protected override void OnEnabled() => pointTimedFrom = Time.Time;
+
     void WatchPoint()
     {
         var counts = (player1score, player2score, player1matchscore, player2matchscore);

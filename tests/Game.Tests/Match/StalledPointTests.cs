@@ -53,10 +53,13 @@ public sealed class StalledPointTests
         else Assert.InRange(match.Manager.InvokeDueIn(serveAgain) ?? -1f, 2.8f, 3f);
     }
 
-    [Fact]
-    public void A_player_who_takes_ten_minutes_to_serve_is_not_a_stalled_point()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(300f)]
+    public void A_player_who_takes_ten_minutes_to_serve_is_not_a_stalled_point(float consentAfter)
     {
         var match = new MatchFixture();
+        match.Game.Seconds(consentAfter);
         match.Start();
         match.Game4To0(toPlayer: true);
 
