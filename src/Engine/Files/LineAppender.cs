@@ -23,7 +23,7 @@ static class LineAppender
             stream.Write(line);
             return;
         }
-        // Non-blocking, so a named pipe with no reader fails at once instead of hanging the game.
+        // Non-blocking, so a named pipe put in the file's place can never hang the game.
         var flags = OpenFlags.O_RDWR | OpenFlags.O_APPEND | OpenFlags.O_CREAT | OpenFlags.O_NONBLOCK | OpenFlags.O_CLOEXEC;
         using var file = new UnixFileInfo(path).Open(flags, FilePermissions.DEFFILEMODE);
         // The lock goes with the file's closing. Where the file system has no locks the line is still
