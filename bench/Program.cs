@@ -7,6 +7,7 @@ namespace Courtside.Bench;
 /// dotnet run -c Release --project bench -- soak [N] [S]   N matches (50) in a row with seed S (1)
 /// dotnet run -c Release --project bench -- empty-window N  the real window drawing an empty scene for N frames
 /// dotnet run -c Release --project bench -- bot [M] [S]    the bot's share of points won and of faults, M matches (3) on each of seeds 1 to S (5)
+/// dotnet run -c Release --project bench -- outfit O PNG   the figure dressed in outfit O ("Player_3", "Outfit_17") close up, into PNG
 /// </summary>
 public static class Program
 {
@@ -16,6 +17,8 @@ public static class Program
             return MatchSoak.Run(Number(args, 1, fallback: 50), Number(args, 2, fallback: 1));
         if (args.Length > 0 && args[0] == "bot")
             return BotFigures.Run(Number(args, 1, fallback: 3), Number(args, 2, fallback: 5));
+        if (args.Length > 2 && args[0] == "outfit")
+            return OutfitSheet.Run(args[1], args[2]);
         if (args.Length > 0 && args[0] == "empty-window")
             return EmptyWindow.Run(Number(args, 1, fallback: 1200));
 

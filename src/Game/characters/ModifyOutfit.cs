@@ -56,10 +56,10 @@ public sealed class ModifyOutfit : Behaviour
         if (character is not null)
         {
             var slots = editor ? character.SharedMaterials : character.Materials;
-            Put(slots, rendererPantsIndex, outfit.pants);
-            Put(slots, rendererShirtIndex, outfit.shirt);
-            Put(slots, rendererSkinIndex, outfit.skin);
-            Put(slots, rendererShoesIndex, outfit.shoes);
+            Put(slots, rendererPantsIndex, outfit.pants, editor);
+            Put(slots, rendererShirtIndex, outfit.shirt, editor);
+            Put(slots, rendererSkinIndex, outfit.skin, editor);
+            Put(slots, rendererShoesIndex, outfit.shoes, editor);
             if (editor) character.SharedMaterials = slots;
             else character.Materials = slots;
         }
@@ -90,15 +90,18 @@ public sealed class ModifyOutfit : Behaviour
     }
 
     /// <summary>A slot the outfit leaves empty, or one the body does not have, keeps what it wears.</summary>
-    static void Put(Material[] slots, int index, Material? material)
+    static void Put(Material[] slots, int index, Material? material, bool editor)
     {
-        if (material is not null && index >= 0 && index < slots.Length) slots[index] = material;
+        if (material is not null && index >= 0 && index < slots.Length) slots[index] = Worn(material, editor);
     }
 
     static void Paint(MeshRenderer? renderer, Material? material, bool editor)
     {
         if (renderer is null || material is null) return;
         if (editor) renderer.SharedMaterial = material;
-        else renderer.Material = material;
+        else renderer.Material = Worn(material, editor);
     }
+
+    /// <summary>At play time a model wears copies, so nothing done to one model's look reaches the outfit that others wear.</summary>
+    static Material Worn(Material material, bool editor) => editor ? material : material.Clone();
 }

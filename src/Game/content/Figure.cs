@@ -204,12 +204,12 @@ public static class Figure
             Props.Shape(scene, name, mesh, position, size, paint, hat).GetComponent<MeshRenderer>()!.SlotSource = hat.GetComponentInChildren<MeshRenderer>();
 
         var cap = Props.Shape(scene, "Cap", PrimitiveMesh.Sphere, new Vector3(0f, 0.2f, -0.02f), new Vector3(1.1f, 0.8f, 1.1f), paint, head);
-        Piece(cap, "Cap peak", PrimitiveMesh.Cube, new Vector3(0f, 0f, 0.46f), new Vector3(0.72f, 0.08f, 0.46f));
+        Piece(cap, "Cap peak", PrimitiveMesh.Cube, new Vector3(0f, -0.04f, 0.5f), new Vector3(0.78f, 0.14f, 0.56f));
         var band = Props.Shape(scene, "Headband", PrimitiveMesh.Cylinder, new Vector3(0f, 0.24f, 0f), new Vector3(1.05f, 0.07f, 1.05f), paint, head);
 
         var visor = Props.Point(scene, "Visor", new Vector3(0f, 0.22f, 0f), head);
         Props.Shape(scene, "Visor band", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(1.07f, 0.08f, 1.07f), paint, visor);
-        Piece(visor, "Visor peak", PrimitiveMesh.Cube, new Vector3(0f, -0.02f, 0.62f), new Vector3(0.78f, 0.04f, 0.5f));
+        Piece(visor, "Visor peak", PrimitiveMesh.Cube, new Vector3(0f, -0.04f, 0.64f), new Vector3(0.8f, 0.09f, 0.52f));
 
         var bucket = Props.Point(scene, "Bucket hat", new Vector3(0f, 0.32f, -0.02f), head);
         Props.Shape(scene, "Crown", PrimitiveMesh.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(1.02f, 0.22f, 1.02f), paint, bucket);

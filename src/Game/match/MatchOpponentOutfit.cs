@@ -28,7 +28,8 @@ public sealed class MatchOpponentOutfit : Behaviour
         Dress((int)((uint)Random.Seed * 2654435761u % OpponentOutfits.Count));
     }
 
-    protected override void Tick()
+    /// <summary>Late, so the arming done by the controller's delayed reset is seen before its next tick takes it.</summary>
+    protected override void LateTick()
     {
         if (manager is null) return;
         // The controller arms the start of every match; a fresh arming is a new match.

@@ -20,7 +20,7 @@ public static class Styles
     }
 
     /// <summary>Skin tones from the palest to the deepest.</summary>
-    public static readonly string[] SkinTones = ["#f6d9c6", "#eac2a3", "#dcaa86", "#c98e66", "#b27a50", "#8f5b3b", "#6c4129", "#4b2d1d"];
+    public static readonly string[] SkinTones = ["#f7cdae", "#ecb78f", "#dca077", "#c9865c", "#b06f45", "#8c5535", "#6a3d24", "#4a2b19"];
 
     public static readonly string[] HairColours = ["#1c1512", "#3b2416", "#5e3a1f", "#8a5a2b", "#c89b55", "#e3c98b", "#9b3d1c", "#b9b4ac"];
 }
