@@ -21,6 +21,7 @@ public static class KeyNames
         ("f3", KeyboardKey.F3),
         ("f11", KeyboardKey.F11),
         ("f12", KeyboardKey.F12),
+        ("serve", KeyboardKey.Null),
     ];
 
     static readonly HashSet<string> Names = [.. All.Select(k => k.Name)];

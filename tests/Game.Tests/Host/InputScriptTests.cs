@@ -47,8 +47,14 @@ public sealed class InputScriptTests : IDisposable
         Assert.Equal(KeyNames.All.Select(k => k.Name), events.Select(e => e.Text));
     }
 
+    [Fact]
+    public void The_forced_serve_is_a_script_key_that_no_keyboard_key_sends()
+    {
+        Assert.Contains((Courtside.Game.Match.ServeGate.Key, Raylib_cs.KeyboardKey.Null), KeyNames.All);
+    }
+
     [Theory]
-    [InlineData("5 key esc down", "line 1: unknown key 'esc' (the keys are a..z, up, down, left, right, space, escape, enter, f3, f11, f12)")]
+    [InlineData("5 key esc down", "line 1: unknown key 'esc' (the keys are a..z, up, down, left, right, space, escape, enter, f3, f11, f12, serve)")]
     [InlineData("# fine\n5 key return down", "line 2: unknown key 'return'")]
     [InlineData("5 key spcae up", "unknown key 'spcae'")]
     [InlineData("5 key m sideways", "line 1: expected '<frame> key <name> down|up' in '5 key m sideways'")]
