@@ -137,15 +137,16 @@ public static class MatchMeters
         BuildLevelUpBanner(scene, canvas);
     }
 
-    /// <summary>Above the level, between the sticks; it keeps real time, so it plays while the result card holds the game still.</summary>
+    /// <summary>Over the level, between the sticks; it keeps real time, so it plays while the result card holds the game still.</summary>
     static void BuildLevelUpBanner(Scene scene, GameObject canvas)
     {
-        var go = Element(scene, canvas, "Level up", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(420f, 130f));
+        // Over the level it replaces and below the player's figure.
+        var go = Element(scene, canvas, "Level up", new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(420f, 110f));
         var group = go.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
-        Text(scene, go, "Level up caption", new Vector2(0.5f, 1f), new Vector2(0f, -20f), "LEVEL UP!", 30f, ExpFlash).Bold = true;
-        var text = Text(scene, go, "Level up text", new Vector2(0.5f, 0f), new Vector2(0f, 44f), "LEVEL 2", 68f, Ink, new Vector2(420f, 90f));
+        Text(scene, go, "Level up caption", new Vector2(0.5f, 1f), new Vector2(0f, -16f), "LEVEL UP!", 26f, ExpFlash).Bold = true;
+        var text = Text(scene, go, "Level up text", new Vector2(0.5f, 0f), new Vector2(0f, 36f), "LEVEL 2", 56f, Ink, new Vector2(420f, 76f));
         text.Bold = true;
         text.OutlineColor = new Color(0.08f, 0.1f, 0.2f);
 
