@@ -137,18 +137,23 @@ public static class MatchMeters
         BuildLevelUpBanner(scene, canvas);
     }
 
-    /// <summary>Over the level, between the sticks; it keeps real time, so it plays while the result card holds the game still.</summary>
+    /// <summary>
+    /// A panel over the level label, between the sticks and below the power bar, so it hides
+    /// nothing of the play; it keeps real time, so it plays while the result card holds the game still.
+    /// </summary>
     static void BuildLevelUpBanner(Scene scene, GameObject canvas)
     {
-        // Over the level it replaces and below the player's figure.
-        var go = Element(scene, canvas, "Level up", new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(420f, 110f));
+        var go = Element(scene, canvas, "Level up", new Vector2(0.5f, 0f), new Vector2(0f, ExpBar.Height + 41f), new Vector2(320f, 80f));
         var group = go.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
-        Text(scene, go, "Level up caption", new Vector2(0.5f, 1f), new Vector2(0f, -16f), "LEVEL UP!", 26f, ExpFlash).Bold = true;
-        var text = Text(scene, go, "Level up text", new Vector2(0.5f, 0f), new Vector2(0f, 36f), "LEVEL 2", 56f, Ink, new Vector2(420f, 76f));
+        var back = Fill(scene, go, "Level up panel").AddComponent<Image>();
+        back.Sprite = Rounded;
+        back.Color = ExpBase.WithAlpha(0.96f);
+        back.RaycastTarget = false;
+        Text(scene, go, "Level up caption", new Vector2(0.5f, 1f), new Vector2(0f, -16f), "LEVEL UP!", 22f, ExpFlash).Bold = true;
+        var text = Text(scene, go, "Level up text", new Vector2(0.5f, 0f), new Vector2(0f, 26f), "LEVEL 2", 44f, Ink, new Vector2(320f, 58f));
         text.Bold = true;
-        text.OutlineColor = new Color(0.08f, 0.1f, 0.2f);
 
         var pop = new AnimationClip("Level up pop", 2.8f)
             .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.15f, 1f), new Keyframe(2.4f, 1f), new Keyframe(2.8f, 0f))
