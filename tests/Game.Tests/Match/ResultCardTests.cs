@@ -95,4 +95,17 @@ public class ResultCardTests
         Assert.Equal("+3,001 experience", e.Text("Result experience"));
         Assert.Equal("LEVEL UP!  You are level 3", e.Text("Result level"));
     }
+
+    [Fact]
+    public void A_card_that_leaves_the_screen_early_lets_go_of_the_game_and_the_advert()
+    {
+        var e = new Ending(playerWinsLast: true);
+        e.Match.Point(toPlayer: true);
+        e.Match.Game.Seconds(ResultCard.CallSeconds + 0.1f);
+        Assert.True(e.Match.Game.World.Time.IsHeld);
+
+        e.Card.GameObject.SetActive(false);
+        Assert.False(e.Match.Game.World.Time.IsHeld);
+        Assert.False(e.Ads.DisplayHeld);
+    }
 }
