@@ -21,19 +21,23 @@ public sealed class RunPace : Behaviour
 
     public Animator? anim;
     public bool setsMoving;
-    public float speed;
+
+    /// <summary>Smoothed ground velocity, x and z, in metres a second.</summary>
+    public Vector2 velocity;
     [NotCloned] Vector3? last;
+
+    public float Speed => velocity.Length();
 
     protected override void Tick()
     {
         if (anim is not { IsDestroyed: false } || Time.DeltaTime <= 0f) return;
         var now = Transform.Position;
-        var step = last is { } before ? new Vector2(now.X - before.X, now.Z - before.Z).Length() : 0f;
+        var step = last is { } before ? new Vector2(now.X - before.X, now.Z - before.Z) : Vector2.Zero;
         last = now;
-        float measured = step > Placement ? 0f : step / Time.DeltaTime;
+        var measured = step.Length() > Placement ? Vector2.Zero : step / Time.DeltaTime;
         // Physics moves the player at its own steps, so one frame's distance jumps about; smooth it.
-        speed += (measured - speed) * Math.Clamp(Time.DeltaTime * Smoothing, 0f, 1f);
-        anim.SetFloat(FigureMotions.RunSpeed, Math.Clamp(speed / FigureClips.RunPace, SlowestPace, FastestPace));
-        if (setsMoving) anim.SetBool(FigureMotions.Moving, speed > StandingSpeed);
+        velocity += (measured - velocity) * Math.Clamp(Time.DeltaTime * Smoothing, 0f, 1f);
+        anim.SetFloat(FigureMotions.RunSpeed, Math.Clamp(Speed / FigureClips.RunPace, SlowestPace, FastestPace));
+        if (setsMoving) anim.SetBool(FigureMotions.Moving, Speed > StandingSpeed);
     }
 }

@@ -25,6 +25,9 @@ public sealed class FigureTests
             var pace = figure.AddComponent<RunPace>();
             pace.anim = FigureMotions.Animate(figure, figure.Transform, Contact);
             pace.setsMoving = true;
+            var facing = figure.AddComponent<RunFacing>();
+            facing.anim = pace.anim;
+            facing.pace = pace;
         });
         var body = holder!.Transform.Find("Figure")!;
         return (t, holder, body, body.GameObject.GetComponent<Animator>()!);
@@ -60,7 +63,7 @@ public sealed class FigureTests
     [InlineData(0f, 0.5f, false)]
     [InlineData(3f, 1f, true)]
     [InlineData(6f, 2f, true)]
-    public void Feet_stay_on_the_floor_and_the_run_cycle_keeps_pace_with_the_running_speed(float speed, float pace, bool running)
+    public void Feet_stay_on_the_floor_and_the_run_cycle_keeps_pace_with_the_running_speed_and_way(float speed, float pace, bool running)
     {
         var (t, holder, figure, anim) = Standing();
         float lowest = float.PositiveInfinity, highest = float.NegativeInfinity;
@@ -77,6 +80,8 @@ public sealed class FigureTests
         Assert.InRange(highest, -0.04f, 0.04f);
         Assert.Equal(running ? FigureMotions.Run : FigureMotions.Idle, anim.CurrentStateName);
         Assert.Equal(pace, anim.GetFloat(FigureMotions.RunSpeed), 1);
+        // Running across the court the figure turns most of the way towards +x; standing, it faces the net.
+        Assert.True(running ? figure.Forward.X > 0.8f : figure.Forward.Z > 0.99f, $"facing {figure.Forward}");
     }
 
     [Theory]

@@ -40,6 +40,9 @@ public static class MatchFigures
             var pace = body.GameObject.AddComponent<RunPace>();
             pace.anim = anim;
             pace.setsMoving = true;
+            var facing = body.GameObject.AddComponent<RunFacing>();
+            facing.anim = anim;
+            facing.pace = pace;
             BuildGlow(scene, body);
         }
         else scene.World.Log.Warning($"match scene: no player figure \"{PlayerFigure}\"; the player is not animated");
