@@ -16,15 +16,16 @@ sealed class RallySwiper(Random random)
     const float LateChance = 0.07f;
     const float ShortChance = 0.05f;
     const float TopChance = 0.3f;
-    const float PowerupChance = 0.5f;
+    const float PowerupChance = 0.8f;
 
     /// <summary>The bar may have stopped where the bot cannot see it; after this long it serves anyway.</summary>
     const float ServePatience = 6f;
 
-    /// <summary>The hand follows through after the stroke for a few frames more.</summary>
-    const int MostFollowThrough = 4;
+    /// <summary>Frames the hand runs on after the stroke at most.</summary>
+    const int MostFollowThrough = 12;
 
-    enum Plan { Strike, Late, Short }
+    /// <summary>What the bot does with one flight of the ball; after its swipe it is done with that flight.</summary>
+    enum Plan { Strike, Late, Short, Done }
 
     readonly SwipeHand hand = new();
     float? serveAt;
@@ -88,10 +89,14 @@ sealed class RallySwiper(Random random)
         if (!planned) Decide(player);
 
         bool circle = player.rangeCircle is { } c && c.GetBool(Player.ShowFlag);
-        bool touch = plan == Plan.Late ? ahead < -player.ballRange * 1.2f : circle && ahead <= touchAhead;
-        if (!touch) return;
-        if (Swipe(player, world, Aim(manager, player, world.ActiveScene, ball.Transform.Position), full: plan != Plan.Short))
-            planned = false;
+        bool touch = plan switch
+        {
+            Plan.Done => false,
+            Plan.Late => ahead < -player.ballRange * 1.2f,
+            _ => circle && ahead <= touchAhead,
+        };
+        if (touch && Swipe(player, world, Aim(manager, player, world.ActiveScene, ball.Transform.Position), full: plan != Plan.Short))
+            plan = Plan.Done;
     }
 
     /// <summary>What to do with this flight of the ball: strike it, or miss it by touching late or swiping short.</summary>
@@ -146,10 +151,10 @@ sealed class RallySwiper(Random random)
         if (full)
         {
             for (int i = 1; i <= steps; i++) offsets.Add(strike * (i / (float)steps));
-            // The hand runs on a little past the stroke, as a swipe does.
-            int follow = random.Next(1, MostFollowThrough + 1);
-            var on = strike * Range(0.15f, 0.4f);
-            for (int i = 1; i <= follow; i++) offsets.Add(strike + on * (i / (float)follow));
+            // The hand runs on past the stroke at the same speed, as a swipe does.
+            var step = strike / steps;
+            int follow = Math.Clamp((int)MathF.Round(Range(0.8f, 2.5f) * steps), 1, MostFollowThrough);
+            for (int i = 1; i <= follow; i++) offsets.Add(strike + step * i);
         }
         else
         {
