@@ -7,8 +7,8 @@ namespace Courtside.Game.Autoplay;
 /// <summary>
 /// Plays a rally with the mouse as a person swipes. It serves once the serve bar passes a fill it
 /// picked (now and then the top, most often lower), and strikes a ball coming at it once the ball
-/// is close, with a swipe whose sideways length sends the ball where it chose: at a power-up now
-/// and then, at the opponent in a bonus round, anywhere across the court otherwise. Now and then
+/// is close, with a swipe whose sideways length sends the ball where it chose: at a power-up when
+/// one floats, at the opponent in a bonus round, most often away from the opponent otherwise. Now and then
 /// it touches too late or swipes too short, and the ball flies past.
 /// </summary>
 sealed class RallySwiper(Random random)
@@ -16,7 +16,8 @@ sealed class RallySwiper(Random random)
     const float LateChance = 0.07f;
     const float ShortChance = 0.05f;
     const float TopChance = 0.3f;
-    const float PowerupChance = 0.8f;
+    const float PowerupChance = 0.9f;
+    const float AwayChance = 0.6f;
 
     /// <summary>The bar may have stopped where the bot cannot see it; after this long it serves anyway.</summary>
     const float ServePatience = 6f;
@@ -122,6 +123,12 @@ sealed class RallySwiper(Random random)
             float across = at.Z - ballAt.Z;
             if (MathF.Abs(across) > 0.5f)
                 return Math.Clamp(from.X + (at.X - ballAt.X) * (opponent.Z - from.Z) / across, -range, range);
+        }
+        // Most strokes go to the side the opponent is not on, the rest anywhere.
+        if (random.NextSingle() < AwayChance)
+        {
+            float away = opponent.X > 0.2f ? -1f : opponent.X < -0.2f ? 1f : random.Next(2) * 2f - 1f;
+            return away * Range(0.4f, 1f) * range;
         }
         return Range(-1f, 1f) * range;
     }

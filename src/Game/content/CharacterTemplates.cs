@@ -82,7 +82,8 @@ public static class CharacterTemplates
         reach.Center = new Vector3(0f, 1.6f, 0.3f);
         reach.Size = new Vector3(9f, 3.2f, 1.2f);
         var opponent = root.AddComponent<Rally.Opponent>();
-        opponent.speed = 4.5f;
+        // A stroke's flight of about 1.1 s carries it 3.3 m, plus its reach of 1.3: a wide stroke away from it wins.
+        opponent.speed = 3f;
         opponent.turnSpeed = 8f;
         opponent.force = 12.5f;
         opponent.upForce = 3.8f;
