@@ -22,4 +22,20 @@ public sealed class AutoplayHostTests : IDisposable
         int matches = output.Split('\n').Count(l => l.StartsWith("match result: "));
         Assert.True(matches >= 2, $"{matches} matches in fifteen minutes");
     }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public async Task AHeadlessAutoplayRunPlaysRallyMatchesToTheirEndWarningOnlyOfTheMissingCelebration(int seed)
+    {
+        string prefs = Path.Combine(runner.Folder, "prefs.json");
+
+        var (code, output, errors) = await runner.Run("--headless", "--autoplay", "--seconds", "400", "--seed", seed.ToString(), "--prefs", prefs);
+
+        Assert.True(code == 0, errors);
+        string[] matches = [.. output.Split('\n').Where(l => l.StartsWith("rally match: "))];
+        Assert.True(matches.Length >= 2, $"{matches.Length} rally matches in 400 s");
+        Assert.All(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => Assert.StartsWith("warning: no scene named Dance scene", l));
+        Assert.Equal(matches.Length, errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
 }

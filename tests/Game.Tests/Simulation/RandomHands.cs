@@ -5,9 +5,10 @@ namespace Courtside.Game.Tests.Simulation;
 
 /// <summary>
 /// A restless person: fingers come down anywhere (often on the two sticks), drag about and lift;
-/// the mouse clicks; keys go down and up at random, the game's own keys included.
+/// the mouse clicks, or with <paramref name="dragMouse"/> drags about as a swipe does; keys go down
+/// and up at random, the game's own keys included.
 /// </summary>
-public sealed class RandomHands(int seed, InputState input, Screen screen, Func<Rect[]> sticks)
+public sealed class RandomHands(int seed, InputState input, Screen screen, Func<Rect[]> sticks, bool dragMouse = false)
 {
     static readonly string[] Keys = ["w", "a", "s", "d", "up", "down", "left", "right", "space", "m", "escape", "enter"];
     const int Fingers = 3;
@@ -15,22 +16,37 @@ public sealed class RandomHands(int seed, InputState input, Screen screen, Func<
     readonly Random random = new(seed);
     readonly Vector2?[] fingers = new Vector2?[Fingers];
     readonly HashSet<string> held = [];
-    bool clicking;
+    Vector2? mouse;
 
     public void Frame()
     {
         for (int id = 0; id < Fingers; id++) Finger(id);
-        if (clicking || random.NextSingle() < 0.01f)
-        {
-            input.SetPointer(Anywhere(), !clicking);
-            clicking = !clicking;
-        }
+        Mouse();
         if (random.NextSingle() < 0.03f)
         {
             string key = Keys[random.Next(Keys.Length)];
             bool down = held.Add(key) || !held.Remove(key);
             input.SetKey(key, down);
         }
+    }
+
+    /// <summary>Down anywhere, dragged about for a few frames, then up.</summary>
+    void Mouse()
+    {
+        if (mouse is not { } at)
+        {
+            if (random.NextSingle() >= (dragMouse ? 0.02f : 0.01f)) return;
+            at = Anywhere();
+        }
+        else if (!dragMouse || random.NextSingle() < 0.2f)
+        {
+            input.SetPointer(at, false);
+            mouse = null;
+            return;
+        }
+        else at += new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.2f) * 80f;
+        mouse = at;
+        input.SetPointer(at, true);
     }
 
     void Finger(int id)

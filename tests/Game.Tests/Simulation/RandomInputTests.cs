@@ -1,12 +1,13 @@
 using Courtside.Engine;
 using Courtside.Game.Common;
 using Courtside.Game.Controls;
+using Courtside.Game.Rally;
 using Courtside.Game.Scenes.Match;
 using Courtside.Game.Tests.Match;
 
 namespace Courtside.Game.Tests.Simulation;
 
-/// <summary>Ten minutes of game time of random touches, drags, clicks and keys on the consented match.</summary>
+/// <summary>Minutes of random touches, drags, clicks and keys on the consented match and on the rally scene.</summary>
 [Collection(ServeStageCollection.Name)]
 public sealed class RandomInputTests
 {
@@ -44,5 +45,38 @@ public sealed class RandomInputTests
         Assert.Empty(run.Game.Log.Problems);
         Assert.True(mostBalls <= 1, $"{mostBalls} balls in play at once");
         Assert.True(recorder.Points > 0);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    public void TheRallyKeepsItsRulesUnderRandomHands(int seed)
+    {
+        var run = new RallyBotRun("Rally", seed);
+        var world = run.Game.World;
+        // Half of the presses land on the scene's buttons, wherever they are.
+        var hands = new RandomHands(seed, world.Input, world.Screen, () =>
+        [
+            .. world.ActiveScene.FindComponents<Button>().Select(b => b.GetComponent<RectTransform>()).OfType<RectTransform>().Select(r => r.ScreenRect),
+        ], dragMouse: true);
+        var live = new List<Ball>();
+        int mostLive = 0;
+
+        for (int frame = 0; frame < 60 * 600; frame++)
+        {
+            hands.Frame();
+            world.Frame(TestWorld.FrameDelta);
+            run.Recorder.Observe(world);
+            // The match mode is one click away; the hands are sent back, as its way back would.
+            if (world.ActiveScene.FindComponent<GameManager>() is null) world.Scenes.Load(0);
+            live.Clear();
+            world.ActiveScene.FindComponents(live);
+            mostLive = Math.Max(mostLive, live.Count(b => !b.inactive));
+        }
+
+        Assert.Empty(run.Recorder.Faults);
+        // The celebration and the shop are still to come: a load of either falls back to the first scene.
+        Assert.All(run.Game.Log.Problems, p => Assert.True(p.Contains("Dance scene") || p.Contains("Player shop"), p));
+        Assert.True(mostLive <= 1, $"{mostLive} balls in play at once");
+        Assert.True(run.Recorder.Points > 0);
     }
 }

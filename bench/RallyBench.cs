@@ -1,0 +1,28 @@
+using Courtside.Game;
+using Courtside.Game.Autoplay;
+
+namespace Courtside.Bench;
+
+/// <summary>The real rally scene played by the autoplay bot, match after match, measured as the match scene is.</summary>
+public static class RallyBench
+{
+    public const string Scene = "Rally";
+
+    /// <summary>Ten seconds: the first serve is struck and the rally under way.</summary>
+    const int WarmupFrames = 600;
+
+    /// <summary>Ten minutes of game time, several matches and their reloads.</summary>
+    const int MeasuredFrames = 36_000;
+
+    public static FrameBench.Result Run()
+    {
+        AutoplayBot? bot = null;
+        InputStateDevices? devices = null;
+        return FrameBench.Run(Scene, CourtsideGame.CreateSceneList(), WarmupFrames, MeasuredFrames, world =>
+        {
+            bot ??= new AutoplayBot(world.Random.Seed);
+            devices ??= new InputStateDevices(world.Input);
+            bot.Drive(world, devices);
+        });
+    }
+}
