@@ -37,7 +37,7 @@ public static class CharacterTemplates
         var player = root.AddComponent<Rally.Player>();
         player.speed = 6f;
         player.turnSpeed = 8f;
-        player.ballRange = 1.6f;
+        player.ballRange = 2.2f;
         player.force = 13f;
         player.upForce = 4.5f;
         player.moveRange = 3f;

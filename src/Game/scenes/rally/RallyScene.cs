@@ -114,8 +114,8 @@ public static class RallyScene
         var rig = Props.Point(scene, CameraRigName, new Vector3(0f, 4.2f, RallyCourt.PlayerZ + 7.5f));
         rig.Transform.EulerAngles = new Vector3(14f, 180f, 0f);
         var follow = rig.AddComponent<CameraMovement>();
-        follow.distance = -6.5f;
-        follow.height = 5.2f;
+        follow.distance = -7.5f;
+        follow.height = 9f;
         follow.smoothness = 0.25f;
         follow.rotationForce = 2.5f;
         follow.zoomHeightMultiplier = 0.85f;
