@@ -1,12 +1,14 @@
 using Courtside.Engine;
+using Courtside.Game.Characters;
 using Courtside.Game.Rally;
 
 namespace Courtside.Desktop;
 
 /// <summary>
 /// Esc pauses. A rally scene has a pause panel of its own, so there the key presses that panel's
-/// button and the two never disagree; elsewhere the host stops game time itself and draws its
-/// overlay. Read from the game's input so a script can press it too.
+/// button and the two never disagree; in the shop it is the way back, as the play button is;
+/// elsewhere the host stops game time itself and draws its overlay. Read from the game's input
+/// so a script can press it too.
 /// </summary>
 public sealed class PauseToggle(World world, TimeFreeze freeze)
 {
@@ -17,6 +19,7 @@ public sealed class PauseToggle(World world, TimeFreeze freeze)
         if (!world.Input.GetKeyDown("escape")) return;
         if (Paused) freeze.Release(FreezeReason.Paused);
         else if (world.ActiveScene.FindComponent<GameManager>() is { } manager) manager.Pause();
+        else if (world.ActiveScene.FindComponent<PlayerShop>() is { } shop) shop.Select();
         else freeze.Hold(FreezeReason.Paused);
     }
 }

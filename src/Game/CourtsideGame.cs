@@ -2,6 +2,7 @@ using Courtside.Engine;
 using Courtside.Game.Content.Outfits;
 using Courtside.Game.Scenes.Match;
 using Courtside.Game.Scenes.Rally;
+using Courtside.Game.Scenes.Shop;
 
 namespace Courtside.Game;
 
@@ -17,7 +18,8 @@ public static class CourtsideGame
     public static SceneList CreateSceneList() => new SceneList()
         .Add(RallyScene.Name, RallyScene.Build)
         .Add(MatchScene.Name, MatchScene.Build)
-        .Add(BonusScene.Name, BonusScene.Build);
+        .Add(BonusScene.Name, BonusScene.Build)
+        .Add(ShopScene.Name, ShopScene.Build);
 
     /// <summary>The assets the game loads by resource path.</summary>
     public static ResourceStore CreateResources()

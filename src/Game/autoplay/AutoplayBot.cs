@@ -1,4 +1,5 @@
 using Courtside.Engine;
+using Courtside.Game.Characters;
 using Courtside.Game.Rally;
 
 namespace Courtside.Game.Autoplay;
@@ -6,7 +7,8 @@ namespace Courtside.Game.Autoplay;
 /// <summary>
 /// Plays the player's side through the devices alone. On the match court it accepts the terms,
 /// runs to where the ball will come, aims the returns, serves with the aim stick and the power bar,
-/// and refills its stamina when worn out; in a rally scene it serves and strikes with mouse swipes.
+/// and refills its stamina when worn out; in a rally scene it serves and strikes with mouse swipes;
+/// in the shop it presses play.
 /// It reads the scene to decide, as a player reads the screen, and reacts after a human-ish delay.
 /// Its own random source is derived from the world's seed, so a seed replays the same match.
 /// </summary>
@@ -15,6 +17,7 @@ public sealed class AutoplayBot
     readonly Random random;
     readonly PointerClick click = new();
     readonly ConsentTap consent = new();
+    readonly ShopPlay shop = new();
     readonly RefillTap refill = new();
     readonly Runner runner;
     readonly AimHand hand = new();
@@ -41,6 +44,12 @@ public sealed class AutoplayBot
             return;
         }
         float now = world.Time.RealTime;
+        if (scene.FindComponent<PlayerShop>() is not null)
+        {
+            shop.Drive(scene, click, now);
+            click.Drive(devices);
+            return;
+        }
         if (consent.Drive(scene, click, now))
         {
             runner.Head(null, now);

@@ -2,6 +2,7 @@ using Courtside.Desktop;
 using Courtside.Engine;
 using Courtside.Game.Common;
 using Courtside.Game.Rally;
+using Courtside.Game.Scenes.Shop;
 using Courtside.Game.Tests.Rally;
 
 namespace Courtside.Game.Tests.Host;
@@ -88,5 +89,17 @@ public sealed class HostKeysTests
         Assert.Equal((true, 0f), (loop.Pause.Paused, world.Time.TimeScale));
         Press(loop, keys, "escape");
         Assert.Equal((false, 1f), (loop.Pause.Paused, world.Time.TimeScale));
+    }
+
+    [Fact]
+    public void InTheShopEscGoesBackToTheFirstSceneAsPlayDoes()
+    {
+        var game = GameScenes.Loaded(ShopScene.Name);
+        var keys = new Keys();
+        var loop = new HostLoop(game.World, new SimulatedAdvertising(game.World.Log, []), new HostOptions(), [keys]);
+        loop.Frame(TestWorld.FrameDelta, draw: null);
+
+        Press(loop, keys, "escape");
+        Assert.Equal((0, false, 1f), (game.World.Scenes.ActiveIndex, loop.Pause.Paused, game.World.Time.TimeScale));
     }
 }

@@ -1,0 +1,177 @@
+using System.Globalization;
+using System.Numerics;
+using Courtside.Engine;
+using Courtside.Game.Common;
+
+namespace Courtside.Game.Characters;
+
+/// <summary>
+/// The character shop: one mannequin per player outfit in a row along x, a camera pivot that
+/// travels to the one in view, swipes and arrows to browse, diamonds to unlock a character and
+/// the play button to go back with the chosen one.
+/// </summary>
+public sealed class PlayerShop : Behaviour
+{
+    /// <summary>Characters below this index cost nothing and are never locked.</summary>
+    public const int FreeCharacters = 4;
+
+    public Character[] characters = [];
+    public AnimatorController? idle;
+    public Label? nameLabel;
+    public float dist;
+    public float maxDragTime;
+    public float dragDistance;
+    public GameObject? cameraHolder;
+    public float transitionSpeed;
+    public Label? diamonds;
+    public GameObject? rightButton;
+    public GameObject? leftButton;
+    public GameObject? unlockButton;
+    public Label? priceLabel;
+
+    /// <summary>Our own: degrees about y added to the template's rotation, so the mannequins face the shop's camera.</summary>
+    public float facing;
+
+    /// <summary>Our own: says a locked character cannot be played yet, and who plays instead.</summary>
+    public Label? lockedLabel;
+    public float startPos;
+    public float startTime;
+    public bool canSwitch;
+    public int current;
+    public Vector3 camTarget;
+    public int mannequinCount;
+    public GameObject? playerPrefab;
+
+    protected override void OnCreate()
+    {
+        playerPrefab = Resources.Load<GameObject>(LoadCharacters.PlayerPrefabPath);
+        if (playerPrefab == null) Log.Warning("No player prefab in resources");
+    }
+
+    protected override void OnStart()
+    {
+        if (playerPrefab != null) BuildRow(playerPrefab);
+        current = Prefs.GetInt(StoredKeys.Player);
+        int last = Math.Max(0, mannequinCount - 1);
+        if (current < 0 || current > last)
+        {
+            Log.Warning($"stored \"{StoredKeys.Player}\" is {current}, outside the shop's {mannequinCount} characters; showing {Math.Clamp(current, 0, last)}");
+            current = Math.Clamp(current, 0, last);
+        }
+        UpdateCamera();
+        if (cameraHolder != null) cameraHolder.Transform.Position = camTarget;
+        UpdateDiamondsLabel();
+    }
+
+    void BuildRow(GameObject template)
+    {
+        var at = Vector3.Zero;
+        while (Resources.Load<Outfit>(Outfit.PlayerPath(mannequinCount)) is { } outfit)
+        {
+            var mannequin = Instantiate(template, at, Rotation.FromEuler(0f, facing, 0f) * template.Transform.Rotation);
+            if (mannequin.GetComponentInChildren<Animator>(includeInactive: true) is { } anim && idle is not null) anim.Controller = idle;
+            if (mannequin.GetComponent<Rally.Player>() is { } player) player.Enabled = false;
+            mannequin.GetComponentInChildren<ParticleSystem>(includeInactive: true)?.Stop();
+            if (mannequin.GetComponentInChildren<ModifyOutfit>(includeInactive: true) is { } dress)
+            {
+                dress.outfit = outfit;
+                dress.SetOutfit(false);
+            }
+            mannequinCount++;
+            at += new Vector3(dist, 0f, 0f);
+        }
+    }
+
+    protected override void Tick()
+    {
+        if (cameraHolder != null)
+            cameraHolder.Transform.Position = MoveTowards(cameraHolder.Transform.Position, camTarget, transitionSpeed * Time.DeltaTime);
+
+        float x = Input.TouchCount > 0 ? Input.GetTouch(0).Position.X : Input.PointerPosition.X;
+        if (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began)
+        {
+            startPos = x;
+            startTime = Time.Time;
+            canSwitch = true;
+            return;
+        }
+        if (!Held || !canSwitch) return;
+        // A slow drag is someone looking, not a swipe; one swipe moves one character.
+        if (Time.Time - startTime > maxDragTime) canSwitch = false;
+        else if (MathF.Abs(startPos - x) > dragDistance)
+        {
+            ChangeCharacter(x < startPos);
+            canSwitch = false;
+        }
+    }
+
+    bool Held => Input.PointerHeld || (Input.TouchCount > 0 && Input.GetTouch(0).Phase != TouchPhase.Ended);
+
+    static Vector3 MoveTowards(Vector3 from, Vector3 to, float step)
+    {
+        var gap = to - from;
+        float length = gap.Length();
+        return length <= step || length == 0f ? to : from + gap / length * step;
+    }
+
+    /// <summary>Steps to the next character on the right when <paramref name="left"/> (the finger went left), else to the one on the left.</summary>
+    public void ChangeCharacter(bool left)
+    {
+        if ((current == 0 && !left) || (current >= mannequinCount - 1 && left)) return;
+        current += left ? 1 : -1;
+        UpdateCamera();
+    }
+
+    void UpdateCamera()
+    {
+        camTarget = new Vector3(current * dist, 0f, 0f);
+        var row = current < characters.Length ? characters[current] : null;
+        if (row is not null) nameLabel?.Text = row.name;
+        unlockButton?.SetActive(!IsAvailable(current));
+        priceLabel?.Text = row?.price.ToString(CultureInfo.InvariantCulture) ?? "";
+        leftButton?.SetActive(current > 0);
+        rightButton?.SetActive(current < mannequinCount - 1);
+        UpdateLockedLabel();
+    }
+
+    /// <summary>Free, or bought.</summary>
+    bool IsAvailable(int index) => index < FreeCharacters || Prefs.GetInt(StoredKeys.Unlocked(index)) == 1;
+
+    public void Unlock()
+    {
+        // Paying twice for one character would only lose diamonds.
+        if (current >= characters.Length || IsAvailable(current)) return;
+        int price = characters[current].price;
+        int owned = Prefs.GetInt(StoredKeys.Diamonds);
+        if (owned < price) return;
+        Prefs.SetInt(StoredKeys.Diamonds, owned - price);
+        Prefs.SetInt(StoredKeys.Unlocked(current), 1);
+        Prefs.SetInt(StoredKeys.Player, current);
+        unlockButton?.SetActive(false);
+        UpdateDiamondsLabel();
+        UpdateLockedLabel();
+    }
+
+    /// <summary>
+    /// Goes back to the first scene with the character in view as the chosen one, if it is free or
+    /// bought; a locked one is only looked at, and the last chosen character plays on.
+    /// </summary>
+    public void Select()
+    {
+        if (IsAvailable(current)) Prefs.SetInt(StoredKeys.Player, current);
+        Scenes.Load(0);
+    }
+
+    public void UpdateDiamondsLabel() => diamonds?.Text = Prefs.GetInt(StoredKeys.Diamonds).ToString(CultureInfo.InvariantCulture);
+
+    void UpdateLockedLabel()
+    {
+        if (lockedLabel is null) return;
+        bool locked = !IsAvailable(current);
+        lockedLabel.GameObject.SetActive(locked);
+        if (!locked) return;
+        int chosen = Prefs.GetInt(StoredKeys.Player);
+        string who = chosen >= 0 && chosen < characters.Length ? characters[chosen].name : "your character";
+        lockedLabel.Text = $"LOCKED · PLAY goes on with {who}";
+    }
+}
