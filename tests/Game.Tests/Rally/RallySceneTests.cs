@@ -143,4 +143,28 @@ public class RallySceneTests
         Assert.True(manager.cameraMovement!.Enabled);
         Assert.Empty(game.Log.Problems);
     }
+
+    [Theory]
+    [InlineData(RallyScene.Name, "Canvas/Game panel/Match point", "Show")]
+    [InlineData(RallyScene.Name, "Canvas/Game panel/Countdown", "Countdown")]
+    [InlineData(RallyScene.Name, "Canvas/Game panel/Swipe hint", "Play")]
+    [InlineData(RallyScene.Name, "Player base prefab/Player screen/Diamond effect", "Play")]
+    [InlineData(BonusScene.Name, "Canvas bonus/Bonus popup", "Play")]
+    public void A_pop_up_is_not_seen_until_it_is_called(string scene, string path, string trigger)
+    {
+        var game = GameScenes.Loaded(scene);
+        game.Seconds(1f);
+        // As the first stroke shows it.
+        Manager(game).player!.gamePanel!.SetActive(true);
+        game.Frames(1);
+        var popup = game.Scene.Find(path)!;
+        var labels = new List<Label>();
+        popup.GetComponentsInChildren(labels);
+        Assert.NotEmpty(labels);
+        Assert.All(labels, label => Assert.Equal(0f, label.EffectiveAlpha));
+
+        popup.GetComponent<Animator>()!.SetTrigger(trigger);
+        game.Seconds(0.3f);
+        Assert.Contains(labels, label => label.EffectiveAlpha > 0.9f);
+    }
 }

@@ -28,7 +28,7 @@ public static class BonusScene
             manager.opponent = opponent.GetComponent<Opponent>();
             BuildTarget(scene, opponent);
         }
-        BuildCounter(scene, manager);
+        BuildCounter(scene, manager, scene.FindComponent<LoadCharacters>());
         BuildPopup(scene, manager);
     }
 
@@ -77,10 +77,13 @@ public static class BonusScene
     }
 
     /// <summary>The diamonds this round has earned, at the top of the game panel; hidden until the first.</summary>
-    static void BuildCounter(Scene scene, GameManager manager)
+    static void BuildCounter(Scene scene, GameManager manager, LoadCharacters? loader)
     {
         var panel = scene.Find(RallyScreens.GamePanelName) ?? scene.Create(RallyScreens.GamePanelName);
-        var label = Text(scene, panel, "Diamonds", new Vector2(0.5f, 1f), new Vector2(0f, -140f), "0", 64f, new Color(0.4f, 0.9f, 1f));
+        // Where the points stand in a match: shown with the game panel, its count once the first diamond is in.
+        var holder = Element(scene, panel, "Bonus score", new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(240f, 84f));
+        if (loader != null) loader.scoreTexts = holder;
+        var label = Text(scene, holder, "Diamonds", new Vector2(0.5f), new Vector2(20f, 0f), "0", 64f, new Color(0.4f, 0.9f, 1f));
         label.Bold = true;
         Text(scene, label.GameObject, "Diamond", new Vector2(0f, 0.5f), new Vector2(-24f, 0f), "◆", 48f, new Color(0.4f, 0.9f, 1f));
         manager.diamondsLabel = label;
@@ -94,18 +97,18 @@ public static class BonusScene
     static void BuildPopup(Scene scene, GameManager manager)
     {
         var canvas = RootCanvas(scene, "Canvas bonus", 50);
-        var popup = Box(scene, canvas, "Bonus popup", new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(520f, 260f), new Color(0.05f, 0.09f, 0.2f, 0.9f), Rounded);
-        var group = popup.GameObject.AddComponent<CanvasGroup>();
-        group.BlocksRaycasts = false;
-        Text(scene, popup.GameObject, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -56f), "BONUS ROUND", 46f, RallyScreens.Gold).Bold = true;
-        var paid = Text(scene, popup.GameObject, "Paid", new Vector2(0.5f), new Vector2(-30f, -30f), "+0", 90f, new Color(0.4f, 0.9f, 1f));
+        var popup = Element(scene, canvas, "Bonus popup", new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(520f, 260f));
+        popup.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var card = Box(scene, popup, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 260f), new Color(0.05f, 0.09f, 0.2f, 0.95f), Rounded);
+        Text(scene, card.GameObject, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -56f), "BONUS ROUND", 46f, RallyScreens.Gold).Bold = true;
+        var paid = Text(scene, card.GameObject, "Paid", new Vector2(0.5f), new Vector2(-30f, -30f), "+0", 90f, new Color(0.4f, 0.9f, 1f));
         paid.Bold = true;
-        Text(scene, popup.GameObject, "Diamond", new Vector2(0.5f), new Vector2(120f, -30f), "◆", 80f, new Color(0.4f, 0.9f, 1f));
+        Text(scene, card.GameObject, "Diamond", new Vector2(0.5f), new Vector2(120f, -30f), "◆", 80f, new Color(0.4f, 0.9f, 1f));
         manager.bonuspopupLabel = paid;
         var play = new AnimationClip("Bonus popup", 0.4f)
             .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.15f, 1f))
             .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(0.5f)), new Keyframe(0.25f, new Vector3(1.1f)), new Keyframe(0.4f, Vector3.One));
-        var anim = popup.GameObject.AddComponent<Animator>();
+        var anim = popup.AddComponent<Animator>();
         anim.Controller = PopUps.OnTrigger("Bonus popup", "Play", play, PopUps.Still("Bonus popup rest", 0f), holdEnd: true);
         manager.bonuspopup = anim;
     }

@@ -26,15 +26,18 @@ public static class RallyScreens
 
     public static readonly Color Gold = new(1f, 0.8f, 0.2f);
     static readonly Color Panel = new(0.05f, 0.09f, 0.2f, 0.82f);
+    static readonly Color Card = new(0.05f, 0.09f, 0.2f, 0.96f);
     static readonly Color Green = new(0.16f, 0.6f, 0.3f);
     static readonly Color Blue = new(0.16f, 0.36f, 0.72f);
 
+    /// <summary>In the bonus round the start panel says so and the game panel leaves the points out: the round counts diamonds.</summary>
     public static void Build(Scene scene, GameManager manager, LoadCharacters loader)
     {
         var root = RootCanvas(scene, "Canvas", 15);
         manager.canvas = root;
         BuildStartPanel(scene, root, manager, loader);
         BuildGamePanel(scene, root, manager, loader);
+        if (!manager.bonus) BuildScore(scene, loader.gamePanel!, manager, loader);
         BuildPausePanel(scene, manager);
         BuildCorner(scene, manager);
         BuildFingerTrail(scene);
@@ -65,7 +68,7 @@ public static class RallyScreens
             .AddTransitionOnEnd("Hiding", "Hidden");
         loader.startPanel = anim;
 
-        var title = Text(scene, panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -92f), "COURTSIDE", 76f, Gold);
+        var title = Text(scene, panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -92f), manager.bonus ? "BONUS ROUND" : "COURTSIDE", 76f, Gold);
         title.Bold = true;
         var match = Box(scene, panel, "Match label", new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(300f, 52f), Panel, Rounded);
         Text(scene, match.GameObject, "Tournament", new Vector2(0.5f), Vector2.Zero, "Tournament #1", 32f, Ink).Bold = true;
@@ -73,11 +76,12 @@ public static class RallyScreens
 
         var hint = Text(scene, panel, "Serve hint", new Vector2(0.5f, 0f), new Vector2(0f, 150f), "SWIPE UP TO SERVE", 40f, Ink);
         hint.Bold = true;
-        Text(scene, panel, "Serve hint detail", new Vector2(0.5f, 0f), new Vector2(0f, 108f), "the fuller the bar, the harder the serve", 24f, Ink);
+        Text(scene, panel, "Serve hint detail", new Vector2(0.5f, 0f), new Vector2(0f, 108f),
+            manager.bonus ? "each return hits the target: one diamond" : "the fuller the bar, the harder the serve", 24f, Ink);
         hint.GameObject.AddComponent<Animator>().Controller = new AnimatorController("Serve hint").AddState("Breathe", new AnimationClip("Breathe", 1.4f, loop: true)
             .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, Vector3.One), new Keyframe(0.7f, new Vector3(1.08f, 1.08f, 1f)), new Keyframe(1.4f, Vector3.One)));
 
-        var toMatch = Button(scene, panel, MatchModeButton, new Vector2(0f, 0f), new Vector2(170f, 92f), new Vector2(280f, 96f), Blue, "MATCH MODE");
+        var toMatch = Button(scene, panel, MatchModeButton, new Vector2(0f, 0f), new Vector2(170f, 92f), new Vector2(280f, 96f), Blue, "MATCH MODE", lift: 10f);
         Text(scene, toMatch.GameObject, "Detail", new Vector2(0.5f, 0f), new Vector2(0f, 18f), "3 games, run and aim", 18f, Ink);
         toMatch.OnClick += () => scene.World.Scenes.Load(MatchScene.Name);
 
@@ -95,14 +99,6 @@ public static class RallyScreens
         var panel = Fill(scene, root, GamePanelName);
         loader.gamePanel = panel;
 
-        var score = Box(scene, panel, "Score", new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(360f, 84f), Panel, Rounded);
-        loader.scoreTexts = score.GameObject;
-        Text(scene, score.GameObject, "You", new Vector2(0.5f), new Vector2(-125f, 0f), "YOU", 28f, Ink);
-        Text(scene, score.GameObject, "Cpu", new Vector2(0.5f), new Vector2(125f, 0f), "CPU", 28f, Ink);
-        Text(scene, score.GameObject, "Dash", new Vector2(0.5f), Vector2.Zero, "-", 44f, Ink);
-        (manager.playerPointsLabel, manager.playerPointsAnim) = Points(scene, score.GameObject, "Player points", -48f);
-        (manager.opponentPointsLabel, manager.opponentPointsAnim) = Points(scene, score.GameObject, "Opponent points", 48f);
-
         var pause = Button(scene, panel, PauseButton, new Vector2(0f, 1f), new Vector2(56f, -50f), new Vector2(72f, 72f), Panel, "II");
         pause.OnClick += manager.Pause;
 
@@ -116,6 +112,17 @@ public static class RallyScreens
 
         manager.countDown = Countdown(scene, panel);
         loader.swipeLabel = SwipeHint(scene, panel);
+    }
+
+    static void BuildScore(Scene scene, GameObject panel, GameManager manager, LoadCharacters loader)
+    {
+        var score = Box(scene, panel, "Score", new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(360f, 84f), Panel, Rounded);
+        loader.scoreTexts = score.GameObject;
+        Text(scene, score.GameObject, "You", new Vector2(0.5f), new Vector2(-125f, 0f), "YOU", 28f, Ink);
+        Text(scene, score.GameObject, "Cpu", new Vector2(0.5f), new Vector2(125f, 0f), "CPU", 28f, Ink);
+        Text(scene, score.GameObject, "Dash", new Vector2(0.5f), Vector2.Zero, "-", 44f, Ink);
+        (manager.playerPointsLabel, manager.playerPointsAnim) = Points(scene, score.GameObject, "Player points", -48f);
+        (manager.opponentPointsLabel, manager.opponentPointsAnim) = Points(scene, score.GameObject, "Opponent points", 48f);
     }
 
     static (Label, Animator) Points(Scene scene, GameObject board, string name, float x)
@@ -172,7 +179,7 @@ public static class RallyScreens
         panel.AddComponent<CanvasGroup>();
         var shade = panel.AddComponent<Image>();
         shade.Color = new Color(0.02f, 0.04f, 0.1f, 0.7f);
-        var card = Box(scene, panel, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 380f), Panel, Rounded);
+        var card = Box(scene, panel, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 380f), Card, Rounded);
         card.RaycastTarget = true;
         Text(scene, card.GameObject, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -62f), "PAUSED", 60f, Gold).Bold = true;
         Button(scene, card.GameObject, ResumeButton, new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(340f, 86f), Green, "RESUME").OnClick += manager.Pause;
@@ -206,21 +213,10 @@ public static class RallyScreens
     static void BuildCorner(Scene scene, GameManager manager)
     {
         var canvas = RootCanvas(scene, "Canvas corner", 45);
-        var sound = Button(scene, canvas, SoundButton, new Vector2(1f, 1f), new Vector2(-56f, -50f), new Vector2(72f, 72f), Panel, "");
-        SpeakerIcon(scene, sound.GameObject);
-        var line = Box(scene, sound.GameObject, "Audio line", new Vector2(0.5f), Vector2.Zero, new Vector2(66f, 8f), new Color(0.95f, 0.2f, 0.2f));
-        line.RectTransform.Pivot = new Vector2(0.5f);
-        // Rotated marks are not drawn; a cross of the bar and a red frame reads as struck through.
-        Box(scene, line.GameObject, "Frame", new Vector2(0.5f), Vector2.Zero, new Vector2(8f, 66f), new Color(0.95f, 0.2f, 0.2f));
+        var sound = Button(scene, canvas, SoundButton, new Vector2(1f, 1f), new Vector2(-56f, -50f), new Vector2(72f, 72f), Panel, "♪");
+        var line = Box(scene, sound.GameObject, "Audio line", new Vector2(0.5f), Vector2.Zero, new Vector2(64f, 7f), new Color(0.95f, 0.2f, 0.2f));
         manager.audioLine = line.GameObject;
         sound.OnClick += () => manager.SetAudio(true);
-    }
-
-    static void SpeakerIcon(Scene scene, GameObject button)
-    {
-        Box(scene, button, "Speaker", new Vector2(0.5f), new Vector2(-10f, 0f), new Vector2(14f, 20f), Ink);
-        Box(scene, button, "Cone", new Vector2(0.5f), new Vector2(2f, 0f), new Vector2(16f, 34f), Ink, Sprite.FromShape("Cone", SpriteShape.Triangle));
-        Box(scene, button, "Wave", new Vector2(0.5f), new Vector2(18f, 0f), new Vector2(10f, 26f), Ink, Sprite.FromShape("Wave", SpriteShape.Ring));
     }
 
     static void BuildFingerTrail(Scene scene)
@@ -254,13 +250,13 @@ public static class RallyScreens
         manager.transition = anim;
     }
 
-    public static Button Button(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption)
+    public static Button Button(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption, float lift = 0f)
     {
         var face = Box(scene, parent, name, anchor, position, size, color, Rounded);
         face.RaycastTarget = true;
         if (caption.Length > 0)
         {
-            var text = Text(scene, face.GameObject, "Caption", new Vector2(0.5f), new Vector2(0f, size.Y > 80f ? 8f : 0f), caption, MathF.Min(38f, size.Y * 0.45f), Color.White, new Vector2(size.X, size.Y * 0.6f));
+            var text = Text(scene, face.GameObject, "Caption", new Vector2(0.5f), new Vector2(0f, lift), caption, MathF.Min(38f, size.Y * 0.45f), Color.White, new Vector2(size.X, size.Y * 0.6f));
             text.Bold = true;
         }
         return face.GameObject.AddComponent<Button>();
