@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Courtside.Desktop;
 
 /// <summary>
-/// F3: frames per second, real milliseconds per frame and the engine's share of them, small at the
-/// top edge between the scoreboard and the fire bar, over the sky.
+/// F3: frames per second, real milliseconds per frame and the engine's share of them, small in the
+/// strip above the scoreboard, over the stands: the top middle holds the way back to the rally.
 /// </summary>
 public sealed class FrameTimeOverlay
 {
@@ -17,8 +17,8 @@ public sealed class FrameTimeOverlay
     /// <summary>The time the world spent on this frame before drawing began.</summary>
     public void Record(double milliseconds) => engineMs = milliseconds;
 
-    /// <summary>The line's text size; other notes at the top edge keep below it.</summary>
-    public static float Size(float screenHeight) => MathF.Max(12f, screenHeight / 40f);
+    /// <summary>Fits the gap of 20 reference units (of a 720 high screen) between the top edge and the scoreboard.</summary>
+    static float Size(float screenHeight) => MathF.Max(11f, screenHeight / 52f);
 
     public void Draw(TextPainter text)
     {
@@ -26,8 +26,8 @@ public sealed class FrameTimeOverlay
             $"{Raylib.GetFPS()} fps   {Raylib.GetFrameTime() * 1000f:0.0} ms/frame   engine {engineMs:0.00} ms");
         float size = Size(Raylib.GetScreenHeight());
         var extent = text.Measure(line, size);
-        float x = (Raylib.GetScreenWidth() - extent.X) / 2f;
-        Raylib.DrawRectangle((int)(x - 6), 0, (int)extent.X + 12, (int)(extent.Y + 6), new Color(0, 0, 0, 170));
-        text.Draw(line, new Vector2(x, 3), size, Color.RayWhite);
+        float x = Raylib.GetScreenHeight() * 20f / 720f;
+        Raylib.DrawRectangle((int)(x - 4), 0, (int)extent.X + 8, (int)(extent.Y + 2), new Color(0, 0, 0, 170));
+        text.Draw(line, new Vector2(x, 1), size, Color.RayWhite);
     }
 }

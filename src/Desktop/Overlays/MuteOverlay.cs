@@ -6,9 +6,9 @@ using Color = Raylib_cs.Color;
 namespace Courtside.Desktop;
 
 /// <summary>
-/// A short note at the top edge in the middle whenever the sound is switched off or on, so the key's
-/// effect is seen even without speakers, over the sky and clear of the players and the scoreboard;
-/// then a small reminder in the corner for as long as it stays off.
+/// A short note at the left edge under the stamina bar whenever the sound is switched off or on, so
+/// the key's effect is seen even without speakers, over the stands and clear of the players and the
+/// screen's controls; then a small reminder in the corner for as long as it stays off.
 /// </summary>
 public sealed class MuteOverlay(TextPainter text, AudioSystem audio)
 {
@@ -26,19 +26,20 @@ public sealed class MuteOverlay(TextPainter text, AudioSystem audio)
         noteLeft = MathF.Max(0f, noteLeft - realDelta);
 
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        if (noteLeft > 0f) Note(muted ? "Sound off" : "Sound on", w, h, MathF.Min(1f, noteLeft / 0.3f));
+        if (noteLeft > 0f) Note(muted ? "Sound off" : "Sound on", h, MathF.Min(1f, noteLeft / 0.3f));
         else if (muted) Corner(w, h);
     }
 
-    void Note(string message, int w, int h, float fade)
+    void Note(string message, int h, float fade)
     {
         float size = MathF.Max(16f, h / 24f);
         var extent = text.Measure(message, size);
-        // Under the frame-time line's place, so the two never meet.
-        float top = FrameTimeOverlay.Size(h) * 1.6f + size * 0.4f;
-        var box = new Rectangle((w - extent.X) / 2f - size, top - size * 0.4f, extent.X + size * 2f, extent.Y + size * 0.8f);
+        // Placed in the match screen's units: 720 high, the stamina bar ending at 292 from the top, 20 from the left.
+        float unit = h / 720f;
+        float top = 318f * unit;
+        var box = new Rectangle(20f * unit, top - size * 0.4f, extent.X + size * 2f, extent.Y + size * 0.8f);
         Raylib.DrawRectangleRounded(box, 0.4f, 8, new Color(12, 20, 44, (int)(220 * fade)));
-        text.Draw(message, new Vector2((w - extent.X) / 2f, top), size, new Color(255, 255, 255, (int)(255 * fade)));
+        text.Draw(message, new Vector2(box.X + size, top), size, new Color(255, 255, 255, (int)(255 * fade)));
     }
 
     /// <summary>Inside the right end of the experience strip along the bottom, clear of the sticks and their captions.</summary>

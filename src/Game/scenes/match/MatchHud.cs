@@ -102,12 +102,13 @@ public static class MatchHud
         go.Tag = Tags.Speedometer;
         var rect = go.AddComponent<RectTransform>();
         rect.Anchor(new Vector2(0.5f, 1f));
-        rect.AnchoredPosition = new Vector2(0f, -80f);
-        rect.SizeDelta = new Vector2(260f, 96f);
+        // Below the way back to the rally at the top edge, and above the calls.
+        rect.AnchoredPosition = new Vector2(0f, -118f);
+        rect.SizeDelta = new Vector2(240f, 80f);
         go.AddComponent<CanvasGroup>().Alpha = 0f;
-        Box(scene, go, "Speed panel", new Vector2(0.5f), Vector2.Zero, new Vector2(260f, 96f), Panel, Rounded);
-        Text(scene, go, "Speed caption", new Vector2(0.5f), new Vector2(0f, 26f), "SERVE SPEED", 20f, Highlight);
-        var mph = Text(scene, go, "MPH", new Vector2(0.5f), new Vector2(0f, -12f), "0 mph", 44f, Ink);
+        Box(scene, go, "Speed panel", new Vector2(0.5f), Vector2.Zero, new Vector2(240f, 80f), Panel, Rounded);
+        Text(scene, go, "Speed caption", new Vector2(0.5f), new Vector2(0f, 22f), "SERVE SPEED", 18f, Highlight);
+        var mph = Text(scene, go, "MPH", new Vector2(0.5f), new Vector2(0f, -10f), "0 mph", 38f, Ink);
         mph.Bold = true;
         mph.GameObject.Tag = Tags.Mph;
 
