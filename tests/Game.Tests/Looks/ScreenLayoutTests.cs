@@ -16,6 +16,7 @@ public class ScreenLayoutTests
     [
         "Scoreboard", "Stamina Bar track", "Recharge Stamina", "Fire Bar track", MatchOpponent.PortraitName,
         "Left Joystick", "Right Joystick", "Level", "Release hint", "Release arrow", MatchHints.PanelName,
+        "SPEEDOMETER", MatchHome.ButtonName,
     ];
 
     /// <summary>Kept off the court, so the ball's flight and the aim arrow stay in the clear.</summary>

@@ -15,7 +15,7 @@ public static class MatchHome
     public static Button Build(Scene scene)
     {
         var canvas = RootCanvas(scene, "Canvas home", SortOrder);
-        var face = Box(scene, canvas, ButtonName, new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(190f, 58f), new Color(0.05f, 0.09f, 0.2f, 0.85f), Rounded);
+        var face = Box(scene, canvas, ButtonName, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(190f, 48f), new Color(0.05f, 0.09f, 0.2f, 0.85f), Rounded);
         face.RaycastTarget = true;
         Text(scene, face.GameObject, "Caption", new Vector2(0.5f), Vector2.Zero, "← RALLY", 28f, Ink).Bold = true;
         var button = face.GameObject.AddComponent<Button>();

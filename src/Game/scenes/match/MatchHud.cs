@@ -101,14 +101,15 @@ public static class MatchHud
         var go = scene.Create("SPEEDOMETER", hud);
         go.Tag = Tags.Speedometer;
         var rect = go.AddComponent<RectTransform>();
-        rect.Anchor(new Vector2(0.5f, 1f));
-        // Below the way back to the rally at the top edge, and above the calls.
-        rect.AnchoredPosition = new Vector2(0f, -118f);
-        rect.SizeDelta = new Vector2(240f, 80f);
+        // Where the power bar was, which goes at the release: the top centre is the way back to the
+        // rally and, under it, the far baseline, where the opponent meets the serve.
+        rect.Anchor(new Vector2(0.5f, 0f));
+        rect.AnchoredPosition = new Vector2(0f, 116f);
+        rect.SizeDelta = new Vector2(210f, 72f);
         go.AddComponent<CanvasGroup>().Alpha = 0f;
-        Box(scene, go, "Speed panel", new Vector2(0.5f), Vector2.Zero, new Vector2(240f, 80f), Panel, Rounded);
-        Text(scene, go, "Speed caption", new Vector2(0.5f), new Vector2(0f, 22f), "SERVE SPEED", 18f, Highlight);
-        var mph = Text(scene, go, "MPH", new Vector2(0.5f), new Vector2(0f, -10f), "0 mph", 38f, Ink);
+        Box(scene, go, "Speed panel", new Vector2(0.5f), Vector2.Zero, new Vector2(210f, 72f), Panel, Rounded);
+        Text(scene, go, "Speed caption", new Vector2(0.5f), new Vector2(0f, 20f), "SERVE SPEED", 17f, Highlight);
+        var mph = Text(scene, go, "MPH", new Vector2(0.5f), new Vector2(0f, -9f), "0 mph", 34f, Ink);
         mph.Bold = true;
         mph.GameObject.Tag = Tags.Mph;
 
