@@ -29,6 +29,7 @@ sealed class RallySwiper(Random random)
     enum Plan { Strike, Late, Short, Done }
 
     readonly SwipeHand hand = new();
+    Scene? playing;
     float? serveAt;
     float serveFill;
     float lastFill;
@@ -42,6 +43,13 @@ sealed class RallySwiper(Random random)
         {
             hand.Drive(devices);
             return;
+        }
+        if (world.ActiveScene != playing)
+        {
+            // A new scene is a new match: nothing planned for the last one carries over.
+            playing = world.ActiveScene;
+            serveAt = null;
+            planned = false;
         }
         if (manager.player is not { } player || world.Time.TimeScale == 0f) return;
         float now = world.Time.Time;

@@ -10,20 +10,23 @@ namespace Courtside.Game.Tests.Host;
 /// <summary>Esc and M through the host's own frame: a rally scene's panel and sound button, or the host's pause and mute elsewhere.</summary>
 public sealed class HostKeysTests
 {
-    /// <summary>A key pressed for one frame, whenever the test asks.</summary>
+    /// <summary>A key pressed for one frame whenever the test asks, and keys held down meanwhile.</summary>
     sealed class Keys : IInputDriver
     {
         string? pressed;
-        string? held;
+        string? lift;
+
+        public HashSet<string> Held { get; } = [];
 
         public void Press(string key) => pressed = key;
 
         public void Drive(long frame, RawInput input)
         {
-            if (held is { } up) input.SetKey(up, false);
-            held = pressed;
+            if (lift is { } up) input.SetKey(up, false);
+            lift = pressed;
             if (pressed is { } down) input.SetKey(down, true);
             pressed = null;
+            foreach (var key in Held) input.SetKey(key, true);
         }
     }
 
@@ -32,7 +35,7 @@ public sealed class HostKeysTests
         var rally = new RallyFixture();
         var keys = new Keys();
         var world = rally.Game.World;
-        var loop = new HostLoop(world, new SimulatedAdvertising(world.Log, []), new HostOptions(), [keys]);
+        var loop = new HostLoop(world, new SimulatedAdvertising(world.Log, []), new HostOptions(), [keys, new KeyStrikeDriver(world)]);
         loop.Frame(TestWorld.FrameDelta, draw: null);
         return (rally, loop, keys);
     }
@@ -101,5 +104,22 @@ public sealed class HostKeysTests
 
         Press(loop, keys, "escape");
         Assert.Equal((0, false, 1f), (game.World.Scenes.ActiveIndex, loop.Pause.Paused, game.World.Time.TimeScale));
+    }
+
+    [Theory]
+    [InlineData(null, 0f)]
+    [InlineData("right", -1.8f)]
+    [InlineData("left", 1.8f)]
+    public void InARallySceneSpaceStrikesWithASwipeTurnedByTheArrowKeys(string? arrow, float aimX)
+    {
+        var (rally, loop, keys) = Start();
+        if (arrow is not null) keys.Held.Add(arrow);
+
+        Press(loop, keys, "space");
+
+        Assert.NotNull(rally.Ball);
+        Assert.True(rally.BallBody.Velocity.Z < 0f, "the serve flies towards the opponent");
+        Assert.Equal(aimX, rally.Opponent.target.X, 0.01f);
+        Assert.False(rally.Game.World.Input.PointerHeld);
     }
 }
