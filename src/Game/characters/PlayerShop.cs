@@ -87,6 +87,9 @@ public sealed class PlayerShop : Behaviour
         if (cameraHolder != null)
             cameraHolder.Transform.Position = MoveTowards(cameraHolder.Transform.Position, camTarget, transitionSpeed * Time.DeltaTime);
 
+        if (Input.GetKeyDown("left")) ChangeCharacter(false);
+        if (Input.GetKeyDown("right")) ChangeCharacter(true);
+
         float x = Input.TouchCount > 0 ? Input.GetTouch(0).Position.X : Input.PointerPosition.X;
         if (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began)
         {

@@ -85,6 +85,8 @@ public static class Figure
         BuildArm(scene, root, body, -1f);
         var racketArm = BuildArm(scene, root, body, 1f);
         var frame = BuildRacket(scene, racketArm, look.Racket);
+        // Bridges the gap between the shoulders and the head, which a close look would see through.
+        Part(scene, "Neck", PrimitiveMesh.Cylinder, new Vector3(0f, 1.47f, 0f), new Vector3(0.11f, 0.05f, 0.11f), root, body, SkinSlot);
         var head = BuildHead(scene, root, body, look);
         // Kept in the hand out of sight; the serve's clips toss it.
         Props.Shape(scene, TossBall, PrimitiveMesh.Sphere, new Vector3(0f, 1f, 0f), Vector3.Zero, Palette.Ball(), root);
@@ -190,7 +192,8 @@ public static class Figure
             Style(3, new Vector3(0f, 0.24f, -0.1f), new Vector3(1.34f, 1.08f, 1.3f)),
             Style(4, new Vector3(0f, 0.16f, -0.1f), new Vector3(1.08f, 0.9f, 1.04f)),
         ];
-        Piece(styles[1], "Ponytail", PrimitiveMesh.Capsule, new Vector3(0f, -0.45f, -0.42f), new Vector3(0.3f, 0.45f, 0.3f));
+        // Tied high at the back, so that face on it hangs behind the head rather than under the chin.
+        Piece(styles[1], "Ponytail", PrimitiveMesh.Capsule, new Vector3(0f, -0.2f, -0.56f), new Vector3(0.28f, 0.36f, 0.28f));
         Piece(styles[2], "Bun", PrimitiveMesh.Sphere, new Vector3(0f, 0.5f, -0.3f), new Vector3(0.42f, 0.48f, 0.42f));
         Piece(styles[4], "Long hair", PrimitiveMesh.Capsule, new Vector3(0f, -0.55f, -0.2f), new Vector3(0.94f, 0.55f, 0.5f));
         for (int i = 0; i < styles.Length; i++) styles[i].SetActive(i == look.Hair);

@@ -170,6 +170,23 @@ public sealed class ShopTests
     }
 
     [Theory]
+    [InlineData(new[] { "right", "right", "right" }, 4)]
+    [InlineData(new[] { "left", "left", "left" }, 0)]
+    [InlineData(new[] { "right", "left", "right" }, 2)]
+    public void The_arrow_keys_step_through_the_row_and_stop_at_its_ends(string[] keys, int shown)
+    {
+        var shop = new Shop(Six, player: 1);
+        foreach (var key in keys)
+        {
+            shop.Game.World.Input.SetKey(key, true);
+            shop.Game.Frames(1);
+            shop.Game.World.Input.SetKey(key, false);
+            shop.Game.Frames(1);
+        }
+        Assert.Equal(shown, shop.Player.current);
+    }
+
+    [Theory]
     [InlineData(20, 5)]
     [InlineData(-3, 0)]
     public void A_stored_choice_outside_the_row_is_kept_within_it_with_a_warning(int stored, int shown)

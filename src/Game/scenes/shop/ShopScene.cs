@@ -83,8 +83,8 @@ public static class ShopScene
     static GameObject BuildCamera(Scene scene)
     {
         var holder = Props.Point(scene, CameraHolderName, Vector3.Zero);
-        var go = Props.Point(scene, "Main Camera", new Vector3(0f, 1.25f, -4.1f), holder, Tags.MainCamera);
-        go.Transform.LocalEulerAngles = new Vector3(4f, 0f, 0f);
+        var go = Props.Point(scene, "Main Camera", new Vector3(0f, 1.45f, -4.1f), holder, Tags.MainCamera);
+        go.Transform.LocalEulerAngles = new Vector3(6.5f, 0f, 0f);
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = 38f;
         camera.BackgroundColor = new Color(0.1f, 0.16f, 0.3f);
