@@ -71,6 +71,9 @@ public class HintTests
         h.Match.Game4To0(toPlayer: false);
         h.Match.Game.Frames(2);
         Assert.Equal("Your serve: push the AIM stick", h.Title);
+        // Lower than the other hints, so the serve's landing target in the far box stays in sight.
+        var panel = h.Match.Game.Scene.Find(MatchHints.PanelName)!.GetComponent<RectTransform>()!;
+        Assert.Equal(MatchHints.LowSpot, panel.AnchoredPosition);
 
         h.Match.Serve();
         h.Match.Game.Frames(2);

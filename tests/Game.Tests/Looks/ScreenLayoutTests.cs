@@ -50,13 +50,18 @@ public class ScreenLayoutTests
     {
         var game = Match(width, height);
         var screen = new Rect(0f, 0f, width, height);
-        var rects = Edges.Select(name => (name, rect: RectOf(game, name))).ToList();
+        // The hint panel in both of its places: the usual one and the serve's, lower down.
+        foreach (var spot in new[] { MatchHints.Spot, MatchHints.LowSpot })
+        {
+            game.Scene.Find(MatchHints.PanelName)!.GetComponent<RectTransform>()!.AnchoredPosition = spot;
+            var rects = Edges.Select(name => (name, rect: RectOf(game, name))).ToList();
 
-        foreach (var (name, rect) in rects)
-            Assert.True(Inside(rect, screen), $"{name} {rect} leaves the {width}x{height} screen");
-        for (int i = 0; i < rects.Count; i++)
-            for (int j = i + 1; j < rects.Count; j++)
-                Assert.False(Overlap(rects[i].rect, rects[j].rect), $"{rects[i].name} overlaps {rects[j].name} at {width}x{height}");
+            foreach (var (name, rect) in rects)
+                Assert.True(Inside(rect, screen), $"{name} {rect} leaves the {width}x{height} screen");
+            for (int i = 0; i < rects.Count; i++)
+                for (int j = i + 1; j < rects.Count; j++)
+                    Assert.False(Overlap(rects[i].rect, rects[j].rect), $"{rects[i].name} overlaps {rects[j].name} at {width}x{height}, hint at {spot}");
+        }
     }
 
     [Theory]

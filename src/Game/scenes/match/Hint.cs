@@ -4,5 +4,6 @@ namespace Courtside.Game.Scenes.Match;
 /// A first-match hint: its two lines, the moment it is for, and what makes it needless (the player
 /// did the thing, or the moment passed). After <see cref="Lasts"/> seconds on screen it goes anyway.
 /// <see cref="Bit"/> is its own place in the stored record of hints seen, fixed whatever the order of hints.
+/// A <see cref="Low"/> hint shows over the near court instead, clear of what the far court shows at its moment.
 /// </summary>
-public sealed record Hint(int Bit, string Title, string Detail, Func<bool> Due, Func<bool> Done, float Lasts = float.PositiveInfinity);
+public sealed record Hint(int Bit, string Title, string Detail, Func<bool> Due, Func<bool> Done, float Lasts = float.PositiveInfinity, bool Low = false);

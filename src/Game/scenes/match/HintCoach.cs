@@ -1,3 +1,4 @@
+using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Common;
 
@@ -16,6 +17,11 @@ public sealed class HintCoach : Behaviour
     public CanvasGroup? Group;
     public Label? Call;
     public List<Hint> Hints = [];
+
+    /// <summary>The panel and its two places: the usual one, and the one of a <see cref="Hint.Low"/> hint.</summary>
+    public RectTransform? Panel;
+    public Vector2 Spot;
+    public Vector2 LowSpot;
 
     [NotCloned] readonly HashSet<Hint> finished = [];
     [NotCloned] Hint? current;
@@ -48,6 +54,7 @@ public sealed class HintCoach : Behaviour
             shownFor += Time.DeltaTime;
             if (Title is not null) Title.Text = current.Title;
             if (Detail is not null) Detail.Text = current.Detail;
+            if (Panel is not null) Panel.AnchoredPosition = current.Low ? LowSpot : Spot;
         }
         Fade(current is not null && !CallShowing);
     }

@@ -20,9 +20,14 @@ public static class MatchHints
     static readonly Color Accent = new(1f, 0.85f, 0.3f);
     static readonly Color Panel = new(0.05f, 0.09f, 0.2f, 0.85f);
 
+    // Below the scoreboard, over the far court; the serve's hint goes lower, over the near
+    // court, empty while the player serves, so the landing target in the far box stays in sight.
+    public static readonly Vector2 Spot = new(0f, -200f);
+    public static readonly Vector2 LowSpot = new(0f, -345f);
+
     public static void Build(Scene scene)
     {
-        var panel = Element(scene, RootCanvas(scene, "Canvas Hints", 25), PanelName, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(560f, 84f));
+        var panel = Element(scene, RootCanvas(scene, "Canvas Hints", 25), PanelName, new Vector2(0.5f, 1f), Spot, new Vector2(560f, 84f));
         var group = panel.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
@@ -37,6 +42,9 @@ public static class MatchHints
         coach.Detail = Line(scene, panel, "Hint detail", -19f, 22f, Ink);
         coach.Call = scene.Find(MatchJudging.CallLabelName)?.GetComponent<Label>();
         coach.Hints = Hints(scene);
+        coach.Panel = panel.GetComponent<RectTransform>();
+        coach.Spot = Spot;
+        coach.LowSpot = LowSpot;
     }
 
     static Label Line(Scene scene, GameObject panel, string name, float y, float size, Color color)
@@ -60,7 +68,7 @@ public static class MatchHints
         var receive = new Hint(0, "Move with WASD or the left stick", "your racket swings by itself",
             Due: () => Playing() && GamesPlayed() == 0,
             Done: () => Stick(JoystickPlayerExample.DPadTag) is { IsHeld: true } || GamesPlayed() > 0);
-        var steer = new Hint(1, "Steer returns with the AIM stick", "the arrow on the court shows where",
+        var steer = new Hint(1, "Steer returns with the AIM stick", "the target on the court shows where they land",
             Due: () => Playing() && BallInPlay(),
             Done: () => AimStick() is { IsHeld: true },
             Lasts: 8f);
@@ -69,9 +77,10 @@ public static class MatchHints
             Due: () => Playing() && Scored() && !BallInPlay(),
             Done: () => false,
             Lasts: 7f);
-        var serve = new Hint(2, "Your serve: push the AIM stick", "release it when the pointer is in the green",
+        var serve = new Hint(2, "Your serve: push the AIM stick", "keep the target green, let go in the green",
             Due: () => Playing() && Manager() is { GameStart2: true },
-            Done: () => Manager() is not { GameStart2: true });
+            Done: () => Manager() is not { GameStart2: true },
+            Low: true);
         var refill = new Hint(3, "Out of stamina: you run slower", "REFILL beside the bar fills it (short advert)",
             Due: () => Playing() && Stamina() is { Exhausted: true } && scene.World.Ads.IsReady(AdPlacements.Rewarded),
             Done: () => Stamina() is not { Exhausted: true },
