@@ -12,6 +12,9 @@ namespace Courtside.Game.Characters;
 /// </summary>
 public sealed class PlayerShop : Behaviour
 {
+    /// <summary>The figure's dance parameter: a bought character cheers.</summary>
+    const string FigureDance = "Dance";
+
     /// <summary>Characters below this index cost nothing and are never locked.</summary>
     public const int FreeCharacters = 4;
 
@@ -32,8 +35,11 @@ public sealed class PlayerShop : Behaviour
     /// <summary>Our own: degrees about y added to the template's rotation, so the mannequins face the shop's camera.</summary>
     public float facing;
 
-    /// <summary>Our own: says a locked character cannot be played yet, and who plays instead.</summary>
-    public Label? lockedLabel;
+    /// <summary>Our own: under the name, whether this is the character you play, one you may choose, or a locked one and who plays instead.</summary>
+    public Label? statusLabel;
+
+    /// <summary>Our own: how long a character just bought cheers.</summary>
+    public float cheerTime = 1.6f;
     public float startPos;
     public float startTime;
     public bool canSwitch;
@@ -41,6 +47,8 @@ public sealed class PlayerShop : Behaviour
     public Vector3 camTarget;
     public int mannequinCount;
     public GameObject? playerPrefab;
+
+    readonly List<Animator> mannequins = [];
 
     protected override void OnCreate()
     {
@@ -69,7 +77,9 @@ public sealed class PlayerShop : Behaviour
         while (Resources.Load<Outfit>(Outfit.PlayerPath(mannequinCount)) is { } outfit)
         {
             var mannequin = Instantiate(template, at, Rotation.FromEuler(0f, facing, 0f) * template.Transform.Rotation);
-            if (mannequin.GetComponentInChildren<Animator>(includeInactive: true) is { } anim && idle is not null) anim.Controller = idle;
+            var anim = mannequin.GetComponentInChildren<Animator>(includeInactive: true);
+            if (anim is not null && idle is not null) anim.Controller = idle;
+            if (anim is not null) mannequins.Add(anim);
             if (mannequin.GetComponent<Rally.Player>() is { } player) player.Enabled = false;
             mannequin.GetComponentInChildren<ParticleSystem>(includeInactive: true)?.Stop();
             if (mannequin.GetComponentInChildren<ModifyOutfit>(includeInactive: true) is { } dress)
@@ -134,7 +144,7 @@ public sealed class PlayerShop : Behaviour
         priceLabel?.Text = row?.price.ToString(CultureInfo.InvariantCulture) ?? "";
         leftButton?.SetActive(current > 0);
         rightButton?.SetActive(current < mannequinCount - 1);
-        UpdateLockedLabel();
+        UpdateStatusLabel();
     }
 
     /// <summary>Free, or bought.</summary>
@@ -152,7 +162,21 @@ public sealed class PlayerShop : Behaviour
         Prefs.SetInt(StoredKeys.Player, current);
         unlockButton?.SetActive(false);
         UpdateDiamondsLabel();
-        UpdateLockedLabel();
+        UpdateStatusLabel();
+        Cheer(current);
+    }
+
+    void Cheer(int index)
+    {
+        if (index >= mannequins.Count) return;
+        mannequins[index].SetInteger(FigureDance, 1);
+        StartRoutine(StopCheering(mannequins[index]));
+    }
+
+    System.Collections.IEnumerator StopCheering(Animator anim)
+    {
+        yield return new WaitSeconds(cheerTime);
+        anim.SetInteger(FigureDance, 0);
     }
 
     /// <summary>
@@ -167,14 +191,13 @@ public sealed class PlayerShop : Behaviour
 
     public void UpdateDiamondsLabel() => diamonds?.Text = Prefs.GetInt(StoredKeys.Diamonds).ToString(CultureInfo.InvariantCulture);
 
-    void UpdateLockedLabel()
+    void UpdateStatusLabel()
     {
-        if (lockedLabel is null) return;
-        bool locked = !IsAvailable(current);
-        lockedLabel.GameObject.SetActive(locked);
-        if (!locked) return;
+        if (statusLabel is null) return;
         int chosen = Prefs.GetInt(StoredKeys.Player);
         string who = chosen >= 0 && chosen < characters.Length ? characters[chosen].name : "your character";
-        lockedLabel.Text = $"LOCKED · PLAY goes on with {who}";
+        statusLabel.Text = !IsAvailable(current) ? $"LOCKED · PLAY goes on with {who}"
+            : current == chosen ? "YOUR PLAYER"
+            : "PLAY TO CHOOSE";
     }
 }

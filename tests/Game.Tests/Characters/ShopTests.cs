@@ -111,7 +111,7 @@ public sealed class ShopTests
         shop.Step(character);
 
         Assert.Equal(shown, shop.Unlockable);
-        Assert.Equal(shown, shop.Player.lockedLabel!.GameObject.ActiveSelf);
+        Assert.Equal(shown, shop.Player.statusLabel!.Text.StartsWith("LOCKED"));
     }
 
     [Theory]

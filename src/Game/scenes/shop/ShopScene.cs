@@ -98,7 +98,7 @@ public static class ShopScene
         var name = Text(scene, root, "Name", new Vector2(0.5f, 1f), new Vector2(0f, -62f), "", 64f, RallyScreens.Gold, new Vector2(700f, 90f));
         name.Bold = true;
         shop.nameLabel = name;
-        shop.lockedLabel = Text(scene, root, "Locked", new Vector2(0.5f, 1f), new Vector2(0f, -122f), "", 24f, Ink, new Vector2(700f, 36f));
+        shop.statusLabel = Text(scene, root, "Status", new Vector2(0.5f, 1f), new Vector2(0f, -122f), "", 24f, Ink, new Vector2(700f, 36f));
 
         var wallet = Box(scene, root, "Wallet", new Vector2(1f, 1f), new Vector2(-120f, -50f), new Vector2(190f, 64f), Panel, Rounded);
         Text(scene, wallet.GameObject, "Diamond", new Vector2(0f, 0.5f), new Vector2(34f, 0f), "◆", 38f, Diamond);
