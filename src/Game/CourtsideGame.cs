@@ -1,5 +1,6 @@
 using Courtside.Engine;
 using Courtside.Game.Content.Outfits;
+using Courtside.Game.Scenes.Dance;
 using Courtside.Game.Scenes.Match;
 using Courtside.Game.Scenes.Rally;
 using Courtside.Game.Scenes.Shop;
@@ -19,7 +20,8 @@ public static class CourtsideGame
         .Add(RallyScene.Name, RallyScene.Build)
         .Add(MatchScene.Name, MatchScene.Build)
         .Add(BonusScene.Name, BonusScene.Build)
-        .Add(ShopScene.Name, ShopScene.Build);
+        .Add(ShopScene.Name, ShopScene.Build)
+        .Add(CelebrationScene.Name, CelebrationScene.Build);
 
     /// <summary>The assets the game loads by resource path.</summary>
     public static ResourceStore CreateResources()

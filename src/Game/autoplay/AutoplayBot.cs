@@ -1,6 +1,7 @@
 using Courtside.Engine;
 using Courtside.Game.Characters;
 using Courtside.Game.Rally;
+using Courtside.Game.Tournament;
 
 namespace Courtside.Game.Autoplay;
 
@@ -8,7 +9,7 @@ namespace Courtside.Game.Autoplay;
 /// Plays the player's side through the devices alone. On the match court it accepts the terms,
 /// runs to where the ball will come, aims the returns, serves with the aim stick and the power bar,
 /// and refills its stamina when worn out; in a rally scene it serves and strikes with mouse swipes;
-/// in the shop it presses play.
+/// in the shop it presses play; in the celebration it taps on and presses the bonus button.
 /// It reads the scene to decide, as a player reads the screen, and reacts after a human-ish delay.
 /// Its own random source is derived from the world's seed, so a seed replays the same match.
 /// </summary>
@@ -24,6 +25,7 @@ public sealed class AutoplayBot
     readonly Server server;
     readonly RallyAim aim;
     readonly RallySwiper swiper;
+    readonly CelebrationTap celebration;
 
     public AutoplayBot(int seed)
     {
@@ -32,6 +34,7 @@ public sealed class AutoplayBot
         server = new Server(random);
         aim = new RallyAim(random);
         swiper = new RallySwiper(random);
+        celebration = new CelebrationTap(random);
     }
 
     /// <summary>Called before each frame of <paramref name="world"/> runs, with the devices it acts on.</summary>
@@ -47,6 +50,12 @@ public sealed class AutoplayBot
         if (scene.FindComponent<PlayerShop>() is not null)
         {
             shop.Drive(scene, click, now);
+            click.Drive(devices);
+            return;
+        }
+        if (scene.FindComponent<DanceScene>() is { } dance)
+        {
+            celebration.Drive(dance, click, now);
             click.Drive(devices);
             return;
         }

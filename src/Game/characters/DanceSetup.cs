@@ -25,11 +25,8 @@ public sealed class DanceSetup : Behaviour
             return;
         }
 
-        var opponent = Clone(opponentPrefab, opponentPosition);
-        if (opponent.GetComponent<Rally.Opponent>() is { } rallyOpponent) rallyOpponent.Enabled = false;
-        var player = Clone(playerPrefab, playerPosition);
-        if (player.GetComponent<Rally.Player>() is { } rallyPlayer) rallyPlayer.Enabled = false;
-
+        var opponent = StandStill(Clone(opponentPrefab, opponentPosition));
+        var player = StandStill(Clone(playerPrefab, playerPosition));
         var playerAnim = player.GetComponentInChildren<Animator>(includeInactive: true);
         var opponentAnim = opponent.GetComponentInChildren<Animator>(includeInactive: true);
         foreach (var anim in new[] { playerAnim, opponentAnim })
@@ -40,8 +37,17 @@ public sealed class DanceSetup : Behaviour
             dance.player = playerAnim;
             dance.opponent = opponentAnim;
         }
-        player.GetComponentInChildren<ParticleSystem>(includeInactive: true)?.Stop();
-        opponent.GetComponentInChildren<ParticleSystem>(includeInactive: true)?.Stop();
+    }
+
+    /// <summary>
+    /// Switches off what a character clone does of its own (playing, pacing its run, tossing) and
+    /// its dust, so it only stands and is animated; its outfit stays. Returns the clone.
+    /// </summary>
+    public static GameObject StandStill(GameObject copy)
+    {
+        foreach (var behaviour in copy.GetComponents<Behaviour>()) behaviour.Enabled = false;
+        copy.GetComponentInChildren<ParticleSystem>(includeInactive: true)?.Stop();
+        return copy;
     }
 
     GameObject Clone(GameObject template, GameObject? at) =>

@@ -128,11 +128,61 @@ public sealed record FigureClips(string Body, Vector3 Place, Vector3 Facing)
             Move(Figure.TossBall, AnimatedProperty.LocalScale, (0f, new Vector3(TossBallSize)), (c, new Vector3(TossBallSize)), (c + 0.001f, Vector3.Zero)));
     }
 
-    /// <summary>Arms up, a little hop: the one dance there is so far; the celebration brings its own.</summary>
+    /// <summary>The seven celebration dances, "Dance 1" to "Dance 7", each a loop.</summary>
+    public AnimationClip[] Dances() => [Cheer(), Sway(), Jacks(), Spin(), Disco(), Guitar(), Wave()];
+
+    /// <summary>Arms up, a little hop.</summary>
     public AnimationClip Cheer() => Clip("Cheer", 0.8f, loop: true,
         Move(Figure.LeftArm, AnimatedProperty.LocalEulerAngles, (0f, new Vector3(-170f, 0f, -25f)), (0.4f, new Vector3(-150f, 0f, -45f)), (0.8f, new Vector3(-170f, 0f, -25f))),
         Move(Figure.RightArm, AnimatedProperty.LocalEulerAngles, (0f, new Vector3(-170f, 0f, 25f)), (0.4f, new Vector3(-150f, 0f, 45f)), (0.8f, new Vector3(-170f, 0f, 25f))),
         Move(Root, AnimatedProperty.LocalPosition, (0f, Place), (0.2f, Place + new Vector3(0f, 0.15f, 0f)), (0.4f, Place), (0.8f, Place)));
+
+    /// <summary>Arms wide, the body swaying from side to side on the beat.</summary>
+    public AnimationClip Sway() => Clip("Sway", 1.2f, loop: true,
+        Move(Figure.LeftArm, AnimatedProperty.LocalEulerAngles, (0f, new Vector3(0f, 0f, -80f)), (0.6f, new Vector3(0f, 0f, -100f)), (1.2f, new Vector3(0f, 0f, -80f))),
+        Move(Figure.RightArm, AnimatedProperty.LocalEulerAngles, (0f, new Vector3(0f, 0f, 100f)), (0.6f, new Vector3(0f, 0f, 80f)), (1.2f, new Vector3(0f, 0f, 100f))),
+        Move(Root, AnimatedProperty.LocalEulerAngles, (0f, Facing + new Vector3(0f, 0f, 10f)), (0.6f, Facing + new Vector3(0f, 0f, -10f)), (1.2f, Facing + new Vector3(0f, 0f, 10f))),
+        Move(Root, AnimatedProperty.LocalPosition, (0f, Place), (0.3f, Place + new Vector3(0f, -0.04f, 0f)), (0.6f, Place), (0.9f, Place + new Vector3(0f, -0.04f, 0f)), (1.2f, Place)));
+
+    /// <summary>Jumping jacks: arms over the head and legs apart at the top of each hop.</summary>
+    public AnimationClip Jacks() => Clip("Jacks", 0.7f, loop: true,
+        Move(Figure.LeftArm, AnimatedProperty.LocalEulerAngles, (0f, new Vector3(0f, 0f, -15f)), (0.35f, new Vector3(0f, 0f, -165f)), (0.7f, new Vector3(0f, 0f, -15f))),
+        Move(Figure.RightArm, AnimatedProperty.LocalEulerAngles, (0f, new Vector3(0f, 0f, 15f)), (0.35f, new Vector3(0f, 0f, 165f)), (0.7f, new Vector3(0f, 0f, 15f))),
+        Move(Figure.LeftLeg, AnimatedProperty.LocalEulerAngles, (0f, Vector3.Zero), (0.35f, new Vector3(0f, 0f, -16f)), (0.7f, Vector3.Zero)),
+        Move(Figure.RightLeg, AnimatedProperty.LocalEulerAngles, (0f, Vector3.Zero), (0.35f, new Vector3(0f, 0f, 16f)), (0.7f, Vector3.Zero)),
+        Move(Root, AnimatedProperty.LocalPosition, (0f, Place), (0.18f, Place + new Vector3(0f, 0.2f, 0f)), (0.35f, Place), (0.53f, Place + new Vector3(0f, 0.2f, 0f)), (0.7f, Place)));
+
+    /// <summary>A full turn on the spot with the racket held high.</summary>
+    public AnimationClip Spin() => Clip("Spin", 1.4f, loop: true,
+        Move(Root, AnimatedProperty.LocalEulerAngles, (0f, Facing), (0.7f, Facing + new Vector3(0f, 180f, 0f)), (1.4f, Facing + new Vector3(0f, 360f, 0f))),
+        Move(Root, AnimatedProperty.LocalPosition, (0f, Place), (0.7f, Place + new Vector3(0f, 0.08f, 0f)), (1.4f, Place)),
+        Move(Figure.RightArm, AnimatedProperty.LocalEulerAngles, (0f, new Vector3(-175f, 0f, 10f))),
+        Move(Figure.LeftArm, AnimatedProperty.LocalEulerAngles, (0f, new Vector3(0f, 0f, -70f))),
+        Move(Figure.Racket, AnimatedProperty.LocalEulerAngles, (0f, Vector3.Zero)));
+
+    /// <summary>The free hand points up across the body and down to the hip, the hips rocking.</summary>
+    public AnimationClip Disco() => Clip("Disco", 1f, loop: true,
+        Move(Figure.LeftArm, AnimatedProperty.LocalEulerAngles, (0f, new Vector3(-160f, 0f, -40f)), (0.5f, new Vector3(-10f, 0f, 30f)), (1f, new Vector3(-160f, 0f, -40f))),
+        Move(Figure.RightArm, AnimatedProperty.LocalEulerAngles, (0f, new Vector3(-40f, 0f, 30f)), (0.5f, new Vector3(-20f, 0f, 40f)), (1f, new Vector3(-40f, 0f, 30f))),
+        Move(Root, AnimatedProperty.LocalEulerAngles, (0f, Facing + new Vector3(0f, 15f, 6f)), (0.5f, Facing + new Vector3(0f, -15f, -6f)), (1f, Facing + new Vector3(0f, 15f, 6f))),
+        Move(Figure.LeftLeg, AnimatedProperty.LocalEulerAngles, (0f, new Vector3(-10f, 0f, -6f)), (0.5f, Vector3.Zero), (1f, new Vector3(-10f, 0f, -6f))));
+
+    /// <summary>The racket played like a guitar across the body, leaning back and forth.</summary>
+    public AnimationClip Guitar() => Clip("Guitar", 0.8f, loop: true,
+        Move(Figure.RightArm, AnimatedProperty.LocalEulerAngles, (0f, new Vector3(-60f, -70f, 20f)), (0.4f, new Vector3(-40f, -70f, 20f)), (0.8f, new Vector3(-60f, -70f, 20f))),
+        Move(Figure.Racket, AnimatedProperty.LocalEulerAngles, (0f, new Vector3(-90f, 0f, 0f))),
+        Move(Figure.LeftArm, AnimatedProperty.LocalEulerAngles, (0f, new Vector3(-70f, 40f, -10f)), (0.2f, new Vector3(-60f, 40f, -10f)), (0.4f, new Vector3(-70f, 40f, -10f)), (0.6f, new Vector3(-60f, 40f, -10f)), (0.8f, new Vector3(-70f, 40f, -10f))),
+        Move(Root, AnimatedProperty.LocalEulerAngles, (0f, Facing + new Vector3(-12f, 0f, 0f)), (0.4f, Facing + new Vector3(4f, 0f, 0f)), (0.8f, Facing + new Vector3(-12f, 0f, 0f))),
+        Move(Figure.LeftLeg, AnimatedProperty.LocalEulerAngles, (0f, new Vector3(-20f, 0f, 0f))),
+        Move(Figure.RightLeg, AnimatedProperty.LocalEulerAngles, (0f, new Vector3(12f, 0f, 0f))));
+
+    /// <summary>The racket waved over the head to the crowd, stepping from foot to foot.</summary>
+    public AnimationClip Wave() => Clip("Wave", 1f, loop: true,
+        Move(Figure.RightArm, AnimatedProperty.LocalEulerAngles, (0f, new Vector3(-170f, 0f, 40f)), (0.5f, new Vector3(-170f, 0f, -10f)), (1f, new Vector3(-170f, 0f, 40f))),
+        Move(Figure.LeftArm, AnimatedProperty.LocalEulerAngles, (0f, new Vector3(-20f, 0f, -30f))),
+        Move(Figure.LeftLeg, AnimatedProperty.LocalEulerAngles, (0f, new Vector3(-25f, 0f, 0f)), (0.5f, Vector3.Zero), (1f, new Vector3(-25f, 0f, 0f))),
+        Move(Figure.RightLeg, AnimatedProperty.LocalEulerAngles, (0f, Vector3.Zero), (0.5f, new Vector3(-25f, 0f, 0f)), (1f, Vector3.Zero)),
+        Move(Root, AnimatedProperty.LocalPosition, (0f, Place + new Vector3(0f, 0.05f, 0f)), (0.25f, Place), (0.5f, Place + new Vector3(0f, 0.05f, 0f)), (0.75f, Place), (1f, Place + new Vector3(0f, 0.05f, 0f))));
 
     static (float Lift, Vector3 Lean) ServeBody(bool power) => power ? (0.2f, new Vector3(14f, 0f, 0f)) : (0.08f, new Vector3(8f, 0f, 0f));
 

@@ -28,7 +28,10 @@ public static class FigureMotions
     public static readonly (string Trigger, string State)[] Strokes = [(HitRight, "Forehand"), (HitLeft, "Backhand"), (SlideRight, "Slide")];
 
     /// <summary>The dances, from "Dance" 1 on.</summary>
-    public static readonly string[] Dances = ["Dance 1"];
+    public static readonly string[] Dances = ["Dance 1", "Dance 2", "Dance 3", "Dance 4", "Dance 5", "Dance 6", "Dance 7"];
+
+    /// <summary>The celebration's integer that picks a dance, 1 to 7 (0 stands idle).</summary>
+    public const string DanceType = "Type";
 
     /// <param name="serveContact">Seconds from a serve trigger to the racket meeting the ball.</param>
     public static AnimatorController Controller(string name, FigureClips clips, float serveContact)
@@ -42,8 +45,9 @@ public static class FigureMotions
             .AddState("Backhand", clips.Backhand())
             .AddState("Slide", clips.Slide())
             .AddState(Serve, clips.Serve(serveContact, power: false))
-            .AddState(PowerServe, clips.Serve(serveContact, power: true))
-            .AddState(Dances[0], clips.Cheer());
+            .AddState(PowerServe, clips.Serve(serveContact, power: true));
+        var dances = clips.Dances();
+        for (int i = 0; i < Dances.Length; i++) c.AddState(Dances[i], dances[i]);
         foreach (var (trigger, state) in Strokes.Append((Serve, Serve)).Append((PowerServe, PowerServe)))
             c.AddTrigger(trigger)
                 .AddTransitionFromAny(state, AnimatorCondition.Trigger(trigger))
@@ -58,6 +62,24 @@ public static class FigureMotions
             .AddTransition(Run, Toss, AnimatorCondition.Bool(Toss, true))
             .AddTransition(Toss, Idle, AnimatorCondition.Bool(Toss, false));
     }
+
+    /// <summary>
+    /// The celebration's controller for a figure below its animator's object: it stands idle until
+    /// <see cref="DanceType"/> picks one of the seven dances.
+    /// </summary>
+    public static AnimatorController DanceController(string name, FigureClips clips)
+    {
+        var c = new AnimatorController(name).AddInt(DanceType).AddState(Idle, clips.Idle());
+        var dances = clips.Dances();
+        for (int i = 0; i < Dances.Length; i++)
+            c.AddState(Dances[i], dances[i])
+                .AddTransitionFromAny(Dances[i], AnimatorCondition.IntEquals(DanceType, i + 1))
+                .AddTransition(Dances[i], Idle, AnimatorCondition.IntEquals(DanceType, 0));
+        return c;
+    }
+
+    /// <summary>Standing idle, nothing else: for figures that only wait to be seen.</summary>
+    public static AnimatorController IdleController(string name, FigureClips clips) => new AnimatorController(name).AddState(Idle, clips.Idle());
 
     /// <summary>An animator on <paramref name="host"/> that plays the figure below it (or the host itself), its clips naming parts from the host.</summary>
     public static Animator Animate(GameObject host, Transform figure, float serveContact)

@@ -58,7 +58,8 @@ public sealed class DanceSetupTests
     public void Without_the_templates_the_scene_stays_empty_with_a_warning()
     {
         var t = Celebration(templates: false);
-        Assert.Equal(1, t.Log.Count("No player/opponent prefab in resources"));
+        // The celebration's controller and the setup each say so.
+        Assert.Equal(2, t.Log.Count("No player/opponent prefab in resources"));
         Assert.Null(t.Scene.FindComponent<ModifyOutfit>());
     }
 }

@@ -26,7 +26,7 @@ public sealed class AutoplayHostTests : IDisposable
     [Theory]
     [InlineData(2)]
     [InlineData(5)]
-    public async Task AHeadlessAutoplayRunPlaysRallyMatchesToTheirEndWarningOnlyOfTheMissingCelebration(int seed)
+    public async Task AHeadlessAutoplayRunPlaysRallyMatchesAndTheCelebrationsBetweenThem(int seed)
     {
         string prefs = Path.Combine(runner.Folder, "prefs.json");
 
@@ -35,7 +35,8 @@ public sealed class AutoplayHostTests : IDisposable
         Assert.True(code == 0, errors);
         string[] matches = [.. output.Split('\n').Where(l => l.StartsWith("rally match: "))];
         Assert.True(matches.Length >= 2, $"{matches.Length} rally matches in 400 s");
-        Assert.All(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => Assert.StartsWith("warning: no scene named Dance scene", l));
-        Assert.Equal(matches.Length, errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Equal("", errors);
+        int celebrations = output.Split('\n').Count(l => l == "scene loaded: Dance scene");
+        Assert.Equal(matches.Length, celebrations);
     }
 }

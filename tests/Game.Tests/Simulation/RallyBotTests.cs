@@ -9,9 +9,6 @@ public sealed partial class RallyBotTests
     /// <summary>Far more than two matches need; a match that stalls runs into it and fails.</summary>
     const float Patience = 900f;
 
-    /// <summary>Until the celebration scene exists, the end of a match falls back to the first scene with this warning.</summary>
-    static bool Expected(string problem) => problem.Contains("Dance scene", StringComparison.Ordinal);
-
     [GeneratedRegex(@"^rally match: (won|lost) (\d+) - (\d+)$")]
     private static partial Regex MatchLine();
 
@@ -38,7 +35,7 @@ public sealed partial class RallyBotTests
                 Assert.Equal(3, Math.Max(p, o));
                 outcomes.Add(m.Groups[1].Value);
             }
-            Assert.All(run.Game.Log.Problems, p => Assert.True(Expected(p), p));
+            Assert.Empty(run.Game.Log.Problems);
             fills.AddRange(run.Recorder.ServeFills);
         }
         Assert.Contains("won", outcomes);

@@ -41,7 +41,7 @@ public static class RallyScreens
         BuildPausePanel(scene, manager);
         BuildCorner(scene, manager);
         BuildFingerTrail(scene);
-        BuildTransition(scene, manager);
+        manager.transition = Transition(scene);
     }
 
     static void BuildStartPanel(Scene scene, GameObject root, GameManager manager, LoadCharacters loader)
@@ -233,7 +233,7 @@ public static class RallyScreens
     }
 
     /// <summary>A black cover that lifts as the scene opens and falls again before the next one loads.</summary>
-    static void BuildTransition(Scene scene, GameManager manager)
+    public static Animator Transition(Scene scene)
     {
         var canvas = RootCanvas(scene, "Canvas transition", 60);
         var cover = Fill(scene, canvas, "Transition").AddComponent<Image>();
@@ -247,7 +247,7 @@ public static class RallyScreens
             .AddState("Cover", new AnimationClip("Cover", 0.25f).Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.25f, 1f)))
             .AddTransitionOnEnd("Reveal", "Clear")
             .AddTransitionFromAny("Cover", AnimatorCondition.Trigger("transition"));
-        manager.transition = anim;
+        return anim;
     }
 
     public static Button Button(Scene scene, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption, float lift = 0f)
