@@ -1,7 +1,7 @@
 using System.Numerics;
 using Courtside.Engine;
 
-namespace Courtside.Game.Tests.Simulation;
+namespace Courtside.TestSupport;
 
 /// <summary>
 /// A restless person: fingers come down anywhere (often on the two sticks), drag about and lift;
