@@ -71,12 +71,19 @@ public sealed class PlayerShop : Behaviour
         UpdateDiamondsLabel();
     }
 
+    /// <summary>
+    /// The mannequins are made under a holder that wakes only once all are dressed: a clone that
+    /// woke at once would first dress as the stored choice, and a female look applied twice would
+    /// seat its hat twice as far forward.
+    /// </summary>
     void BuildRow(GameObject template)
     {
+        var holder = Scene.Create("Mannequins");
+        holder.SetActive(false);
         var at = Vector3.Zero;
         while (Resources.Load<Outfit>(Outfit.PlayerPath(mannequinCount)) is { } outfit)
         {
-            var mannequin = Instantiate(template, at, Rotation.FromEuler(0f, facing, 0f) * template.Transform.Rotation);
+            var mannequin = Instantiate(template, at, Rotation.FromEuler(0f, facing, 0f) * template.Transform.Rotation, holder.Transform);
             var anim = mannequin.GetComponentInChildren<Animator>(includeInactive: true);
             if (anim is not null && idle is not null) anim.Controller = idle;
             if (anim is not null) mannequins.Add(anim);
@@ -84,12 +91,14 @@ public sealed class PlayerShop : Behaviour
             mannequin.GetComponentInChildren<ParticleSystem>(includeInactive: true)?.Stop();
             if (mannequin.GetComponentInChildren<ModifyOutfit>(includeInactive: true) is { } dress)
             {
+                dress.dontUpdateOnAwake = true;
                 dress.outfit = outfit;
                 dress.SetOutfit(false);
             }
             mannequinCount++;
             at += new Vector3(dist, 0f, 0f);
         }
+        holder.SetActive(true);
     }
 
     protected override void Tick()

@@ -83,6 +83,28 @@ public sealed class ShopTests
         Assert.Equal(Math.Max(0, expected - 1), shop.Player.current);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Each_mannequin_is_dressed_once_so_a_female_hat_sits_one_step_forward_whoever_is_chosen(int chosen)
+    {
+        var bare = new Shop([]);
+        var template = bare.Game.World.Resources.Load<GameObject>(LoadCharacters.PlayerPrefabPath)!;
+        var shop = new Shop(Six, player: chosen);
+
+        // Nia (1) and Mara (3) are female; each shows one hat.
+        foreach (int n in new[] { 1, 3 })
+        {
+            var dress = shop.Mannequins.Single(m => m.Transform.Position.X == n * ShopScene.Dist).GameObject.GetComponentInChildren<ModifyOutfit>(includeInactive: true)!;
+            int hat = dress.outfit!.hatType;
+            var rest = template.GetComponentInChildren<ModifyOutfit>(includeInactive: true)!.hats[hat].Transform.LocalPosition;
+            var seated = dress.hats[hat].Transform;
+            // The step is along the hat's own forward axis, in world units; the head it sits on is scaled.
+            Assert.Equal(ModifyOutfit.FemaleHatOffset, Vector3.Distance(rest, seated.LocalPosition) * seated.Parent!.LocalScale.Z, 4);
+        }
+    }
+
     [Fact]
     public void The_pivot_starts_at_the_stored_choice_and_travels_to_the_next_at_its_own_speed()
     {
