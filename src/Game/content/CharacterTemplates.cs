@@ -187,7 +187,7 @@ public static class CharacterTemplates
     /// <summary>A tall bar at the right of the screen that fills and empties while a serve is due; the top notch earns a diamond.</summary>
     static (Animator, Image) ServeBar(Scene scene, GameObject screen)
     {
-        var bar = Element(scene, screen, ServeBarName, new Vector2(1f, 0.5f), new Vector2(-90f, -10f), new Vector2(70f, 380f));
+        var bar = Element(scene, screen, ServeBarName, new Vector2(1f, 0.5f), new Vector2(-90f, 30f), new Vector2(70f, 380f));
         bar.AddComponent<CanvasGroup>();
         Box(scene, bar, "Back", new Vector2(0.5f), Vector2.Zero, new Vector2(56f, 360f), new Color(0.05f, 0.09f, 0.2f, 0.85f), Rounded);
         var fill = Box(scene, bar, "Fill", new Vector2(0.5f), Vector2.Zero, new Vector2(40f, 344f), new Color(0.3f, 0.85f, 0.4f));
