@@ -115,10 +115,13 @@ public sealed class Rigidbody : Component
         else Position = position;
     }
 
-    /// <summary>Acts on the next physics step; ignored by kinematic bodies and bodies outside a running scene.</summary>
+    /// <summary>
+    /// Acts on the next physics step, also for a body that joined the scene this frame and meets the
+    /// physics only then; ignored by kinematic bodies and bodies outside a running scene.
+    /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (!Finite(force, nameof(AddForce)) || Dynamic is null) return;
+        if (!Finite(force, nameof(AddForce)) || !TakesForces) return;
         switch (mode)
         {
             case ForceMode.Force: PendingForce += force; break;
@@ -130,7 +133,7 @@ public sealed class Rigidbody : Component
 
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (!Finite(torque, nameof(AddTorque)) || Dynamic is null) return;
+        if (!Finite(torque, nameof(AddTorque)) || !TakesForces) return;
         switch (mode)
         {
             case ForceMode.Force: PendingTorque += torque; break;
@@ -141,6 +144,8 @@ public sealed class Rigidbody : Component
     }
 
     PhysicsBody? Dynamic => Body is { IsDynamic: true } body ? body : null;
+
+    bool TakesForces => Dynamic is not null || (Body is null && !isKinematic && World is not null && IsActiveAndEnabled);
 
     internal MotionAxes AllowedMotion
     {

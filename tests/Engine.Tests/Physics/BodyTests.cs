@@ -78,6 +78,17 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_force_added_as_the_body_first_wakes_acts_on_its_first_step()
+    {
+        var t = new TestWorld();
+        var ball = Ball(t.World, Vector3.Zero, Vector3.Zero, gravity: false);
+        ball.Mass = 2f;
+        ball.AddForce(new Vector3(2f, 0f, 0f));
+        t.World.Frame(0.02f);
+        Assert.Equal(0.02f, ball.Velocity.X, 0.0001f);
+    }
+
+    [Fact]
     public void A_static_collider_moved_by_its_transform_catches_the_ball_where_it_now_is()
     {
         var t = new TestWorld();

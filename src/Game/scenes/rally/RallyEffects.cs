@@ -38,7 +38,7 @@ public static class RallyEffects
         script.circle = Circle(ball);
         script.anim = ball.AddComponent<Animator>();
         script.anim.Controller = PopUps.OnTrigger("Ball grow", "Grow", new AnimationClip("Grow", 0.3f, loop: false)
-            .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(BallRadius * 2f)), new Keyframe(0.3f, new Vector3(BallRadius * 3f))), holdEnd: true);
+            .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(BallRadius * 2f)), new Keyframe(0.3f, new Vector3(BallRadius * 4f))), holdEnd: true);
         script.ballEffect = BounceMark();
         script.brokenFloor = Crater();
         script.wrongSideEffect = WrongSide();
@@ -53,10 +53,10 @@ public static class RallyEffects
     {
         var flames = Child(ball, "Flames");
         var fire = flames.AddComponent<ParticleSystem>();
-        fire.EmissionRate = 90f;
-        fire.StartLifetime = 0.45f;
-        fire.StartSpeed = 0.6f;
-        fire.StartSize = 0.22f;
+        fire.EmissionRate = 140f;
+        fire.StartLifetime = 0.5f;
+        fire.StartSpeed = 0.8f;
+        fire.StartSize = 0.45f;
         fire.StartColor = new Color(1f, 0.75f, 0.15f, 0.95f);
         fire.EndColor = new Color(0.9f, 0.15f, 0.05f, 0f);
         fire.Shape = ParticleShape.Sphere;
