@@ -9,6 +9,7 @@ namespace Courtside.Desktop;
 public sealed class AdvertGate(SimulatedAdvertising ads, TimeFreeze freeze, Screen screen)
 {
     bool wasDown;
+    bool wasSubmit;
     bool swallowing;
 
     public SimulatedAdvert? Showing => ads.CurrentAdvert;
@@ -18,17 +19,20 @@ public sealed class AdvertGate(SimulatedAdvertising ads, TimeFreeze freeze, Scre
     {
         bool pressed = input.PointerDown && !wasDown;
         wasDown = input.PointerDown;
+        bool submitted = input.Submit && !wasSubmit;
+        wasSubmit = input.Submit;
 
         if (ads.CurrentAdvert is { } advert)
         {
             freeze.Hold(FreezeReason.Advert);
             swallowing = true;
-            if (pressed && advert.CanClose && AdvertLayout.HitsClose(input.PointerPosition, screen.Width, screen.Height))
+            // A pad's main button closes it too: a pad player has no pointer to reach the cross with.
+            if (advert.CanClose && (submitted || (pressed && AdvertLayout.HitsClose(input.PointerPosition, screen.Width, screen.Height))))
                 ads.Close();
             else ads.Advance(Math.Min(realDelta, GameTime.MaxFrameDelta));
         }
         if (ads.CurrentAdvert is null) freeze.Release(FreezeReason.Advert);
-        if (swallowing && ads.CurrentAdvert is null && !input.PointerDown) swallowing = false;
+        if (swallowing && ads.CurrentAdvert is null && !input.PointerDown && !input.Submit) swallowing = false;
         return swallowing;
     }
 }

@@ -49,12 +49,21 @@ public sealed class HostLoop
         });
     }
 
-    /// <summary>The drivers a run gets: the devices when there is a window, then the script, the rally's strike key, then the bot.</summary>
+    /// <summary>The drivers a run gets: the devices and a pad when there is a window, then the script (and its pad), the rally's strike key, then the bot.</summary>
     public static IReadOnlyList<IInputDriver> Drivers(HostOptions options, IReadOnlyList<ScriptEvent> script, World world, bool devices)
     {
         var drivers = new List<IInputDriver>();
-        if (devices) drivers.Add(new DeviceInputDriver());
-        if (script.Count > 0) drivers.Add(new ScriptedInputDriver(script, world.Log));
+        if (devices)
+        {
+            drivers.Add(new DeviceInputDriver());
+            drivers.Add(new GamepadInputDriver(new RaylibGamepad(), world));
+        }
+        if (script.Count > 0)
+        {
+            var pad = new VirtualGamepad();
+            drivers.Add(new ScriptedInputDriver(script, world.Log, pad));
+            if (script.Any(e => e.IsPad)) drivers.Add(new GamepadInputDriver(pad, world));
+        }
         drivers.Add(new KeyStrikeDriver(world));
         if (options.Autoplay) drivers.Add(new AutoplayInputDriver(world));
         return drivers;

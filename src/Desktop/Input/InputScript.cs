@@ -4,15 +4,20 @@ using System.Text;
 
 namespace Courtside.Desktop;
 
-public enum ScriptAction { KeyDown, KeyUp, PointerDown, PointerMove, PointerUp, Log }
+public enum ScriptAction { KeyDown, KeyUp, PointerDown, PointerMove, PointerUp, Log, PadConnect, PadDisconnect, PadAxis, PadButtonDown, PadButtonUp }
 
-/// <summary>One line of an input script: what happens at the start of which frame.</summary>
-public readonly record struct ScriptEvent(long Frame, ScriptAction Action, string Text, Vector2 Position);
+/// <summary>One line of an input script: what happens at the start of which frame. A pad axis's value is the position's x.</summary>
+public readonly record struct ScriptEvent(long Frame, ScriptAction Action, string Text, Vector2 Position)
+{
+    public bool IsPad => Action is ScriptAction.PadConnect or ScriptAction.PadDisconnect or ScriptAction.PadAxis
+        or ScriptAction.PadButtonDown or ScriptAction.PadButtonUp;
+}
 
 /// <summary>
 /// Scripted input as text, one event a line: "&lt;frame&gt; key &lt;name&gt; down|up",
-/// "&lt;frame&gt; pointer &lt;x&gt; &lt;y&gt; down|move|up" (screen pixels, origin bottom left)
-/// and "&lt;frame&gt; log &lt;text&gt;". A # starts a comment, on a line of its own or after an event.
+/// "&lt;frame&gt; pointer &lt;x&gt; &lt;y&gt; down|move|up" (screen pixels, origin bottom left),
+/// "&lt;frame&gt; pad connect [name]|disconnect", "&lt;frame&gt; pad axis &lt;name&gt; &lt;value&gt;",
+/// "&lt;frame&gt; pad button &lt;name&gt; down|up" and "&lt;frame&gt; log &lt;text&gt;". A # starts a comment, on a line of its own or after an event.
 /// </summary>
 public static class InputScript
 {
@@ -82,7 +87,7 @@ public static class InputScript
     {
         string[] parts = line.Split((char[]?)null, 3, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length < 3 || !long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out long frame))
-            return (null, "expected '<frame> key|pointer|log ...'");
+            return (null, "expected '<frame> key|pointer|pad|log ...'");
         if (parts[1] == "log") return (new ScriptEvent(frame, ScriptAction.Log, parts[2], default), "");
 
         string[] args = parts[2].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
@@ -98,8 +103,32 @@ public static class InputScript
                 return (new ScriptEvent(frame, action, "", at), "");
             case ("pointer", _):
                 return (null, "expected '<frame> pointer <x> <y> down|move|up'");
+            case ("pad", _):
+                return ParsePad(frame, parts[2], args);
             default:
-                return (null, $"unknown event '{parts[1]}' (the events are key, pointer, log)");
+                return (null, $"unknown event '{parts[1]}' (the events are key, pointer, pad, log)");
+        }
+    }
+
+    static (ScriptEvent?, string) ParsePad(long frame, string rest, string[] args)
+    {
+        switch (args)
+        {
+            case ["connect", ..]:
+                return (new ScriptEvent(frame, ScriptAction.PadConnect, rest["connect".Length..].Trim(), default), "");
+            case ["disconnect"]:
+                return (new ScriptEvent(frame, ScriptAction.PadDisconnect, "", default), "");
+            case ["axis", var name, var value]:
+                string axis = name.ToLowerInvariant();
+                if (!PadNames.Axes.Contains(axis)) return (null, $"unknown pad axis '{name}' (the axes are {PadNames.ListedAxes})");
+                if (!TryPoint(value, "0", out var v) || MathF.Abs(v.X) > 1f) return (null, $"pad axis value '{value}' is not a number from -1 to 1");
+                return (new ScriptEvent(frame, ScriptAction.PadAxis, axis, v), "");
+            case ["button", var name, "down" or "up"]:
+                string button = name.ToLowerInvariant();
+                if (PadNames.Button(button) is null) return (null, $"unknown pad button '{name}' (the buttons are {PadNames.ListedButtons})");
+                return (new ScriptEvent(frame, args[2] == "down" ? ScriptAction.PadButtonDown : ScriptAction.PadButtonUp, button, default), "");
+            default:
+                return (null, "expected '<frame> pad connect [name]|disconnect', '<frame> pad axis <name> <value>' or '<frame> pad button <name> down|up'");
         }
     }
 

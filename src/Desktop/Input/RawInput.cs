@@ -12,6 +12,7 @@ public sealed class RawInput
 {
     readonly Dictionary<int, Vector2> touches = [];
     readonly Dictionary<string, bool> keys = [];
+    readonly Vector2[] sticks = new Vector2[2];
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerDown { get; private set; }
@@ -36,6 +37,14 @@ public sealed class RawInput
 
     public void SetKey(string name, bool down) => keys[name] = down;
 
+    public Vector2 Navigation { get; set; }
+    public bool Submit { get; set; }
+
+    /// <summary>The last device used was a pad: the game names the pad's controls on screen.</summary>
+    public bool PadInUse { get; set; }
+
+    public void SetPadStick(PadStick stick, Vector2 value) => sticks[(int)stick] = value;
+
     /// <summary>Writes this frame's state into the game's input; a withheld pointer reads as lifted.</summary>
     public void ApplyTo(InputState input, bool withholdPointer)
     {
@@ -44,5 +53,10 @@ public sealed class RawInput
         if (!withholdPointer)
             foreach (var (id, position) in touches) input.SetTouch(id, position);
         foreach (var (name, down) in keys) input.SetKey(name, down);
+        input.SetPadStick(PadStick.Left, sticks[(int)PadStick.Left]);
+        input.SetPadStick(PadStick.Right, sticks[(int)PadStick.Right]);
+        input.SetNavigation(withholdPointer ? Vector2.Zero : Navigation);
+        input.SetSubmit(Submit && !withholdPointer);
+        input.PadInUse = PadInUse;
     }
 }

@@ -6,7 +6,10 @@ using RColor = Raylib_cs.Color;
 
 namespace Courtside.Desktop;
 
-/// <summary>Every canvas in sort order, its graphics depth first, each after its drop shadow.</summary>
+/// <summary>
+/// Every canvas in sort order, its graphics depth first, each after its drop shadow; then, while a
+/// pad is in use, a ring round the button its focus is on.
+/// </summary>
 public sealed class UiDrawer(World world, TextPainter text, TextureCache textures, RenderTargets targets)
 {
     readonly ImagePainter images = new(textures);
@@ -26,8 +29,22 @@ public sealed class UiDrawer(World world, TextPainter text, TextureCache texture
             for (int i = 0; i < graphics.Count; i++)
                 if (graphics[i].IsActiveAndEnabled) Draw(graphics[i], height);
         }
+        DrawFocus(height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    static readonly RColor FocusRing = new(255, 214, 64, 255);
+
+    void DrawFocus(float height)
+    {
+        if (!world.Input.PadInUse || world.Ui.Focus.Focused is not { } button || !world.Ui.Focus.CanFocus(button)) return;
+        if (button.GetComponent<RectTransform>() is not { } rect) return;
+        float scale = rect.ScreenScale.Y;
+        float gap = 6f * scale;
+        var window = ScreenRects.ToWindow(rect.ScreenRect, height);
+        var ring = new Rectangle(window.X - gap, window.Y - gap, window.Width + 2f * gap, window.Height + 2f * gap);
+        Raylib.DrawRectangleRoundedLinesEx(ring, 0.3f, 8, MathF.Max(3f, 5f * scale), FocusRing);
     }
 
     void Draw(Graphic graphic, float height)

@@ -4,12 +4,15 @@ namespace Courtside.Engine;
 
 public enum TouchPhase { Began, Moved, Stationary, Ended }
 
+/// <summary>The two thumbsticks of a game pad.</summary>
+public enum PadStick { Left, Right }
+
 /// <summary>One finger (or the mouse as touch 0) in screen pixels, origin at the bottom left.</summary>
 public readonly record struct Touch(int Id, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
 
 /// <summary>
-/// This frame's touches, pointer and keys. The host (or a test) writes the raw state,
-/// the loop turns it into presses and releases once per frame.
+/// This frame's touches, pointer, keys, a game pad's sticks and the menu directions. The host
+/// (or a test) writes the raw state, the loop turns it into presses and releases once per frame.
 /// </summary>
 public sealed class InputState
 {
@@ -25,6 +28,11 @@ public sealed class InputState
     Vector2 rawPointer;
     bool rawPointerDown;
     bool lastPointerDown;
+    readonly Vector2[] rawSticks = new Vector2[2];
+    readonly Vector2[] sticks = new Vector2[2];
+    Vector2 rawNavigation;
+    bool rawSubmit;
+    bool submitHeld;
 
     // Raw state, as the host or a test sees the devices.
 
@@ -44,6 +52,18 @@ public sealed class InputState
         if (down) rawKeys.Add(key); else rawKeys.Remove(key);
     }
 
+    /// <summary>A pad stick's deflection, inside the unit circle; zero at rest (the host applies the dead zone).</summary>
+    public void SetPadStick(PadStick stick, Vector2 value) => rawSticks[(int)stick] = value;
+
+    /// <summary>A menu direction held (x, y each -1, 0 or 1): a pad's directional buttons.</summary>
+    public void SetNavigation(Vector2 direction) => rawNavigation = direction;
+
+    /// <summary>The pad's main button: presses the focused button.</summary>
+    public void SetSubmit(bool down) => rawSubmit = down;
+
+    /// <summary>The last device used was a game pad; the screen names its controls. The host keeps it current.</summary>
+    public bool PadInUse { get; set; }
+
     // What behaviours read.
 
     public Vector2 PointerPosition { get; private set; }
@@ -60,8 +80,24 @@ public sealed class InputState
     public bool GetKeyDown(string key) => pressedKeys.Contains(key);
     public bool GetKeyUp(string key) => releasedKeys.Contains(key);
 
+    public Vector2 GetPadStick(PadStick stick) => sticks[(int)stick];
+
+    /// <summary>The menu direction held this frame, zero for none.</summary>
+    public Vector2 Navigation { get; private set; }
+
+    /// <summary>A menu direction that began this frame, zero for none.</summary>
+    public Vector2 NavigationPressed { get; private set; }
+
+    public bool SubmitPressed { get; private set; }
+
     internal void BeginFrame()
     {
+        rawSticks.CopyTo(sticks, 0);
+        NavigationPressed = rawNavigation != Navigation ? rawNavigation : Vector2.Zero;
+        Navigation = rawNavigation;
+        SubmitPressed = rawSubmit && !submitHeld;
+        submitHeld = rawSubmit;
+
         PointerDelta = rawPointer - PointerPosition;
         PointerPosition = rawPointer;
         PointerHeld = rawPointerDown;

@@ -6,7 +6,8 @@ namespace Courtside.Engine;
 /// An on-screen stick. A press inside the background grabs it; the handle (a child anchored at
 /// the background's centre) follows the pointer within <see cref="HandleRange"/> times the
 /// background's radius and springs back to the centre on release. The background needs a
-/// raycast-target graphic. A deflection set by code wins over the pointer, which wins over keys.
+/// raycast-target graphic. A deflection set by code wins over the pointer, which wins over a
+/// pad's stick, which wins over keys.
 /// </summary>
 public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -15,7 +16,7 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
     [NotCloned] int? pointerId;
     [NotCloned] Vector2 pointerPosition;
     [NotCloned] Vector2? setDeflection;
-    [NotCloned] Vector2 keyDeflection;
+    [NotCloned] Vector2 deviceDeflection;
     [NotCloned] Vector2 deflection;
     [NotCloned] Vector2 output;
 
@@ -42,6 +43,9 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
     /// <summary>The stick also follows WASD and the arrow keys (the desktop's movement stick).</summary>
     public bool FollowsKeys { get; set; }
 
+    /// <summary>The pad stick that also pushes this stick, if any.</summary>
+    public PadStick? FollowsPadStick { get; set; }
+
     public float Horizontal => output.X;
     public float Vertical => output.Y;
 
@@ -49,10 +53,10 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
     public Vector2 Direction => output;
 
     /// <summary>A pointer, a set deflection or a key is holding the stick away from rest.</summary>
-    public bool IsHeld => pointerId is not null || setDeflection is not null || keyDeflection != Vector2.Zero;
+    public bool IsHeld => pointerId is not null || setDeflection is not null || deviceDeflection != Vector2.Zero;
 
-    /// <summary>Only keys are holding the stick: no pointer and no set deflection.</summary>
-    public bool HeldByKeys => pointerId is null && setDeflection is null && keyDeflection != Vector2.Zero;
+    /// <summary>Only keys or a pad's stick are holding the stick: no pointer and no set deflection.</summary>
+    public bool HeldByKeys => pointerId is null && setDeflection is null && deviceDeflection != Vector2.Zero;
 
     /// <summary>The pointer holding the stick, if one is.</summary>
     public int? PointerId => pointerId;
@@ -94,10 +98,11 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
         Refresh();
     }
 
-    /// <summary>Once a frame in the input phase, after pointer events: keys and the handle.</summary>
+    /// <summary>Once a frame in the input phase, after pointer events: the pad, keys and the handle.</summary>
     internal void Update(InputState input)
     {
-        keyDeflection = FollowsKeys ? KeyDeflection(input) : Vector2.Zero;
+        var pad = FollowsPadStick is { } stick ? ClampToCircle(input.GetPadStick(stick)) : Vector2.Zero;
+        deviceDeflection = pad != Vector2.Zero ? pad : FollowsKeys ? KeyDeflection(input) : Vector2.Zero;
         Refresh();
     }
 
@@ -113,7 +118,7 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
     {
         var background = Background ?? GetComponent<RectTransform>();
         float reach = background is null ? 0f : MathF.Min(background.Size.X, background.Size.Y) * 0.5f * handleRange;
-        deflection = setDeflection ?? (pointerId is not null ? PointerDeflection(background, reach) : keyDeflection);
+        deflection = setDeflection ?? (pointerId is not null ? PointerDeflection(background, reach) : deviceDeflection);
         output = deflection.Length() < deadZone ? Vector2.Zero : deflection;
         if (FindHandle() is { } handle) handle.AnchoredPosition = deflection * reach;
     }
@@ -145,7 +150,7 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
     {
         pointerId = null;
         setDeflection = null;
-        keyDeflection = Vector2.Zero;
+        deviceDeflection = Vector2.Zero;
         Refresh();
     }
 }

@@ -5,7 +5,8 @@ namespace Courtside.Engine;
 /// <summary>
 /// The user-interface event system: routes the pointer and every touch to the topmost
 /// raycast-target graphic under it, and keeps the canvases in drawing order. The mouse given
-/// both as the pointer and as touch 0 is routed once, as the touch.
+/// both as the pointer and as touch 0 is routed once, as the touch. A pad moves a focus between
+/// the buttons by its directions (and by its left stick while no on-screen stick follows that).
 /// </summary>
 public sealed class UiSystem
 {
@@ -17,8 +18,23 @@ public sealed class UiSystem
     readonly Stack<Press> spare = [];
     readonly List<int> lifted = [];
     bool canvasOrderDirty;
+    Vector2 lastStickDirection;
 
-    internal UiSystem(World world) => this.world = world;
+    internal UiSystem(World world)
+    {
+        this.world = world;
+        Focus = new ButtonFocus(this, buttons);
+    }
+
+    public ButtonFocus Focus { get; }
+
+    /// <summary>Whether an active on-screen stick follows the pad stick; a free stick is the host's to use otherwise.</summary>
+    public bool IsPadStickFollowed(PadStick stick)
+    {
+        for (int i = 0; i < joysticks.Count; i++)
+            if (joysticks[i].FollowsPadStick == stick && joysticks[i].IsActiveAndEnabled) return true;
+        return false;
+    }
 
     /// <summary>Off, no press reaches any element; presses in progress are lifted without a click.</summary>
     public bool Enabled { get; set; } = true;
@@ -86,6 +102,19 @@ public sealed class UiSystem
         UpdateHover(input);
         for (int i = 0; i < joysticks.Count; i++)
             if (joysticks[i].IsActiveAndEnabled) joysticks[i].Update(input);
+        Focus.Update(NavigationPressed(input), input.SubmitPressed, input.PadInUse);
+    }
+
+    /// <summary>The directions pressed this frame, or a free left stick pushed past half way along one axis.</summary>
+    Vector2 NavigationPressed(InputState input)
+    {
+        var stick = IsPadStickFollowed(PadStick.Left) ? Vector2.Zero : input.GetPadStick(PadStick.Left);
+        var direction = stick.Length() < 0.5f ? Vector2.Zero
+            : MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f)
+            : new Vector2(0f, MathF.Sign(stick.Y));
+        bool pushed = direction != lastStickDirection && direction != Vector2.Zero;
+        lastStickDirection = direction;
+        return input.NavigationPressed != Vector2.Zero ? input.NavigationPressed : pushed ? direction : Vector2.Zero;
     }
 
     void RoutePresses(InputState input)
@@ -163,8 +192,10 @@ public sealed class UiSystem
 
     void Hover(Vector2 position)
     {
-        if (HandlerAbove<IPointerClickHandler>(Raycast(position)) is Button button) button.hovered = true;
+        if (ClickHandlerAbove(Raycast(position)) is Button button) button.hovered = true;
     }
+
+    internal static Component? ClickHandlerAbove(Graphic? hit) => HandlerAbove<IPointerClickHandler>(hit);
 
     /// <summary>The first enabled component of the type on the hit object or above it.</summary>
     static Component? HandlerAbove<T>(Graphic? hit) where T : class

@@ -52,8 +52,9 @@ public sealed class HintCoach : Behaviour
         if (current is not null)
         {
             shownFor += Time.DeltaTime;
-            if (Title is not null) Title.Text = current.Title;
-            if (Detail is not null) Detail.Text = current.Detail;
+            bool pad = Input.PadInUse;
+            if (Title is not null) Title.Text = pad ? current.PadTitle ?? current.Title : current.Title;
+            if (Detail is not null) Detail.Text = pad ? current.PadDetail ?? current.Detail : current.Detail;
             if (Panel is not null) Panel.AnchoredPosition = current.Low ? LowSpot : Spot;
         }
         Fade(current is not null && !CallShowing);

@@ -55,7 +55,7 @@ public static class MatchControls
         BuildTouchPointer(scene);
     }
 
-    /// <summary>The stick at the bottom left, inside the corner the touch pointer leaves alone; WASD and the arrows push it too.</summary>
+    /// <summary>The stick at the bottom left, inside the corner the touch pointer leaves alone; WASD, the arrows and a pad's left stick push it too.</summary>
     static Joystick BuildMovementStick(Scene scene)
     {
         var canvas = RootCanvas(scene, "Canvas Controls", 10);
@@ -69,6 +69,7 @@ public static class MatchControls
         stick.Background = background.RectTransform;
         stick.Handle = handle.RectTransform;
         stick.FollowsKeys = true;
+        stick.FollowsPadStick = PadStick.Left;
         return stick;
     }
 

@@ -67,11 +67,13 @@ public static class MatchHints
 
         var receive = new Hint(0, "Move with WASD or the left stick", "your racket swings by itself",
             Due: () => Playing() && GamesPlayed() == 0,
-            Done: () => Stick(JoystickPlayerExample.DPadTag) is { IsHeld: true } || GamesPlayed() > 0);
+            Done: () => Stick(JoystickPlayerExample.DPadTag) is { IsHeld: true } || GamesPlayed() > 0,
+            PadTitle: "Move with the left stick");
         var steer = new Hint(1, "Steer returns with the AIM stick", "the target on the court shows where they land",
             Due: () => Playing() && BallInPlay(),
             Done: () => AimStick() is { IsHeld: true },
-            Lasts: 8f);
+            Lasts: 8f,
+            PadTitle: "Steer returns with the right stick");
         // Both rules surprise a player who knows tennis: a match is not over at 2-0, and 40-40 has no advantage.
         var rules = new Hint(4, "A match is 3 games, all 3 played", "first to 4 points wins a game, even from 40-40",
             Due: () => Playing() && Scored() && !BallInPlay(),
@@ -80,11 +82,13 @@ public static class MatchHints
         var serve = new Hint(2, "Your serve: push the AIM stick", "keep the target green, let go in the green",
             Due: () => Playing() && Manager() is { GameStart2: true },
             Done: () => Manager() is not { GameStart2: true },
-            Low: true);
+            Low: true,
+            PadTitle: "Your serve: hold RT (or RB)", PadDetail: "aim with the right stick, let go in the green");
         var refill = new Hint(3, "Out of stamina: you run slower", "REFILL beside the bar fills it (short advert)",
             Due: () => Playing() && Stamina() is { Exhausted: true } && scene.World.Ads.IsReady(AdPlacements.Rewarded),
             Done: () => Stamina() is not { Exhausted: true },
-            Lasts: 8f);
+            Lasts: 8f,
+            PadDetail: "REFILL beside the bar fills it (short advert): the directions, then A");
         // In order of need: the first that is due and not yet finished is shown, so steering waits for moving
         // and the rules give way to the first serve of game 2.
         return [receive, steer, serve, rules, refill];

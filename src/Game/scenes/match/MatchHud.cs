@@ -91,6 +91,7 @@ public static class MatchHud
         var stick = background.GameObject.AddComponent<Joystick>();
         stick.Background = background.RectTransform;
         stick.Handle = handle.RectTransform;
+        stick.FollowsPadStick = PadStick.Right;
         Text(scene, background.GameObject, "Aim caption", new Vector2(0.5f, 0f), new Vector2(0f, -22f), "AIM", 22f, Ink);
         return stick;
     }

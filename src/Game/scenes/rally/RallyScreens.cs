@@ -1,6 +1,7 @@
 using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Characters;
+using Courtside.Game.Controls;
 using Courtside.Game.Rally;
 using Courtside.Game.Scenes.Match;
 using static Courtside.Game.Scenes.ScreenProps;
@@ -74,7 +75,8 @@ public static class RallyScreens
         Text(scene, match.GameObject, "Tournament", new Vector2(0.5f), Vector2.Zero, "Tournament #1", 32f, Ink).Bold = true;
         loader.matchLabel = match.GameObject;
 
-        var hint = Text(scene, panel, "Serve hint", new Vector2(0.5f, 0f), new Vector2(0f, 150f), "SWIPE UP TO SERVE", 40f, Ink);
+        var hint = PadWording.On(Text(scene, panel, "Serve hint", new Vector2(0.5f, 0f), new Vector2(0f, 150f), "SWIPE UP TO SERVE", 40f, Ink, new Vector2(900f, 56f)),
+            "FLICK THE RIGHT STICK TO SERVE");
         hint.Bold = true;
         Text(scene, panel, "Serve hint detail", new Vector2(0.5f, 0f), new Vector2(0f, 108f),
             manager.bonus ? "each return hits the target: one diamond" : "the fuller the bar, the harder the serve", 24f, Ink);
@@ -161,7 +163,7 @@ public static class RallyScreens
     {
         var hint = Element(scene, panel, "Swipe hint", new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(300f, 200f));
         hint.AddComponent<CanvasGroup>();
-        Text(scene, hint, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, 10f), "SWIPE!", 44f, Ink).Bold = true;
+        PadWording.On(Text(scene, hint, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, 10f), "SWIPE!", 44f, Ink), "FLICK!").Bold = true;
         Box(scene, hint, "Finger", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(34f, 46f), Ink, Sprite.FromShape("Arrow", SpriteShape.Arrow));
         var play = new AnimationClip("Swipe hint", 1.4f)
             .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.15f, 1f), new Keyframe(1.1f, 1f), new Keyframe(1.4f, 0f))

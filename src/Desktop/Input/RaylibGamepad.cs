@@ -1,0 +1,35 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Courtside.Desktop;
+
+/// <summary>The first pad Raylib sees, asked afresh each frame so one plugged in or out mid-game is noticed.</summary>
+public sealed class RaylibGamepad : IGamepad
+{
+    const int Slots = 4;
+
+    public PadState? Read()
+    {
+        for (int pad = 0; pad < Slots; pad++)
+            if (Raylib.IsGamepadAvailable(pad)) return Read(pad);
+        return null;
+    }
+
+    static PadState Read(int pad)
+    {
+        float Axis(GamepadAxis axis) => Raylib.GetGamepadAxisMovement(pad, axis);
+        // Raylib's triggers rest at -1; its sticks point y down.
+        float Trigger(GamepadAxis axis, GamepadButton button) =>
+            MathF.Max(Raylib.IsGamepadButtonDown(pad, button) ? 1f : 0f, (Axis(axis) + 1f) * 0.5f);
+        var buttons = PadButtons.None;
+        foreach (var (_, button, key) in PadNames.Buttons)
+            if (Raylib.IsGamepadButtonDown(pad, key)) buttons |= button;
+        return new PadState(
+            Raylib.GetGamepadName_(pad),
+            new Vector2(Axis(GamepadAxis.LeftX), -Axis(GamepadAxis.LeftY)),
+            new Vector2(Axis(GamepadAxis.RightX), -Axis(GamepadAxis.RightY)),
+            Trigger(GamepadAxis.LeftTrigger, GamepadButton.LeftTrigger2),
+            Trigger(GamepadAxis.RightTrigger, GamepadButton.RightTrigger2),
+            buttons);
+    }
+}

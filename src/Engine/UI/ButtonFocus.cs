@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace Courtside.Engine;
+
+/// <summary>
+/// The button a pad's directions move between and its main button presses. Only a button a tap
+/// on its centre would reach can hold the focus, so a panel over a screen keeps the focus on itself.
+/// </summary>
+public sealed class ButtonFocus
+{
+    /// <summary>Sideways distance counts this much more than distance along the pressed direction.</summary>
+    const float Across = 2f;
+
+    readonly UiSystem ui;
+    readonly IReadOnlyList<Button> buttons;
+
+    internal ButtonFocus(UiSystem ui, IReadOnlyList<Button> buttons)
+    {
+        this.ui = ui;
+        this.buttons = buttons;
+    }
+
+    public Button? Focused { get; private set; }
+
+    /// <summary>Once a frame in the input phase: a direction moves the focus, the main button clicks it.</summary>
+    internal void Update(Vector2 direction, bool submit, bool padInUse)
+    {
+        bool had = Focused is not null;
+        if (Focused is { } f && !CanFocus(f)) Focused = null;
+        // A screen that changed under a pad player hands the focus on, so the next press has a target.
+        if (had && Focused is null && padInUse) Focused = First();
+        if (direction != Vector2.Zero) Focused = Focused is { } from ? Next(from, direction) ?? from : First();
+        else if (submit)
+        {
+            if (Focused is { } target) target.Click();
+            else Focused = First();
+        }
+    }
+
+    /// <summary>Interactable, and the topmost thing under its own centre.</summary>
+    public bool CanFocus(Button button)
+    {
+        if (!ui.Enabled || !button.IsInteractable || button.GetComponent<RectTransform>() is not { } rect) return false;
+        return UiSystem.ClickHandlerAbove(ui.Raycast(rect.ScreenRect.Center)) == button;
+    }
+
+    /// <summary>The first focusable button in reading order: top row first, then left to right.</summary>
+    Button? First()
+    {
+        Button? best = null;
+        Vector2 bestAt = default;
+        foreach (var b in buttons)
+        {
+            if (!CanFocus(b)) continue;
+            var at = Centre(b);
+            if (best is null || at.Y > bestAt.Y + 1f || (MathF.Abs(at.Y - bestAt.Y) <= 1f && at.X < bestAt.X))
+            {
+                best = b;
+                bestAt = at;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The nearest focusable button ahead in the direction, sideways distance weighed more.</summary>
+    Button? Next(Button from, Vector2 direction)
+    {
+        var dir = Vector2.Normalize(direction);
+        var start = Centre(from);
+        Button? best = null;
+        float bestScore = float.PositiveInfinity;
+        foreach (var b in buttons)
+        {
+            if (b == from || !CanFocus(b)) continue;
+            var offset = Centre(b) - start;
+            float along = Vector2.Dot(offset, dir);
+            if (along <= 0.5f) continue;
+            float score = along + Across * MathF.Abs(offset.X * dir.Y - offset.Y * dir.X);
+            if (score < bestScore)
+            {
+                best = b;
+                bestScore = score;
+            }
+        }
+        return best;
+    }
+
+    static Vector2 Centre(Button b) => b.GetComponent<RectTransform>()!.ScreenRect.Center;
+}
