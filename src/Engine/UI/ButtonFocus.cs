@@ -44,22 +44,12 @@ public sealed class ButtonFocus
         return UiSystem.ClickHandlerAbove(ui.Raycast(rect.ScreenRect.Center)) == button;
     }
 
-    /// <summary>The first focusable button in reading order: top row first, then left to right.</summary>
+    /// <summary>The first focusable button the scene made: its builder makes a screen's main button first.</summary>
     Button? First()
     {
-        Button? best = null;
-        Vector2 bestAt = default;
         foreach (var b in buttons)
-        {
-            if (!CanFocus(b)) continue;
-            var at = Centre(b);
-            if (best is null || at.Y > bestAt.Y + 1f || (MathF.Abs(at.Y - bestAt.Y) <= 1f && at.X < bestAt.X))
-            {
-                best = b;
-                bestAt = at;
-            }
-        }
-        return best;
+            if (CanFocus(b)) return b;
+        return null;
     }
 
     /// <summary>The nearest focusable button ahead in the direction, sideways distance weighed more.</summary>

@@ -41,6 +41,20 @@ public sealed class InputScriptTests : IDisposable
     }
 
     [Fact]
+    public void Pad_events_name_the_pad_and_its_buttons_and_axes()
+    {
+        var events = Events(["1 pad connect Blue Pad 2", "2 pad axis LeftX -0.8", "3 pad button A down", "4 pad button a up", "5 pad disconnect"]);
+        Assert.Equal(new ScriptEvent[]
+        {
+            new(1, ScriptAction.PadConnect, "Blue Pad 2", default),
+            new(2, ScriptAction.PadAxis, "leftx", new Vector2(-0.8f, 0f)),
+            new(3, ScriptAction.PadButtonDown, "a", default),
+            new(4, ScriptAction.PadButtonUp, "a", default),
+            new(5, ScriptAction.PadDisconnect, "", default),
+        }, events);
+    }
+
+    [Fact]
     public void Every_key_the_host_knows_can_be_scripted()
     {
         var events = Events([.. KeyNames.All.Select(k => $"1 key {k.Name} down")]);
@@ -62,10 +76,16 @@ public sealed class InputScriptTests : IDisposable
     [InlineData("5 pointer 10 up", "expected '<frame> pointer <x> <y> down|move|up'")]
     [InlineData("5 pointer 10 NaN up", "expected '<frame> pointer")]
     [InlineData("5 pointer 10 20 drag", "expected '<frame> pointer")]
-    [InlineData("soon log hello", "line 1: expected '<frame> key|pointer|log ...'")]
+    [InlineData("soon log hello", "line 1: expected '<frame> key|pointer|pad|log ...'")]
     [InlineData("-1 log hello", "expected '<frame>")]
     [InlineData("5 log", "expected '<frame>")]
-    [InlineData("5 tap 10 20", "unknown event 'tap' (the events are key, pointer, log)")]
+    [InlineData("5 tap 10 20", "unknown event 'tap' (the events are key, pointer, pad, log)")]
+    [InlineData("5 pad axis leftz 0.5", "unknown pad axis 'leftz' (the axes are leftx, lefty, rightx, righty, lt, rt)")]
+    [InlineData("5 pad axis leftx 1.5", "pad axis value '1.5' is not a number from -1 to 1")]
+    [InlineData("5 pad axis leftx NaN", "pad axis value 'NaN'")]
+    [InlineData("5 pad button z down", "unknown pad button 'z' (the buttons are a, b, x, y, lb, rb, back, start, up, down, left, right)")]
+    [InlineData("5 pad button a held", "expected '<frame> pad connect [name]|disconnect'")]
+    [InlineData("5 pad wiggle", "expected '<frame> pad connect")]
     public void A_line_that_cannot_be_read_is_named_with_what_was_expected(string script, string message)
     {
         var (events, error) = InputScript.Parse(script.Split('\n'));
