@@ -23,12 +23,13 @@ public sealed class ButtonFocus
     public Button? Focused { get; private set; }
 
     /// <summary>Once a frame in the input phase: a direction moves the focus, the main button clicks it.</summary>
-    internal void Update(Vector2 direction, bool submit, bool padInUse)
+    /// <remarks>
+    /// A focus whose button went is dropped, not handed on: the next press only shows where the
+    /// focus is, so a player pressing on after a panel closes never presses what came under it.
+    /// </remarks>
+    internal void Update(Vector2 direction, bool submit)
     {
-        bool had = Focused is not null;
         if (Focused is { } f && !CanFocus(f)) Focused = null;
-        // A screen that changed under a pad player hands the focus on, so the next press has a target.
-        if (had && Focused is null && padInUse) Focused = First();
         if (direction != Vector2.Zero) Focused = Focused is { } from ? Next(from, direction) ?? from : First();
         else if (submit)
         {

@@ -102,7 +102,7 @@ public sealed class UiSystem
         UpdateHover(input);
         for (int i = 0; i < joysticks.Count; i++)
             if (joysticks[i].IsActiveAndEnabled) joysticks[i].Update(input);
-        Focus.Update(NavigationPressed(input), input.SubmitPressed, input.PadInUse);
+        Focus.Update(NavigationPressed(input), input.SubmitPressed);
     }
 
     /// <summary>The directions pressed this frame, or a free left stick pushed past half way along one axis.</summary>

@@ -70,10 +70,9 @@ public class ButtonFocusTests
     }
 
     [Fact]
-    public void A_covered_or_disabled_button_is_passed_over_and_a_focus_it_held_moves_on_while_a_pad_is_in_use()
+    public void A_covered_or_disabled_button_is_passed_over_and_a_focus_it_held_is_dropped_until_the_next_press()
     {
         var m = new Menu();
-        m.Ui.Input.PadInUse = true;
         m.Navigate(1f, 0f);
         m.Navigate(1f, 0f);
         m.Navigate(1f, 0f);
@@ -81,7 +80,9 @@ public class ButtonFocusTests
 
         m.Cover.GameObject.SetActive(true);
         m.Ui.Frame();
-        Assert.Equal(m.Left, m.Focused);
+        Assert.Null(m.Focused);
+        m.Submit();
+        Assert.Equal((m.Left, 0), (m.Focused, m.Clicked.Count));
         m.Middle.Interactable = false;
         m.Navigate(1f, 0f);
         Assert.Equal(m.Below, m.Focused);

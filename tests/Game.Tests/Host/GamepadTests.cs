@@ -164,7 +164,7 @@ public class GamepadTests
 
         pad.Press(PadButtons.A);
         Assert.Equal(1, game.World.Prefs.GetInt(StoredKeys.Accepted));
-        Assert.NotEqual(Named(ConsentScreen.AcceptName), focus.Focused);
+        Assert.Null(focus.Focused);
     }
 
     [Fact]
