@@ -1,13 +1,15 @@
 using Courtside.Engine;
 using Courtside.Game.Characters;
 using Courtside.Game.Rally;
+using Courtside.Game.Tournament;
 
 namespace Courtside.Desktop;
 
 /// <summary>
 /// Esc pauses. A rally scene has a pause panel of its own, so there the key presses that panel's
-/// button and the two never disagree; in the shop it is the way back, as the play button is;
-/// elsewhere the host stops game time itself and draws its overlay. Read from the game's input
+/// button and the two never disagree; in the shop and the celebration, which have no pause, it is
+/// the way back, as their play button or a tap is; on the match court the host stops game time
+/// itself and draws its overlay. Read from the game's input
 /// so a script can press it too.
 /// </summary>
 public sealed class PauseToggle(World world, TimeFreeze freeze)
@@ -20,6 +22,7 @@ public sealed class PauseToggle(World world, TimeFreeze freeze)
         if (Paused) freeze.Release(FreezeReason.Paused);
         else if (world.ActiveScene.FindComponent<GameManager>() is { } manager) manager.Pause();
         else if (world.ActiveScene.FindComponent<PlayerShop>() is { } shop) shop.Select();
+        else if (world.ActiveScene.FindComponent<DanceScene>() is { } celebration) celebration.Leave();
         else freeze.Hold(FreezeReason.Paused);
     }
 }

@@ -6,19 +6,24 @@ using Courtside.Game.Tournament;
 namespace Courtside.Game.Autoplay;
 
 /// <summary>
-/// Plays the player's side through the devices alone. On the match court it accepts the terms,
-/// runs to where the ball will come, aims the returns, serves with the aim stick and the power bar,
-/// and refills its stamina when worn out; in a rally scene it serves and strikes with mouse swipes;
-/// in the shop it presses play; in the celebration it taps on and presses the bonus button.
+/// Plays the whole game through the devices alone. At the rally's start panel its plan picks the
+/// rally, the match mode or the shop. On the match court it accepts the terms, runs to where the
+/// ball will come, aims the returns, serves with the aim stick and the power bar, refills its
+/// stamina when worn out, and after a match goes back to the rally; in a rally scene it serves and
+/// strikes with mouse swipes; in the shop it buys the cheapest character it can afford and plays;
+/// in the celebration it taps on and presses the bonus button.
 /// It reads the scene to decide, as a player reads the screen, and reacts after a human-ish delay.
-/// Its own random source is derived from the world's seed, so a seed replays the same match.
+/// Its random sources (one for playing, one for the plan) are derived from the world's seed, so a
+/// seed replays the same game.
 /// </summary>
 public sealed class AutoplayBot
 {
     readonly Random random;
     readonly PointerClick click = new();
     readonly ConsentTap consent = new();
-    readonly ShopPlay shop = new();
+    readonly ShopVisit shop = new();
+    readonly MatchHomeTap home = new();
+    readonly WholeGamePlan plan;
     readonly RefillTap refill = new();
     readonly Runner runner;
     readonly AimHand hand = new();
@@ -35,21 +40,23 @@ public sealed class AutoplayBot
         aim = new RallyAim(random);
         swiper = new RallySwiper(random);
         celebration = new CelebrationTap(random);
+        plan = new WholeGamePlan(new Random(unchecked(seed * 104729 + 31)));
     }
 
     /// <summary>Called before each frame of <paramref name="world"/> runs, with the devices it acts on.</summary>
     public void Drive(World world, IBotDevices devices)
     {
         var scene = world.ActiveScene;
+        float now = world.Time.RealTime;
         if (scene.FindComponent<GameManager>() is { } rally)
         {
-            swiper.Drive(rally, world, devices);
+            if (plan.Drive(rally, scene, click, now)) click.Drive(devices);
+            else swiper.Drive(rally, world, devices);
             return;
         }
-        float now = world.Time.RealTime;
-        if (scene.FindComponent<PlayerShop>() is not null)
+        if (scene.FindComponent<PlayerShop>() is { } playerShop)
         {
-            shop.Drive(scene, click, now);
+            shop.Drive(scene, playerShop, click, plan, now);
             click.Drive(devices);
             return;
         }
@@ -59,7 +66,7 @@ public sealed class AutoplayBot
             click.Drive(devices);
             return;
         }
-        if (consent.Drive(scene, click, now))
+        if (consent.Drive(scene, click, now) || home.Drive(scene, click, now))
         {
             runner.Head(null, now);
             runner.Drive(scene, devices, now);

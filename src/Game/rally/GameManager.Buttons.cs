@@ -56,11 +56,11 @@ public sealed partial class GameManager
         return value == 1;
     }
 
-    /// <summary>Starts this scene over, with time running.</summary>
+    /// <summary>Back to the game's first scene, with time running: from a bonus round too, not into another one.</summary>
     public void Home()
     {
         Time.TimeScale = 1f;
-        Scenes.Load(Scenes.ActiveIndex);
+        Scenes.Load(0);
     }
 
     public void CharacterSelection() => Scenes.Load(ShopScene);

@@ -168,6 +168,9 @@ public sealed partial class DanceScene : Behaviour
         if (tapped) StartRoutine(LoadScene(false));
     }
 
+    /// <summary>The way back without a tap: on to the next scene, as a tap on the result leads.</summary>
+    public void Leave() => StartRoutine(LoadScene(false));
+
     /// <summary>Bound to the bonus button.</summary>
     public void LoadBonus() => StartRoutine(LoadScene(true));
 

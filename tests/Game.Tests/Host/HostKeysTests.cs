@@ -76,7 +76,7 @@ public sealed class HostKeysTests
     }
 
     [Fact]
-    public void ElsewhereTheHostPausesAndSoundTurnedOffInARallyComesBackOnWithM()
+    public void ElsewhereSoundTurnedOffInARallyComesBackOnWithM()
     {
         var (rally, loop, keys) = Start();
         var world = rally.Game.World;
@@ -87,6 +87,16 @@ public sealed class HostKeysTests
 
         Press(loop, keys, "m");
         Assert.Equal((0, 1f, false), (world.Prefs.GetInt(StoredKeys.Audio), world.Audio.MasterVolume, world.Audio.Muted));
+    }
+
+    [Fact]
+    public void OnTheMatchCourtEscStopsTimeAndEscAgainResumes()
+    {
+        var game = GameScenes.Match();
+        var world = game.World;
+        var keys = new Keys();
+        var loop = new HostLoop(world, new SimulatedAdvertising(world.Log, []), new HostOptions(), [keys]);
+        loop.Frame(TestWorld.FrameDelta, draw: null);
 
         Press(loop, keys, "escape");
         Assert.Equal((true, 0f), (loop.Pause.Paused, world.Time.TimeScale));
