@@ -4,10 +4,13 @@ using Courtside.Game.Autoplay;
 
 namespace Courtside.Desktop;
 
-/// <summary>The autoplay bot as one more input source: it works the same raw devices a person's hands would.</summary>
-public sealed class AutoplayInputDriver(World world) : IInputDriver
+/// <summary>
+/// The autoplay bot as one more input source: it works the same raw devices a person's hands would.
+/// Started in the first scene it plays the whole game; started in another it keeps to that one.
+/// </summary>
+public sealed class AutoplayInputDriver(World world, bool wholeGame) : IInputDriver
 {
-    readonly AutoplayBot bot = new(world.Random.Seed);
+    readonly AutoplayBot bot = new(world.Random.Seed, wholeGame);
     readonly Fingers fingers = new();
 
     public void Drive(long frame, RawInput input)

@@ -6,10 +6,11 @@ using Courtside.Game.Tournament;
 namespace Courtside.Game.Autoplay;
 
 /// <summary>
-/// Plays the whole game through the devices alone. At the rally's start panel its plan picks the
-/// rally, the match mode or the shop. On the match court it accepts the terms, runs to where the
+/// Plays the game through the devices alone. Playing the whole game, at the rally's start panel its
+/// plan picks the rally, the match mode or the shop, and after a match-mode match it goes back;
+/// otherwise it stays with the scene it was given. On the match court it accepts the terms, runs to where the
 /// ball will come, aims the returns, serves with the aim stick and the power bar, refills its
-/// stamina when worn out, and after a match goes back to the rally; in a rally scene it serves and
+/// stamina when worn out; in a rally scene it serves and
 /// strikes with mouse swipes; in the shop it buys the cheapest character it can afford and plays;
 /// in the celebration it taps on and presses the bonus button.
 /// It reads the scene to decide, as a player reads the screen, and reacts after a human-ish delay.
@@ -24,6 +25,7 @@ public sealed class AutoplayBot
     readonly ShopVisit shop = new();
     readonly MatchHomeTap home = new();
     readonly WholeGamePlan plan;
+    readonly bool wholeGame;
     readonly RefillTap refill = new();
     readonly Runner runner;
     readonly AimHand hand = new();
@@ -32,8 +34,9 @@ public sealed class AutoplayBot
     readonly RallySwiper swiper;
     readonly CelebrationTap celebration;
 
-    public AutoplayBot(int seed)
+    public AutoplayBot(int seed, bool wholeGame = false)
     {
+        this.wholeGame = wholeGame;
         random = new Random(unchecked(seed * 7919 + 17));
         runner = new Runner(random);
         server = new Server(random);
@@ -50,7 +53,7 @@ public sealed class AutoplayBot
         float now = world.Time.RealTime;
         if (scene.FindComponent<GameManager>() is { } rally)
         {
-            if (plan.Drive(rally, scene, click, now)) click.Drive(devices);
+            if (wholeGame && plan.Drive(rally, scene, click, now)) click.Drive(devices);
             else swiper.Drive(rally, world, devices);
             return;
         }
@@ -66,7 +69,7 @@ public sealed class AutoplayBot
             click.Drive(devices);
             return;
         }
-        if (consent.Drive(scene, click, now) || home.Drive(scene, click, now))
+        if (consent.Drive(scene, click, now) || (wholeGame && home.Drive(scene, click, now)))
         {
             runner.Head(null, now);
             runner.Drive(scene, devices, now);
