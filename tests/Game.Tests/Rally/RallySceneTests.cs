@@ -123,6 +123,18 @@ public class RallySceneTests
     }
 
     [Fact]
+    public void The_shop_button_shows_once_the_shop_is_in_the_game_and_opens_it()
+    {
+        var game = GameScenes.Loaded(RallyScene.Name);
+        game.Frames(2);
+        Click(game, $"Canvas/{RallyScreens.StartPanelName}/{RallyScreens.ShopButton}");
+        Assert.Equal(GameManager.ShopScene, game.World.Scenes.ActiveName);
+
+        var withoutShop = TestWorld.Loaded(new SceneList().Add(RallyScene.Name, RallyScene.Build), RallyScene.Name, resources: CourtsideGame.CreateResources());
+        Assert.Null(withoutShop.Scene.Find($"Canvas/{RallyScreens.StartPanelName}/{RallyScreens.ShopButton}"));
+    }
+
+    [Fact]
     public void A_swipe_serves_swaps_the_start_panel_for_the_game_panel_and_the_ball_flies_towards_the_opponent()
     {
         var game = GameScenes.Loaded(RallyScene.Name);
