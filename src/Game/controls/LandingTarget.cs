@@ -9,8 +9,9 @@ namespace Courtside.Game.Controls;
 
 /// <summary>
 /// Shows, before the shot, where the player's serve or next return will land and how it will be
-/// called: a target on the court and the aim arrow, both in the call's colour. The landing is
-/// worked out as the launcher and the return solver will work it out, from the same aim.
+/// called: a target on the court and the aim arrow, both in the call's colour, while the shot is
+/// the player's to play. The landing is worked out as the launcher and the return solver will
+/// work it out, from the same aim.
 /// </summary>
 public sealed class LandingTarget : Behaviour
 {
@@ -42,10 +43,14 @@ public sealed class LandingTarget : Behaviour
             return;
         }
         bool serving = arrow.servingSide == 1;
+        bool shown = serving || BallComing();
+        look?.SetActive(shown);
+        // While the player's own shot flies the arrow keeps the colour it was played with, so it
+        // agrees with the call that shot gets.
+        if (!shown) return;
         var (spot, called) = serving ? Serve() : Return();
         call = called;
         Transform.Position = spot with { Y = Lift };
-        look?.SetActive(serving || BallComing());
 
         var colour = Colour(call);
         foreach (var paint in targetPaint) paint.Color = colour;

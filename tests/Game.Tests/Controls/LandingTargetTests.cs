@@ -115,6 +115,21 @@ public class LandingTargetTests
         Assert.Equal(shown.Z, landing.Z, 3);
     }
 
+    [Fact]
+    public void A_served_ball_in_flight_keeps_the_colour_it_was_served_with()
+    {
+        var court = new Court(secondSide: false);
+        court.Aim(0f);
+        court.Launcher.Readying();
+        court.Game.Seconds(0.2f);
+        court.Arrow.servingSide = 0;
+        court.Game.Frames(2);
+
+        Assert.False(court.TargetShown);
+        Assert.Equal(LandingCall.OutsideBox, court.Target.call);
+        Assert.Equal(court.Target.Colour(LandingCall.OutsideBox).WithAlpha(court.ArrowColour.A), court.ArrowColour);
+    }
+
     [Theory]
     [InlineData(false, 20f)]
     [InlineData(true, -20f)]
