@@ -99,13 +99,14 @@ public static class DanceStage
     {
         var table = Props.Point(scene, "Cups", CupsAt);
         var cups = table.AddComponent<Cup>();
-        Color[] metals = [new(1f, 0.8f, 0.25f), new(0.85f, 0.87f, 0.92f), new(0.85f, 0.5f, 0.3f), new(0.55f, 0.85f, 1f)];
+        Color[] metals = [new(1f, 0.74f, 0.18f), new(0.62f, 0.66f, 0.76f), new(0.78f, 0.42f, 0.22f), new(0.25f, 0.5f, 0.95f)];
         for (int i = 0; i < dance.tournamentNames.Count; i++) cups.cups.Add(BuildCup(scene, table, i, metals[i % metals.Length]));
         var spin = new AnimationClip("Turn", 6f, loop: true).Add("", AnimatedProperty.LocalEulerAngles, new Keyframe(0f, Vector3.Zero), new Keyframe(6f, new Vector3(0f, 360f, 0f)));
         table.AddComponent<Animator>().Controller = new AnimatorController("Cup turntable").AddState("Turn", spin);
 
         var picture = new RenderTexture("Cup", 384, 384);
-        var eye = Props.Point(scene, "Cup camera", CupsAt + new Vector3(0f, 1.1f, -3.4f));
+        var eye = Props.Point(scene, "Cup camera", CupsAt + new Vector3(0f, 1.35f, -2.6f));
+        eye.Transform.EulerAngles = new Vector3(12f, 0f, 0f);
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 38f;
         camera.TargetTexture = picture;
@@ -118,7 +119,7 @@ public static class DanceStage
     static GameObject BuildCup(Scene scene, GameObject table, int index, Color metal)
     {
         var cup = Props.Point(scene, $"Cup {index}", Vector3.Zero, table);
-        var paint = new Material($"Cup metal {index}") { Color = metal, Emission = new Color(metal.R * 0.25f, metal.G * 0.25f, metal.B * 0.25f) };
+        var paint = new Material($"Cup metal {index}") { Color = metal, Emission = new Color(metal.R * 0.12f, metal.G * 0.12f, metal.B * 0.12f) };
         var plinth = Palette.Make("Cup plinth", 0.12f, 0.1f, 0.1f);
         float tall = 1f + 0.15f * (index % 2);
         float wide = 1f + 0.12f * (index / 2 % 2);
