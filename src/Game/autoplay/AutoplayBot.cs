@@ -71,6 +71,8 @@ public sealed class AutoplayBot
         }
         if (consent.Drive(scene, click, now) || (wholeGame && home.Drive(scene, click, now)))
         {
+            // A finger left on the aim stick would keep the pointer from the button.
+            hand.Lift(devices);
             runner.Head(null, now);
             runner.Drive(scene, devices, now);
             click.Drive(devices);

@@ -13,11 +13,11 @@ namespace Courtside.Game.Autoplay;
 /// </summary>
 sealed class RallySwiper(Random random)
 {
-    const float LateChance = 0.07f;
-    const float ShortChance = 0.05f;
+    const float LateChance = 0.04f;
+    const float ShortChance = 0.03f;
     const float TopChance = 0.3f;
     const float PowerupChance = 0.9f;
-    const float AwayChance = 0.6f;
+    const float AwayChance = 0.75f;
 
     /// <summary>The bar may have stopped where the bot cannot see it; after this long it serves anyway.</summary>
     const float ServePatience = 6f;

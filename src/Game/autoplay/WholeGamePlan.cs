@@ -13,10 +13,12 @@ namespace Courtside.Game.Autoplay;
 sealed class WholeGamePlan(Random random)
 {
     /// <summary>Rally starts within which a match-mode match comes at the latest; on average about a third as many.</summary>
-    const int MatchWithin = 30;
+    const int MatchWithin = 50;
 
     /// <summary>The same for a look at the shop with nothing to buy.</summary>
     const int ShopWithin = 60;
+
+    const float RetryAfter = 1.5f;
 
     enum Choice { Rally, Match, Shop }
 
@@ -48,7 +50,8 @@ sealed class WholeGamePlan(Random random)
             return false;
         }
         click.Start(rect.ScreenRect.Center);
-        pressAt = float.PositiveInfinity;
+        // A press can go nowhere (the button held from a swipe the last scene ended on): press again.
+        pressAt = now + RetryAfter;
         return true;
     }
 

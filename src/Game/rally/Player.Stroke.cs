@@ -10,6 +10,9 @@ public sealed partial class Player
     /// <summary>Swipe hints shown at most in one scene.</summary>
     public const int SwipeHints = 3;
 
+    /// <summary>Logged for the diamond a serve at the top of the bar earns, so a run can account for every one.</summary>
+    public const string PerfectServeLine = "perfect serve: +1 diamond";
+
     /// <summary>The circle shows while the ball is within reach along the court; while it shows, the pointer strikes.</summary>
     void ReachAndStroke(float fill)
     {
@@ -138,6 +141,7 @@ public sealed partial class Player
         {
             diamondEffect?.SetTrigger("Play");
             Prefs.SetInt(StoredKeys.Diamonds, Prefs.GetInt(StoredKeys.Diamonds) + 1);
+            Log.Debug(PerfectServeLine);
         }
         randomPitch?.Set();
         hitAudio?.Play();
