@@ -1,4 +1,6 @@
 using Courtside.Engine;
+using Courtside.Game;
+using Courtside.Game.Common;
 
 namespace Courtside.Bench;
 
@@ -6,6 +8,7 @@ namespace Courtside.Bench;
 /// dotnet run -c Release --project bench                  frame figures: the stress scene, the match, then the rally
 /// dotnet run -c Release --project bench -- soak [N] [S]   N matches (50) in a row with seed S (1)
 /// dotnet run -c Release --project bench -- scenes [L] [S]  L scene loads (500) over the build list, then random hands on every scene, seed S (1)
+/// dotnet run -c Release --project bench -- table            every scene's frame and load costs, and the rally in a tournament's final, as one table
 /// dotnet run -c Release --project bench -- empty-window N  the real window drawing an empty scene for N frames
 /// dotnet run -c Release --project bench -- bot [M] [S]    the bot's share of points won and of faults, M matches (3) on each of seeds 1 to S (5)
 /// dotnet run -c Release --project bench -- outfit O PNG   the figure dressed in outfit O ("Player_3", "Outfit_17") close up, into PNG
@@ -19,6 +22,8 @@ public static class Program
             return MatchSoak.Run(Number(args, 1, fallback: 50), Number(args, 2, fallback: 1));
         if (args.Length > 0 && args[0] == "scenes")
             return SceneSoak.Run(Number(args, 1, fallback: 500), Number(args, 2, fallback: 1));
+        if (args.Length > 0 && args[0] == "table")
+            return SceneTable();
         if (args.Length > 0 && args[0] == "bot")
             return BotFigures.Run(Number(args, 1, fallback: 3), Number(args, 2, fallback: 5));
         if (args.Length > 2 && args[0] == "outfit")
@@ -32,6 +37,14 @@ public static class Program
         FrameBench.Print(FrameBench.Run(StressScene.Name, scenes, warmupFrames: 600, measuredFrames: 6000));
         FrameBench.Print(MatchBench.Run());
         FrameBench.Print(RallyBench.Run());
+        return 0;
+    }
+
+    static int SceneTable()
+    {
+        var rows = CourtsideGame.CreateSceneList().Names.Select(name => SceneBench.Measure(name)).ToList();
+        rows.Add(SceneBench.Measure(RallyBench.Scene, world => world.Prefs.SetInt(StoredKeys.TournamentMatchNumber, 2), "Rally, a tournament's final"));
+        SceneBench.PrintTable(rows);
         return 0;
     }
 

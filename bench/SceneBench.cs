@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using Courtside.Engine;
+using Courtside.Game;
+using Courtside.Game.Autoplay;
+
+namespace Courtside.Bench;
+
+/// <summary>
+/// A scene of the build list measured as every other: what its frames cost with the bot at the
+/// controls, and what its load costs: the load and the first frame after it, where the scene's
+/// objects start and some build more. A scene the bot leaves is loaded again outside the timing.
+/// </summary>
+public static class SceneBench
+{
+    public sealed record Row(string Scene, int Objects, double FrameMedianMicroseconds, double FrameP99Microseconds, double BytesPerFrame, int Left, double LoadMedianMilliseconds, double LoadWorstMilliseconds, double LoadKilobytes);
+
+    const float Delta = 1f / 60f;
+    const int WarmupFrames = 600;
+    const int MeasuredFrames = 36_000;
+    const int WarmupLoads = 5;
+    const int MeasuredLoads = 40;
+
+    sealed class NullSink : ILogSink
+    {
+        public void Write(LogLevel level, string text) { }
+    }
+
+    /// <param name="setUp">Stored keys the scene reads, set before it first loads.</param>
+    public static Row Measure(string scene, Action<World>? setUp = null, string? label = null)
+    {
+        var world = new World(new WorldOptions { Seed = 1, LogSink = new NullSink(), SceneList = CourtsideGame.CreateSceneList(), Resources = CourtsideGame.CreateResources() });
+        setUp?.Invoke(world);
+        var (median, p99, bytes, left) = Frames(world, scene);
+        int objects = world.ActiveScene.Objects.Count;
+        var (loadMedian, loadWorst, loadBytes) = Loads(world, scene);
+        return new Row(label ?? scene, objects, median, p99, bytes, left, loadMedian, loadWorst, loadBytes / 1024);
+    }
+
+    static (double Median, double P99, double Bytes, int Left) Frames(World world, string scene)
+    {
+        var bot = new AutoplayBot(world.Random.Seed);
+        var devices = new InputStateDevices(world.Input);
+        var ticks = new long[MeasuredFrames];
+        long allocated = 0;
+        int left = 0;
+        world.Scenes.LoadNow(scene);
+        for (int frame = -WarmupFrames; frame < MeasuredFrames; frame++)
+        {
+            if (world.ActiveScene.Name != scene)
+            {
+                world.Scenes.LoadNow(scene);
+                world.Frame(Delta);
+                if (frame >= 0) left++;
+            }
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            bot.Drive(world, devices);
+            world.Frame(Delta);
+            if (frame < 0) continue;
+            ticks[frame] = Stopwatch.GetTimestamp() - start;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        }
+        Array.Sort(ticks);
+        return (Micro(ticks[ticks.Length / 2]), Micro(ticks[(int)(ticks.Length * 0.99)]), allocated / (double)MeasuredFrames, left);
+    }
+
+    static (double Median, double Worst, double Bytes) Loads(World world, string scene)
+    {
+        var ticks = new long[MeasuredLoads];
+        long allocated = 0;
+        for (int load = -WarmupLoads; load < MeasuredLoads; load++)
+        {
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            world.Scenes.LoadNow(scene);
+            world.Frame(Delta);
+            if (load < 0) continue;
+            ticks[load] = Stopwatch.GetTimestamp() - start;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        }
+        Array.Sort(ticks);
+        return (Micro(ticks[ticks.Length / 2]) / 1000, Micro(ticks[^1]) / 1000, allocated / (double)MeasuredLoads);
+    }
+
+    static double Micro(long ticks) => ticks * 1_000_000.0 / Stopwatch.Frequency;
+
+    public static void PrintTable(IEnumerable<Row> rows)
+    {
+        Console.WriteLine("| Scene | Objects | Frame median µs | Frame p99 µs | Bytes per frame | Left | Load median ms | Load worst ms | Load KB allocated |");
+        Console.WriteLine("| --- | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
+        foreach (var r in rows)
+            Console.WriteLine($"| {r.Scene} | {r.Objects} | {r.FrameMedianMicroseconds:0.0} | {r.FrameP99Microseconds:0.0} | {r.BytesPerFrame:0} | {r.Left} | {r.LoadMedianMilliseconds:0.00} | {r.LoadWorstMilliseconds:0.00} | {r.LoadKilobytes:0} |");
+    }
+}
