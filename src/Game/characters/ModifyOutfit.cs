@@ -1,5 +1,6 @@
 using Courtside.Engine;
 using Courtside.Game.Common;
+using Courtside.Game.Content.Outfits;
 
 namespace Courtside.Game.Characters;
 
@@ -34,16 +35,25 @@ public sealed class ModifyOutfit : Behaviour
         if (dontUpdateOnAwake) return;
         outfit = player
             ? Resources.Load<Outfit>(Outfit.PlayerPath(Prefs.GetInt(StoredKeys.Player)))
-            : Resources.Load<Outfit>(Outfit.OpponentPath(Prefs.GetInt(StoredKeys.Match)));
+            : Opponent(Prefs.GetInt(StoredKeys.Match));
         SetOutfit(false);
     }
 
     /// <summary>Loads the opponent outfit numbered <paramref name="index"/> and wears it.</summary>
     public void Initialize(int index)
     {
-        outfit = Resources.Load<Outfit>(Outfit.OpponentPath(index));
+        outfit = Opponent(index);
         SetOutfit(false);
     }
+
+    /// <summary>
+    /// The opponent outfit numbered <paramref name="number"/>. The number grows with every match
+    /// won, so past the last outfit it goes round again: a long career still meets dressed
+    /// opponents, and the bracket and the court agree on who is who.
+    /// </summary>
+    Outfit? Opponent(int number) =>
+        Resources.Load<Outfit>(Outfit.OpponentPath(number))
+        ?? (number >= OpponentOutfits.Count ? Resources.Load<Outfit>(Outfit.OpponentPath(number % OpponentOutfits.Count)) : null);
 
     /// <summary>
     /// Applies <see cref="outfit"/>. With <paramref name="editor"/> the shared materials are

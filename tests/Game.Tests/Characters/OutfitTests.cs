@@ -54,6 +54,21 @@ public sealed class OutfitTests
         Assert.Equal(worn is null ? ["Shorts", "Template shirt", "Skin", "Shoes"] : [$"{prefix} pants", $"{prefix} shirt", $"{prefix} skin", $"{prefix} shoes"], BodySlots(dress));
     }
 
+    [Theory]
+    [InlineData(2, "Outfit_2")]
+    [InlineData(202, "Outfit_2")]
+    [InlineData(405, "Outfit_5")]
+    public void Match_numbers_past_the_last_outfit_go_round_again_on_the_court_and_in_the_bracket(int match, string worn)
+    {
+        (string, Outfit)[] outfits = [("Outfit_2", Look("Two")), ("Outfit_5", Look("Five"))];
+        var (t, dress) = Figure(match: match, outfits: outfits);
+        Assert.Same(t.World.Resources.Load<Outfit>(worn), dress.outfit);
+
+        dress.outfit = null;
+        dress.Initialize(match);
+        Assert.Same(t.World.Resources.Load<Outfit>(worn), dress.outfit);
+    }
+
     [Fact]
     public void A_missing_outfit_leaves_the_template_look()
     {
