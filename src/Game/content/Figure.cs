@@ -206,8 +206,9 @@ public static class Figure
         void Piece(GameObject hat, string name, PrimitiveMesh mesh, Vector3 position, Vector3 size) =>
             Props.Shape(scene, name, mesh, position, size, paint, hat).GetComponent<MeshRenderer>()!.SlotSource = hat.GetComponentInChildren<MeshRenderer>();
 
-        var cap = Props.Shape(scene, "Cap", PrimitiveMesh.Sphere, new Vector3(0f, 0.2f, -0.02f), new Vector3(1.1f, 0.8f, 1.1f), paint, head);
-        Piece(cap, "Cap peak", PrimitiveMesh.Cube, new Vector3(0f, -0.04f, 0.5f), new Vector3(0.78f, 0.14f, 0.56f));
+        // A shallow crown whose rim stays above the eyes, also when a female look seats it further forward.
+        var cap = Props.Shape(scene, "Cap", PrimitiveMesh.Sphere, new Vector3(0f, 0.4f, -0.02f), new Vector3(1.1f, 0.46f, 1.1f), paint, head);
+        Piece(cap, "Cap peak", PrimitiveMesh.Cube, new Vector3(0f, -0.43f, 0.5f), new Vector3(0.78f, 0.13f, 0.56f));
         var band = Props.Shape(scene, "Headband", PrimitiveMesh.Cylinder, new Vector3(0f, 0.24f, 0f), new Vector3(1.05f, 0.07f, 1.05f), paint, head);
 
         var visor = Props.Point(scene, "Visor", new Vector3(0f, 0.22f, 0f), head);
