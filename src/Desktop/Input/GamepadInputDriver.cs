@@ -8,8 +8,8 @@ namespace Courtside.Desktop;
 /// match's MOVE and AIM); the right trigger or shoulder holds the aim stick pushed, which is how a
 /// serve is held and let go. Where no on-screen stick takes the right stick, it swipes instead: a
 /// flick is a pointer drag out of the middle of the screen, and with the trigger held either stick
-/// drags until the trigger is let go. The directions and A move and press the buttons' focus,
-/// B and Start are Esc, Back is M. A pad plugged in or out is picked up or dropped on the next frame.
+/// drags until the trigger is let go. The directions and A move and press the buttons' focus; on
+/// a screen with no button A taps its middle ("tap to continue"). B and Start are Esc, Back is M. A pad plugged in or out is picked up or dropped on the next frame.
 /// </summary>
 public sealed class GamepadInputDriver(IGamepad pad, World world) : IInputDriver
 {
@@ -33,6 +33,7 @@ public sealed class GamepadInputDriver(IGamepad pad, World world) : IInputDriver
     PadButtons lastButtons;
     Vector2? heldAim;
     bool swiping;
+    bool tapping;
     Vector2 swipeCentre;
 
     public void Drive(long frame, RawInput input)
@@ -72,6 +73,7 @@ public sealed class GamepadInputDriver(IGamepad pad, World world) : IInputDriver
 
         input.Navigation = Directions(state.Buttons);
         input.Submit = state.Buttons.HasFlag(PadButtons.A);
+        Tap(input, input.Submit && !lastButtons.HasFlag(PadButtons.A));
         PressKeys(input, state.Buttons);
         lastButtons = state.Buttons;
     }
@@ -104,6 +106,20 @@ public sealed class GamepadInputDriver(IGamepad pad, World world) : IInputDriver
         else input.SetPointer(swipeCentre + stick * SwipeReach, true);
     }
 
+    void Tap(RawInput input, bool pressed)
+    {
+        if (tapping)
+        {
+            tapping = false;
+            input.SetPointer(input.PointerPosition, false);
+        }
+        else if (pressed && !swiping && !input.PointerDown && !world.Ui.Focus.HasTarget)
+        {
+            tapping = true;
+            input.SetPointer(new Vector2(world.Screen.Width, world.Screen.Height) * 0.5f, true);
+        }
+    }
+
     void EndSwipe(RawInput input)
     {
         if (!swiping) return;
@@ -126,6 +142,7 @@ public sealed class GamepadInputDriver(IGamepad pad, World world) : IInputDriver
         world.Log.Info("gamepad disconnected");
         connected = null;
         EndSwipe(input);
+        Tap(input, pressed: false);
         heldAim = null;
         input.SetPadStick(PadStick.Left, Vector2.Zero);
         input.SetPadStick(PadStick.Right, Vector2.Zero);

@@ -22,6 +22,9 @@ public sealed class ButtonFocus
 
     public Button? Focused { get; private set; }
 
+    /// <summary>Some button on the screen can take the focus.</summary>
+    public bool HasTarget => First() is not null;
+
     /// <summary>Once a frame in the input phase: a direction moves the focus, the main button clicks it.</summary>
     /// <remarks>
     /// A focus whose button went is dropped, not handed on: the next press only shows where the

@@ -168,6 +168,22 @@ public class GamepadTests
     }
 
     [Fact]
+    public void On_a_screen_without_buttons_A_taps_its_middle()
+    {
+        var game = TestWorld.WithScene(scene => scene.Create("Nothing to press"));
+        var pad = new PadHands(game);
+        var taps = new List<Vector2>();
+        pad.Device.SetButton(PadButtons.A, true);
+        for (int i = 0; i < 3; i++)
+        {
+            pad.Frames();
+            if (game.World.Input.PointerPressed) taps.Add(game.World.Input.PointerPosition);
+        }
+        Assert.Equal([new Vector2(640f, 360f)], taps);
+        Assert.False(game.World.Input.PointerHeld);
+    }
+
+    [Fact]
     public void A_pad_pulled_out_lets_go_of_all_it_held_and_one_plugged_in_again_is_picked_up()
     {
         var f = new RallyFixture();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Courtside.Engine;
+using Courtside.Game.Controls;
 using Courtside.Game.Scenes.Rally;
 using Courtside.Game.Tournament;
 using static Courtside.Game.Scenes.ScreenProps;
@@ -75,7 +76,7 @@ public static class DanceScreens
         dance.score = Text(scene, board.GameObject, "Points", new Vector2(0.5f), Vector2.Zero, "", 46f, Ink, new Vector2(150f, 60f));
         dance.score.Bold = true;
 
-        Text(scene, panel, "Tap hint", new Vector2(0.5f, 0f), new Vector2(0f, 92f), "TAP TO CONTINUE", 34f, Ink).Bold = true;
+        PadWording.On(Text(scene, panel, "Tap hint", new Vector2(0.5f, 0f), new Vector2(0f, 92f), "TAP TO CONTINUE", 34f, Ink), "PRESS A TO CONTINUE").Bold = true;
         Box(scene, panel, "Bar back", new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(560f, 22f), Panel, Rounded);
         dance.bar = Box(scene, panel, "Timer bar", new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(548f, 12f), RallyScreens.Gold);
         dance.bar.Type = ImageType.Filled;
