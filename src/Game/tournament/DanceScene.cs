@@ -57,6 +57,8 @@ public sealed partial class DanceScene : Behaviour
     public CanvasGroup? tournamentGroup;
     public CanvasGroup? cupGroup;
     public GameObject? bonusButton;
+    /// <summary>Says a tap leads on, once the bracket has been revealed and a tap does.</summary>
+    public GameObject? tapHint;
     public Vector3 indicatorTarget;
     public bool moveIndicator;
     public bool won = true;
@@ -73,6 +75,7 @@ public sealed partial class DanceScene : Behaviour
         var info = FindComponent<MatchInfo>();
         tournamentInfo?.SetActive(false);
         bonusButton?.SetActive(false);
+        tapHint?.SetActive(false);
         if (info is null) return;
         won = info.won;
         if (score is not null) score.Text = info.scoreText;
@@ -193,6 +196,7 @@ public sealed partial class DanceScene : Behaviour
         StartRoutine(AssignTextures(Prefs.GetInt(StoredKeys.TournamentMatchNumber) - 1));
         yield return new WaitSeconds(5f * revealDelay);
         moveIndicator = true;
+        tapHint?.SetActive(true);
     }
 
     IEnumerator LoadScene(bool bonus)

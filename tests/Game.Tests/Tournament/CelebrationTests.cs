@@ -205,13 +205,15 @@ public sealed class CelebrationTests
     }
 
     [Fact]
-    public void Once_the_bracket_shows_only_a_tap_continues_and_it_leads_to_the_next_match()
+    public void Once_the_bracket_shows_only_a_tap_leads_to_the_next_match_and_a_hint_says_so_once_it_does()
     {
         var c = new CelebrationFixture(won: true);
         c.Tap();
+        Assert.False(c.Dance.tapHint!.ActiveInHierarchy);
         c.Game.Seconds(5f * c.Dance.revealDelay + c.Dance.duration);
         Assert.Equal(CelebrationScene.Name, c.Active);
         Assert.True(c.Dance.moveIndicator);
+        Assert.True(c.Dance.tapHint.ActiveInHierarchy);
         c.Tap();
         c.Game.Seconds(0.3f);
         Assert.Equal(RallyScene.Name, c.Active);

@@ -145,6 +145,9 @@ public static class DanceScreens
         float[] boxes = [FirstBox, SemiBox, FinalBox];
         for (int i = 0; i < stops.Length; i++)
             dance.targets.Add(Element(scene, bracket, $"Stop {i}", new Vector2(0.5f), stops[i] + new Vector2(0f, boxes[i] / 2f + 26f), Vector2.Zero));
+        var hint = Text(scene, bracket, "Tap hint", new Vector2(0.5f), new Vector2(0f, Rows[3] - FirstBox / 2f - 42f), "TAP TO CONTINUE", 30f, Ink, new Vector2(500f, 44f));
+        hint.Bold = true;
+        dance.tapHint = hint.GameObject;
         var marker = Element(scene, bracket, MarkerName, new Vector2(0.5f), dance.targets[0].GetComponent<RectTransform>()!.AnchoredPosition, new Vector2(90f, 40f));
         Box(scene, marker, "Badge", new Vector2(0.5f), new Vector2(0f, 6f), new Vector2(78f, 32f), RallyScreens.Gold, Rounded);
         Text(scene, marker, "You", new Vector2(0.5f), new Vector2(0f, 6f), "YOU", 22f, Color.Black).Outline = false;
