@@ -145,7 +145,7 @@ public static class DanceScreens
         float[] boxes = [FirstBox, SemiBox, FinalBox];
         for (int i = 0; i < stops.Length; i++)
             dance.targets.Add(Element(scene, bracket, $"Stop {i}", new Vector2(0.5f), stops[i] + new Vector2(0f, boxes[i] / 2f + 26f), Vector2.Zero));
-        var hint = Text(scene, bracket, "Tap hint", new Vector2(0.5f), new Vector2(0f, Rows[3] - FirstBox / 2f - 42f), "TAP TO CONTINUE", 30f, Ink, new Vector2(500f, 44f));
+        var hint = PadWording.On(Text(scene, bracket, "Tap hint", new Vector2(0.5f), new Vector2(0f, Rows[3] - FirstBox / 2f - 42f), "TAP TO CONTINUE", 30f, Ink, new Vector2(500f, 44f)), "PRESS A TO CONTINUE");
         hint.Bold = true;
         dance.tapHint = hint.GameObject;
         var marker = Element(scene, bracket, MarkerName, new Vector2(0.5f), dance.targets[0].GetComponent<RectTransform>()!.AnchoredPosition, new Vector2(90f, 40f));
