@@ -13,10 +13,12 @@ public static class FrameBench
         public void Write(LogLevel level, string text) { }
     }
 
-    public static Result Run(string sceneName, SceneList scenes, int warmupFrames, int measuredFrames, Action<World>? perFrame = null)
+    /// <param name="setUp">Runs once the world is made, before the scene loads: stored keys the scene reads.</param>
+    public static Result Run(string sceneName, SceneList scenes, int warmupFrames, int measuredFrames, Action<World>? perFrame = null, Action<World>? setUp = null, string? label = null)
     {
         const float delta = 1f / 60f;
         var world = new World(new WorldOptions { Seed = 1, LogSink = new NullSink(), SceneList = scenes, Resources = Courtside.Game.CourtsideGame.CreateResources() });
+        setUp?.Invoke(world);
         world.Scenes.LoadNow(sceneName);
         for (int i = 0; i < warmupFrames; i++) { perFrame?.Invoke(world); world.Frame(delta); }
 
@@ -36,7 +38,7 @@ public static class FrameBench
         Array.Sort(ticks);
         double micro(long t) => t * 1_000_000.0 / Stopwatch.Frequency;
         return new Result(
-            sceneName,
+            label ?? sceneName,
             micro(ticks[ticks.Length / 2]),
             micro(ticks[(int)(ticks.Length * 0.99)]),
             allocated / (double)measuredFrames,

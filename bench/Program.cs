@@ -5,7 +5,7 @@ using Courtside.Game.Common;
 namespace Courtside.Bench;
 
 /// <summary>
-/// dotnet run -c Release --project bench                  frame figures: the stress scene, the match, then the rally
+/// dotnet run -c Release --project bench                  frame figures: the stress scene, the match, then the rally in the first round and the final
 /// dotnet run -c Release --project bench -- soak [N] [S]   N matches (50) in a row with seed S (1)
 /// dotnet run -c Release --project bench -- scenes [L] [S]  L scene loads (500) over the build list, then random hands on every scene, seed S (1)
 /// dotnet run -c Release --project bench -- table            every scene's frame and load costs, and the rally in a tournament's final, as one table
@@ -36,7 +36,8 @@ public static class Program
         var scenes = new SceneList().Add(StressScene.Name, StressScene.Build);
         FrameBench.Print(FrameBench.Run(StressScene.Name, scenes, warmupFrames: 600, measuredFrames: 6000));
         FrameBench.Print(MatchBench.Run());
-        FrameBench.Print(RallyBench.Run());
+        FrameBench.Print(RallyBench.Run(round: 0));
+        FrameBench.Print(RallyBench.Run(round: 2));
         return 0;
     }
 

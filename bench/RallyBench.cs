@@ -1,9 +1,13 @@
 using Courtside.Game;
 using Courtside.Game.Autoplay;
+using Courtside.Game.Common;
 
 namespace Courtside.Bench;
 
-/// <summary>The real rally scene played by the autoplay bot, match after match, measured as the match scene is.</summary>
+/// <summary>
+/// The real rally scene played by the autoplay bot, match after match, measured as the match scene
+/// is: in the first round of a tournament (stands about half full) and in the final (five in six).
+/// </summary>
 public static class RallyBench
 {
     public const string Scene = "Rally";
@@ -14,7 +18,8 @@ public static class RallyBench
     /// <summary>Ten minutes of game time, several matches and their reloads.</summary>
     const int MeasuredFrames = 36_000;
 
-    public static FrameBench.Result Run()
+    /// <param name="round">Matches already won in the tournament, 0 to 2.</param>
+    public static FrameBench.Result Run(int round)
     {
         AutoplayBot? bot = null;
         InputStateDevices? devices = null;
@@ -23,6 +28,6 @@ public static class RallyBench
             bot ??= new AutoplayBot(world.Random.Seed);
             devices ??= new InputStateDevices(world.Input);
             bot.Drive(world, devices);
-        });
+        }, world => world.Prefs.SetInt(StoredKeys.TournamentMatchNumber, round), label: round == 0 ? Scene : $"{Scene} (round {round + 1})");
     }
 }
