@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Courtside.Engine;
 
 /// <summary>
@@ -198,16 +200,31 @@ public sealed class Animator : Component
             switch (bound[i])
             {
                 case Transform { IsDestroyed: false } t:
-                    var value = track.Evaluate(time);
-                    if (track.Property == AnimatedProperty.LocalPosition) t.LocalPosition = value;
-                    else if (track.Property == AnimatedProperty.LocalEulerAngles) t.LocalEulerAngles = value;
-                    else t.LocalScale = value;
+                    Apply(t, track.Property, track.Evaluate(time));
                     break;
                 case IAnimatedAlpha alpha when alpha is not Component { IsDestroyed: true }:
                     alpha.AnimatedAlpha = track.Evaluate(time).X;
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// Writes only what changed: a held pose then leaves its parts and everything below them
+    /// untouched, so many figures holding still cost little.
+    /// </summary>
+    static void Apply(Transform t, AnimatedProperty property, Vector3 value)
+    {
+        if (property == AnimatedProperty.LocalPosition)
+        {
+            if (t.LocalPosition != value) t.LocalPosition = value;
+        }
+        else if (property == AnimatedProperty.LocalEulerAngles)
+        {
+            var rotation = Quaternion.Normalize(Rotation.FromEuler(value));
+            if (t.LocalRotation != rotation) t.LocalRotation = rotation;
+        }
+        else if (t.LocalScale != value) t.LocalScale = value;
     }
 
     object?[] Resolve(AnimationClip clip)

@@ -60,7 +60,7 @@ public static class SpectatorMotions
         }
     }
 
-    /// <summary>Five ways of sitting, each breathing and glancing along the court at its own pace.</summary>
+    /// <summary>Five ways of sitting, each glancing along the court at its own pace.</summary>
     static AnimationClip[] Sitting() =>
     [
         Sit("Sit 0", 3f, Upright, LeftOnKnee, RightOnKnee, 12f),
@@ -70,17 +70,18 @@ public static class SpectatorMotions
         Sit("Sit 4", 4f, new Vector3(-9f, 0f, 0f), new Vector3(-8f, 0f, -16f), new Vector3(-8f, 0f, 16f), 18f),
     ];
 
+    /// <summary>The body holds still, which costs nothing; only the head turns, and rests between glances.</summary>
     static AnimationClip Sit(string name, float length, Vector3 lean, Vector3 left, Vector3 right, float glance, float nod = 0f, float tilt = 0f)
     {
-        float h = length / 2f;
+        Vector3 Look(float yaw) => new(nod, yaw, tilt);
         return new AnimationClip(name, length, loop: true)
-            .Add(Spectator.Torso, AnimatedProperty.LocalPosition, new Keyframe(0f, Vector3.Zero), new Keyframe(h, new Vector3(0f, 0.012f, 0f)), new Keyframe(length, Vector3.Zero))
+            .Add(Spectator.Torso, AnimatedProperty.LocalPosition, new Keyframe(0f, Vector3.Zero))
             .Add(Spectator.Torso, AnimatedProperty.LocalEulerAngles, new Keyframe(0f, lean))
             .Add(Spectator.LeftArm, AnimatedProperty.LocalEulerAngles, new Keyframe(0f, left))
             .Add(Spectator.RightArm, AnimatedProperty.LocalEulerAngles, new Keyframe(0f, right))
             .Add(Spectator.Head, AnimatedProperty.LocalEulerAngles,
-                new Keyframe(0f, new Vector3(nod, -glance, tilt)), new Keyframe(h * 0.8f, new Vector3(nod, glance, tilt)),
-                new Keyframe(h, new Vector3(nod, glance, tilt)), new Keyframe(length * 0.9f, new Vector3(nod, -glance, tilt)), new Keyframe(length, new Vector3(nod, -glance, tilt)));
+                new Keyframe(0f, Look(-glance)), new Keyframe(0.2f * length, Look(-glance)), new Keyframe(0.35f * length, Look(glance)),
+                new Keyframe(0.7f * length, Look(glance)), new Keyframe(0.85f * length, Look(-glance)), new Keyframe(length, Look(-glance)));
     }
 
     /// <summary>Hands meeting in front of the chest, again and again.</summary>
