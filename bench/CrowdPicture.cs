@@ -9,7 +9,7 @@ namespace Courtside.Bench;
 
 /// <summary>
 /// The real window drawing the rally scene in a tournament's final, the full stand cheering as
-/// after a point won, written as a PNG. The bot seldom wins a point in a slow windowed run, so
+/// after a point won (or despairing as after one lost), written as a PNG. The bot seldom wins a point in a slow windowed run, so
 /// the picture does not wait for one.
 /// </summary>
 public static class CrowdPicture
@@ -20,7 +20,7 @@ public static class CrowdPicture
     /// <summary>Into the cheer, where both arms are up.</summary>
     const float ShotAt = CheerAt + 0.45f;
 
-    public static int Run(string png)
+    public static int Run(string png, bool despair)
     {
         var prefs = Path.Combine(Path.GetTempPath(), $"courtside-crowd-{Environment.ProcessId}.json");
         try
@@ -29,7 +29,9 @@ public static class CrowdPicture
             var scenes = new SceneList().Add(Name, scene =>
             {
                 RallyScene.Build(scene);
-                scene.Create("Cheer").AddComponent<CheerOnce>().at = CheerAt;
+                var cue = scene.Create("Reaction").AddComponent<ReactOnce>();
+                cue.at = CheerAt;
+                cue.despair = despair;
             });
             return WindowHost.Run(new HostOptions { Scene = Name, Seconds = ShotAt, Seed = 2, NoAds = true, PrefsPath = prefs, ScreenshotPath = png }, scenes, []);
         }
@@ -39,16 +41,19 @@ public static class CrowdPicture
         }
     }
 
-    sealed class CheerOnce : Behaviour
+    sealed class ReactOnce : Behaviour
     {
         public float at;
+        public bool despair;
         bool done;
 
         protected override void Tick()
         {
             if (done || Time.Time < at) return;
             done = true;
-            FindComponent<GameManager>()?.visitors?.Cheer();
+            if (FindComponent<GameManager>()?.visitors is not { } crowd) return;
+            if (despair) crowd.Disbelief();
+            else crowd.Cheer();
         }
     }
 }

@@ -12,7 +12,7 @@ namespace Courtside.Bench;
 /// dotnet run -c Release --project bench -- empty-window N  the real window drawing an empty scene for N frames
 /// dotnet run -c Release --project bench -- bot [M] [S]    the bot's share of points won and of faults, M matches (3) on each of seeds 1 to S (5)
 /// dotnet run -c Release --project bench -- outfit O PNG   the figure dressed in outfit O ("Player_3", "Outfit_17") close up, into PNG
-/// dotnet run -c Release --project bench -- crowd PNG       the rally's full stand in a final, cheering, into PNG
+/// dotnet run -c Release --project bench -- crowd PNG [sad] the rally's full stand in a final, cheering (or despairing), into PNG
 /// dotnet run -c Release --project bench -- rally [M] [S]  the bot's rally matches and points won, M matches (5) on each of seeds 1 to S (10)
 /// </summary>
 public static class Program
@@ -30,7 +30,7 @@ public static class Program
         if (args.Length > 2 && args[0] == "outfit")
             return OutfitSheet.Run(args[1], args[2]);
         if (args.Length > 1 && args[0] == "crowd")
-            return CrowdPicture.Run(args[1]);
+            return CrowdPicture.Run(args[1], despair: args.Length > 2 && args[2] == "sad");
         if (args.Length > 0 && args[0] == "rally")
             return RallyFigures.Run(Number(args, 1, fallback: 5), Number(args, 2, fallback: 10));
         if (args.Length > 0 && args[0] == "empty-window")
