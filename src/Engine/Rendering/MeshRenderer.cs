@@ -15,8 +15,23 @@ public sealed class MeshRenderer : Component
     /// <summary>Draw a soft blob shadow on the ground below.</summary>
     public bool CastShadow { get; set; }
 
-    /// <summary>True while some enabled camera has it in view; set after each late tick.</summary>
-    public bool IsVisible { get; internal set; }
+    /// <summary>
+    /// True while some enabled camera has it in view, as of the last late tick. Only renderers on
+    /// objects with behaviours are tested every frame (they are told of changes); the others are
+    /// tested when asked.
+    /// </summary>
+    public bool IsVisible
+    {
+        get => viewUntested && World is { } world ? world.Rendering.SeenNow(this) : isVisible;
+        internal set
+        {
+            isVisible = value;
+            viewUntested = false;
+        }
+    }
+
+    [NotCloned] bool isVisible;
+    [NotCloned] internal bool viewUntested;
 
     /// <summary>
     /// Draw in one slot of another renderer instead of this one's own slots: a limb wears the

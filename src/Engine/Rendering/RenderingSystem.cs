@@ -85,11 +85,28 @@ public sealed class RenderingSystem
         {
             var r = renderers[i];
             if (r.IsDestroyed) continue;
+            // Nothing on the object to tell: its test waits until someone asks.
+            if (!HasBehaviour(r.GameObject))
+            {
+                r.viewUntested = true;
+                continue;
+            }
             bool visible = r.IsActiveAndEnabled && Seen(i, r, viewCount, viewsChanged);
             if (visible == r.IsVisible) continue;
             r.IsVisible = visible;
             Notify(r.GameObject, visible);
         }
+    }
+
+    /// <summary>Whether some enabled camera had the renderer in view at the last late tick.</summary>
+    internal bool SeenNow(MeshRenderer r) => r.IsActiveAndEnabled && SeenByAny(r, r.GameObject.Layer, Math.Max(0, lastViewCount));
+
+    static bool HasBehaviour(GameObject go)
+    {
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour) return true;
+        return false;
     }
 
     /// <summary>Gathers the enabled cameras' view volumes; true when they differ from the last frame's.</summary>
