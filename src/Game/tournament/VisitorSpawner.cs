@@ -9,7 +9,8 @@ namespace Courtside.Game.Tournament;
 /// each spectator dressed, sized and animated at random; then has them all cheer or despair
 /// together after each point. Seats run along each row marker's own x axis, towards its left,
 /// and a spectator turns by <see cref="rotation"/> from its row marker, so one crowd can fill
-/// stands facing different ways.
+/// stands facing different ways. Its draws come from a source of its own, seeded from the run's
+/// seed and the moment the stands fill, so the crowd never changes how a seeded game plays.
 /// </summary>
 public sealed class VisitorSpawner : Behaviour
 {
@@ -31,6 +32,9 @@ public sealed class VisitorSpawner : Behaviour
 
     /// <summary>Matches already won in the tournament can be 0, 1 or 2.</summary>
     const int LastRound = 2;
+
+    GameRandom? draws;
+    GameRandom Draws => draws ??= new GameRandom(unchecked(Random.Seed * 31 + BitConverter.SingleToInt32Bits(Time.Time)));
 
     protected override void OnCreate() => visitorChance = 2 * Round() + 2;
 
@@ -59,24 +63,24 @@ public sealed class VisitorSpawner : Behaviour
 
     void Seat(Transform row, int j)
     {
-        if (Random.Range(0, visitorChance) == 0) return;
-        bool child = Random.Range(0, 2) == 0;
-        var local = new Vector3(-space * j + Random.Range(-randomPos, randomPos), child ? kidOffset : 0f, 0f);
+        if (Draws.Range(0, visitorChance) == 0) return;
+        bool child = Draws.Range(0, 2) == 0;
+        var local = new Vector3(-space * j + Draws.Range(-randomPos, randomPos), child ? kidOffset : 0f, 0f);
         var turn = Quaternion.Concatenate(Rotation.FromEuler(rotation), row.Rotation);
         var copy = Instantiate(visitor!, row.TransformPoint(local), turn, Transform);
         var spectator = copy.GetComponent<Visitor>();
         if (spectator?.anim is { } anim)
         {
-            anim.SetInteger("Type", Random.Range(0, 5));
-            anim.Speed = Random.Range(0.75f, 1.2f);
+            anim.SetInteger("Type", Draws.Range(0, 5));
+            anim.Speed = Draws.Range(0.75f, 1.2f);
             anims.Add(anim);
         }
-        if (spectator?.eyes is { } eyes) eyes.Speed = Random.Range(0.85f, 1.15f);
+        if (spectator?.eyes is { } eyes) eyes.Speed = Draws.Range(0.85f, 1.15f);
         if (spectator?.rend is { } rend) rend.SharedMaterials = Dressed(rend.SharedMaterials);
         if (spectator?.hat is { } hat)
         {
             if (hat.GetComponent<MeshRenderer>() is { } look && Pick(hats) is { } paint) look.SharedMaterial = paint;
-            hat.SetActive(Random.Range(0, 3) == 0);
+            hat.SetActive(Draws.Range(0, 3) == 0);
         }
         if (child) copy.Transform.LocalScale *= kidSize;
     }
@@ -91,13 +95,13 @@ public sealed class VisitorSpawner : Behaviour
         return slots;
     }
 
-    Material? Pick(Material[] list) => list.Length == 0 ? null : list[Random.Range(0, list.Length)];
+    Material? Pick(Material[] list) => list.Length == 0 ? null : list[Draws.Range(0, list.Length)];
 
     void React(string blend, string trigger)
     {
         foreach (var anim in anims)
         {
-            anim.SetFloat(blend, 0.5f * Random.Range(0, 3));
+            anim.SetFloat(blend, 0.5f * Draws.Range(0, 3));
             anim.SetTrigger(trigger);
         }
     }
