@@ -47,7 +47,7 @@ public static class Program
     static int SceneTable()
     {
         var rows = CourtsideGame.CreateSceneList().Names.Select(name => SceneBench.Measure(name)).ToList();
-        rows.Add(SceneBench.Measure(RallyBench.Scene, world => world.Prefs.SetInt(StoredKeys.TournamentMatchNumber, 2), "Rally, a tournament's final"));
+        rows.Add(SceneBench.Measure(RallyBench.Scene, world => world.Prefs.SetInt(StoredKeys.TournamentMatchNumber, 2), "Rally in a final, full stands"));
         SceneBench.PrintTable(rows);
         return 0;
     }
