@@ -6,13 +6,16 @@ using Courtside.Game.Tournament;
 namespace Courtside.Game.Scenes.Rally;
 
 /// <summary>
-/// The crowd along both side stands, one row on each tier's seats, every other row one seat
+/// The crowd along both side stands, in the front rows by the net, every other row one seat
 /// shorter and set half a seat along, so heads in one row show between those in front.
 /// </summary>
 public static class RallyCrowd
 {
     public const string Name = "Visitors";
-    public const int SeatsPerRow = 30;
+    // Every spectator is sixteen draws, and without a graphics card each costs about as much as
+    // a player: the front row by the net is all the frame rate allows until they are drawn together.
+    public const int SeatsPerRow = 9;
+    public const int Rows = 1;
     public const float Space = 1.05f;
 
     /// <summary>The rows of one side stand, nearest the court first, and the way that stand faces.</summary>
@@ -28,7 +31,7 @@ public static class RallyCrowd
         float run = (SeatsPerRow - 1) * Space / 2f;
         int row = 0;
         foreach (int side in new[] { -1, 1 })
-            for (int tier = 0; tier < tiers; tier++, row++)
+            for (int tier = 0; tier < Math.Min(tiers, Rows); tier++, row++)
             {
                 // Seats run along the row marker's left: towards larger z on the left stand, smaller on the right.
                 float along = run + (row % 2 == 1 ? Space / 2f : 0f);
