@@ -16,19 +16,6 @@ public static class MatchSoak
     /// <summary>A match is a few minutes of game time; one that takes this long has stalled.</summary>
     const float MatchPatience = 1800f;
 
-    sealed class CountingSink : ILogSink
-    {
-        public int Problems { get; private set; }
-        public string? First { get; private set; }
-
-        public void Write(LogLevel level, string text)
-        {
-            if (level < LogLevel.Warning) return;
-            Problems++;
-            First ??= text;
-        }
-    }
-
     public static int Run(int matches, int seed)
     {
         var sink = new CountingSink();

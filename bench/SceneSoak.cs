@@ -19,19 +19,6 @@ public static class SceneSoak
     const int FramesPerLoad = 60;
     const int HandsFrames = 60 * 600;
 
-    sealed class CountingSink : ILogSink
-    {
-        public int Problems { get; private set; }
-        public string? First { get; private set; }
-
-        public void Write(LogLevel level, string text)
-        {
-            if (level < LogLevel.Warning) return;
-            Problems++;
-            First ??= text;
-        }
-    }
-
     public static int Run(int loads, int seed)
     {
         var sink = new CountingSink();
