@@ -23,7 +23,7 @@ public class VisitorSpawnerTests
         var scenes = new SceneList().Add("Stand", scene =>
         {
             var crowd = scene.Create("Visitors").AddComponent<VisitorSpawner>();
-            crowd.visitor = Spectator.Template();
+            crowd.visitor = VisitorFigure.Template();
             crowd.numRow = numRow;
             crowd.space = 0.5f;
             crowd.randomPos = randomPos;
@@ -96,13 +96,13 @@ public class VisitorSpawnerTests
             Assert.Contains(slots[2], Skins);
             Assert.Contains(slots[3], Shoes);
             Assert.Contains(v.hat!.GetComponent<MeshRenderer>()!.SharedMaterial, Hats);
-            Assert.InRange(v.anim!.GetInteger(SpectatorMotions.Type), 0, SpectatorMotions.Types - 1);
-            Assert.Equal("Sit " + v.anim.GetInteger(SpectatorMotions.Type), v.anim.CurrentStateName);
+            Assert.InRange(v.anim!.GetInteger(VisitorMotions.Type), 0, VisitorMotions.Types - 1);
+            Assert.Equal("Sit " + v.anim.GetInteger(VisitorMotions.Type), v.anim.CurrentStateName);
             Assert.InRange(v.anim.Speed, 0.75f, 1.2f);
             Assert.InRange(v.eyes!.Speed, 0.85f, 1.15f);
         }
         Assert.Equal(Shirts.Length, seated.Select(v => v.rend!.SharedMaterials[1]).Distinct().Count());
-        Assert.Equal(SpectatorMotions.Types, seated.Select(v => v.anim!.GetInteger(SpectatorMotions.Type)).Distinct().Count());
+        Assert.Equal(VisitorMotions.Types, seated.Select(v => v.anim!.GetInteger(VisitorMotions.Type)).Distinct().Count());
         Assert.InRange(seated.Count(v => v.hat!.ActiveSelf) / (double)seated.Length, 1.0 / 3 - 0.05, 1.0 / 3 + 0.05);
         Assert.Empty(game.Log.Problems);
     }
@@ -119,13 +119,13 @@ public class VisitorSpawnerTests
         else crowd.Disbelief();
         game.Frames(1);
 
-        string blend = cheer ? SpectatorMotions.CheeringType : SpectatorMotions.SadType;
+        string blend = cheer ? VisitorMotions.CheeringType : VisitorMotions.SadType;
         foreach (var anim in crowd.anims)
             Assert.Equal(FormattableString.Invariant($"{reaction} {anim.GetFloat(blend)}"), anim.CurrentStateName);
         Assert.Equal(3, crowd.anims.Select(a => a.GetFloat(blend)).Distinct().Count());
 
         game.Seconds(3f);
-        Assert.All(crowd.anims, anim => Assert.Equal("Sit " + anim.GetInteger(SpectatorMotions.Type), anim.CurrentStateName));
+        Assert.All(crowd.anims, anim => Assert.Equal("Sit " + anim.GetInteger(VisitorMotions.Type), anim.CurrentStateName));
         Assert.Empty(game.Log.Problems);
     }
 

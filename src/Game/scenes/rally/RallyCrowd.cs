@@ -22,7 +22,7 @@ public static class RallyCrowd
     public static VisitorSpawner Build(Scene scene, int tiers, Func<int, int, Vector3> seatTop)
     {
         var crowd = scene.Create(Name).AddComponent<VisitorSpawner>();
-        crowd.visitor = Spectator.Template();
+        crowd.visitor = VisitorFigure.Template();
         crowd.numRow = SeatsPerRow;
         crowd.space = Space;
         crowd.randomPos = 0.12f;

@@ -36,7 +36,7 @@ public static class RallyStands
         }
         // A back wall closes the picture behind the far stand.
         Props.Shape(scene, "Back wall", PrimitiveMesh.Cube, new Vector3(0f, 5f, EndZ - Tiers * 1.2f - 1f), new Vector3(60f, 10f, 1f), stadium, stands);
-        return RallyCrowd.Build(scene, Tiers, (side, tier) => new Vector3(side * (SideX + tier * 1.2f), 0.7f + tier * 0.8f + Spectator.SeatHeight, middle));
+        return RallyCrowd.Build(scene, Tiers, (side, tier) => new Vector3(side * (SideX + tier * 1.2f), 0.7f + tier * 0.8f + VisitorFigure.SeatHeight, middle));
     }
 
     /// <summary>The umpire on a tall chair beside the net, turning to follow the ball.</summary>

@@ -12,7 +12,7 @@ namespace Courtside.Game.Content;
 /// shin and arm, and a hand. The body's four material slots are those of the players (trousers, shirt, skin,
 /// shoes); the hair draws in the shoes' slot, so the crowd's shoe colours are hair colours too.
 /// </summary>
-public static class Spectator
+public static class VisitorFigure
 {
     public const string Torso = "Torso";
     public const string Head = Torso + "/Head";
@@ -61,9 +61,9 @@ public static class Spectator
 
         var visitor = root.AddComponent<Visitor>();
         visitor.anim = root.AddComponent<Animator>();
-        visitor.anim.Controller = SpectatorMotions.Body();
+        visitor.anim.Controller = VisitorMotions.Body();
         visitor.eyes = eyes.AddComponent<Animator>();
-        visitor.eyes.Controller = SpectatorMotions.Blink();
+        visitor.eyes.Controller = VisitorMotions.Blink();
         visitor.rend = body;
         visitor.hat = hat;
         return root;

@@ -6,7 +6,7 @@ namespace Courtside.Engine.Tests.Preferences;
 
 /// <summary>What the preference path may be besides a plain file: devices, pipes, links, private files.</summary>
 [SupportedOSPlatform("linux")]
-public sealed class SpecialFileTests : IDisposable
+public sealed class PreferencePathTests : IDisposable
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
     readonly TempFolder folder = new();

@@ -9,7 +9,7 @@ namespace Courtside.Game.Content;
 /// to the head, a slump or a shake of the head, picked by "CheeringType" and "SadType" (0, 0.5
 /// or 1: the nearest wins); after either it sits as before. The eyes blink.
 /// </summary>
-public static class SpectatorMotions
+public static class VisitorMotions
 {
     public const string Type = "Type";
     public const string Cheer = "Cheer";
@@ -75,11 +75,11 @@ public static class SpectatorMotions
     {
         Vector3 Look(float yaw) => new(nod, yaw, tilt);
         return new AnimationClip(name, length, loop: true)
-            .Add(Spectator.Torso, AnimatedProperty.LocalPosition, new Keyframe(0f, Vector3.Zero))
-            .Add(Spectator.Torso, AnimatedProperty.LocalEulerAngles, new Keyframe(0f, lean))
-            .Add(Spectator.LeftArm, AnimatedProperty.LocalEulerAngles, new Keyframe(0f, left))
-            .Add(Spectator.RightArm, AnimatedProperty.LocalEulerAngles, new Keyframe(0f, right))
-            .Add(Spectator.Head, AnimatedProperty.LocalEulerAngles,
+            .Add(VisitorFigure.Torso, AnimatedProperty.LocalPosition, new Keyframe(0f, Vector3.Zero))
+            .Add(VisitorFigure.Torso, AnimatedProperty.LocalEulerAngles, new Keyframe(0f, lean))
+            .Add(VisitorFigure.LeftArm, AnimatedProperty.LocalEulerAngles, new Keyframe(0f, left))
+            .Add(VisitorFigure.RightArm, AnimatedProperty.LocalEulerAngles, new Keyframe(0f, right))
+            .Add(VisitorFigure.Head, AnimatedProperty.LocalEulerAngles,
                 new Keyframe(0f, Look(-glance)), new Keyframe(0.2f * length, Look(-glance)), new Keyframe(0.35f * length, Look(glance)),
                 new Keyframe(0.7f * length, Look(glance)), new Keyframe(0.85f * length, Look(-glance)), new Keyframe(length, Look(-glance)));
     }
@@ -146,9 +146,9 @@ public static class SpectatorMotions
 
     static AnimationClip Reaction(string name, float length, Vector3 lean, Keyframe[] left, Keyframe[] right, Keyframe[] head, Keyframe[]? lift = null) =>
         new AnimationClip(name, length)
-            .Add(Spectator.Torso, AnimatedProperty.LocalPosition, lift ?? [new Keyframe(0f, Vector3.Zero)])
-            .Add(Spectator.Torso, AnimatedProperty.LocalEulerAngles, new Keyframe(0f, lean))
-            .Add(Spectator.LeftArm, AnimatedProperty.LocalEulerAngles, left)
-            .Add(Spectator.RightArm, AnimatedProperty.LocalEulerAngles, right)
-            .Add(Spectator.Head, AnimatedProperty.LocalEulerAngles, head);
+            .Add(VisitorFigure.Torso, AnimatedProperty.LocalPosition, lift ?? [new Keyframe(0f, Vector3.Zero)])
+            .Add(VisitorFigure.Torso, AnimatedProperty.LocalEulerAngles, new Keyframe(0f, lean))
+            .Add(VisitorFigure.LeftArm, AnimatedProperty.LocalEulerAngles, left)
+            .Add(VisitorFigure.RightArm, AnimatedProperty.LocalEulerAngles, right)
+            .Add(VisitorFigure.Head, AnimatedProperty.LocalEulerAngles, head);
 }
