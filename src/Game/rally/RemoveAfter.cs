@@ -13,15 +13,17 @@ public sealed class RemoveAfter : Behaviour
     /// <summary>Count from the moment the ball on this object is no longer in play instead.</summary>
     public bool onceInactive;
     [NotCloned] bool scheduled;
+    [NotCloned] Ball? ball;
 
     protected override void OnStart()
     {
-        if (!onceInactive) Schedule();
+        if (onceInactive) ball = GetComponent<Ball>();
+        else Schedule();
     }
 
     protected override void Tick()
     {
-        if (onceInactive && !scheduled && GetComponent<Ball>() is { inactive: true }) Schedule();
+        if (!scheduled && ball is { inactive: true }) Schedule();
     }
 
     void Schedule()
