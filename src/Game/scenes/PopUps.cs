@@ -9,10 +9,12 @@ public static class PopUps
     /// Plays <paramref name="shown"/> while the bool "Show" is up and <paramref name="hiding"/> once it
     /// drops; raised again during the fade, it pops straight back. Between times the element is transparent.
     /// </summary>
-    public static AnimatorController WhileShown(string name, AnimationClip shown, AnimationClip hiding)
-    {
-        var hidden = new AnimationClip(name + " hidden", 0f).Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f));
-        return new AnimatorController(name)
+    public static AnimatorController WhileShown(string name, AnimationClip shown, AnimationClip hiding) =>
+        WhileShown(name, new AnimationClip(name + " hidden", 0f).Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f)), shown, hiding);
+
+    /// <summary>As above, with the element held by <paramref name="hidden"/> between times.</summary>
+    public static AnimatorController WhileShown(string name, AnimationClip hidden, AnimationClip shown, AnimationClip hiding) =>
+        new AnimatorController(name)
             .AddBool("Show")
             .AddState("Hidden", hidden)
             .AddState("Shown", shown)
@@ -21,7 +23,6 @@ public static class PopUps
             .AddTransition("Hiding", "Shown", AnimatorCondition.Bool("Show", true))
             .AddTransition("Shown", "Hiding", AnimatorCondition.Bool("Show", false))
             .AddTransitionOnEnd("Hiding", "Hidden");
-    }
 
     /// <summary>
     /// Plays <paramref name="clip"/> from the start each time <paramref name="trigger"/> is set, then

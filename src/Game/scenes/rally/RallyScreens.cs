@@ -199,15 +199,7 @@ public static class RallyScreens
             .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, Vector3.One));
         var anim = panel.AddComponent<Animator>();
         anim.UseRealTime = true;
-        anim.Controller = new AnimatorController("Pause panel")
-            .AddBool("Show")
-            .AddState("Hidden", hidden)
-            .AddState("Shown", shown)
-            .AddState("Hiding", hiding)
-            .AddTransition("Hidden", "Shown", AnimatorCondition.Bool("Show", true))
-            .AddTransition("Hiding", "Shown", AnimatorCondition.Bool("Show", true))
-            .AddTransition("Shown", "Hiding", AnimatorCondition.Bool("Show", false))
-            .AddTransitionOnEnd("Hiding", "Hidden");
+        anim.Controller = PopUps.WhileShown("Pause panel", hidden, shown, hiding);
         manager.pausePanel = anim;
     }
 
