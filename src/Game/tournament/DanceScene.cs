@@ -171,8 +171,11 @@ public sealed partial class DanceScene : Behaviour
         if (tapped) StartRoutine(LoadScene(false));
     }
 
-    /// <summary>The way back without a tap: on to the next scene, as a tap on the result leads.</summary>
-    public void Leave() => StartRoutine(LoadScene(false));
+    /// <summary>
+    /// The way back without a tap: on to the next scene, as a tap on the result leads. On the cup
+    /// view the bonus round is the only way on, and leaving must not cost the player its diamonds.
+    /// </summary>
+    public void Leave() => StartRoutine(LoadScene(bonusButton is { ActiveInHierarchy: true }));
 
     /// <summary>Bound to the bonus button.</summary>
     public void LoadBonus() => StartRoutine(LoadScene(true));

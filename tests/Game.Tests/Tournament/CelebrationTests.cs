@@ -236,6 +236,19 @@ public sealed class CelebrationTests
         Assert.Equal(BonusScene.Name, c.Active);
     }
 
+    [Theory]
+    [InlineData(true, 2, BonusScene.Name)]
+    [InlineData(true, 0, RallyScene.Name)]
+    [InlineData(false, 2, RallyScene.Name)]
+    public void Leaving_goes_where_the_screen_leads(bool won, int n, string next)
+    {
+        var c = new CelebrationFixture(won, n: n, m: n);
+        if (won) c.Tap();
+        c.Dance.Leave();
+        c.Game.Seconds(0.3f);
+        Assert.Equal(next, c.Active);
+    }
+
     [Fact]
     public void The_decoration_fog_and_background_take_the_result_colours()
     {
