@@ -34,6 +34,7 @@ public sealed class FramePainter : IDisposable
 
     public void Paint()
     {
+        DrawCounts.NewFrame();
         try
         {
             scene.DrawOffscreen();

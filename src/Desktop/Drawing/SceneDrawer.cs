@@ -82,6 +82,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         if (lit.IsValid) lit.SetScene(world.ActiveScene.RenderSettings, position);
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        DrawCounts.Camera(view, camera.NearClip, camera.FarClip, camera.TargetTexture?.Width ?? 0, camera.TargetTexture?.Height ?? 0);
         Raylib.BeginMode3D(view);
         Rlgl.DisableBackfaceCulling();
 
@@ -129,7 +130,9 @@ public sealed unsafe class SceneDrawer : IDisposable
             // A shape made of several parts is drawn in one material unless it has a slot for each.
             var material = slots[Math.Min(i, slots.Length - 1)];
             Prepare(material);
-            Raylib.DrawMesh(parts[i].Mesh, surface, Handedness.ToGl(parts[i].Placement, localToWorld));
+            var transform = Handedness.ToGl(parts[i].Placement, localToWorld);
+            Raylib.DrawMesh(parts[i].Mesh, surface, transform);
+            DrawCounts.Mesh(parts[i].Mesh, transform);
         }
     }
 
@@ -148,7 +151,10 @@ public sealed unsafe class SceneDrawer : IDisposable
         {
             if (!system.IsActiveAndEnabled || !camera.Sees(system.GameObject.Layer)) continue;
             foreach (var particle in system.Particles)
+            {
                 Raylib.DrawBillboard(view, softDot, Handedness.ToGl(particle.Position), particle.Size, particle.Color.ToRaylib());
+                DrawCounts.Billboard(Handedness.ToGl(particle.Position), particle.Size);
+            }
         }
     }
 
@@ -179,7 +185,9 @@ public sealed unsafe class SceneDrawer : IDisposable
         shadow.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(0, 0, 0, (int)(alpha * 255f));
         var place = Matrix4x4.CreateScale(size, 1f, size)
             * Matrix4x4.CreateTranslation(bounds.Center.X, ShadowHeight, bounds.Center.Z);
-        Raylib.DrawMesh(meshes.Disc, shadow, Handedness.ToGl(Matrix4x4.Identity, place));
+        var transform = Handedness.ToGl(Matrix4x4.Identity, place);
+        Raylib.DrawMesh(meshes.Disc, shadow, transform);
+        DrawCounts.Mesh(meshes.Disc, transform);
     }
 
     public void Dispose()

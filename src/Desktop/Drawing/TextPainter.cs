@@ -32,6 +32,7 @@ public sealed class TextPainter : IDisposable
     public void Draw(string text, Vector2 topLeft, float size, RColor color)
     {
         Raylib.DrawTextEx(Font, text, topLeft, size, Spacing, color);
+        DrawCounts.Text(text, topLeft, size);
     }
 
     /// <summary>The text drawn around itself in the outline colour first, so it reads over any background.</summary>

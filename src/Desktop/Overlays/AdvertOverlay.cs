@@ -16,6 +16,7 @@ public sealed class AdvertOverlay(TextPainter text)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.DrawRectangle(0, 0, w, h, Panel);
+        DrawCounts.Rect(new Rectangle(0, 0, w, h));
 
         float title = MathF.Max(24f, h / 8f);
         Centered("Advert", h * 0.36f, title, Color.RayWhite);
@@ -26,7 +27,10 @@ public sealed class AdvertOverlay(TextPainter text)
 
         var progress = new Rectangle(w * 0.2f, h * 0.8f, w * 0.6f, MathF.Max(6f, h / 90f));
         Raylib.DrawRectangleRec(progress, new Color(255, 255, 255, 40));
-        Raylib.DrawRectangleRec(progress with { Width = progress.Width * Math.Clamp(advert.Elapsed / advert.Duration, 0f, 1f) }, Accent);
+        DrawCounts.Rect(progress);
+        var filled = progress with { Width = progress.Width * Math.Clamp(advert.Elapsed / advert.Duration, 0f, 1f) };
+        Raylib.DrawRectangleRec(filled, Accent);
+        DrawCounts.Rect(filled);
 
         if (advert.CanClose) DrawClose(w, h);
     }
@@ -36,12 +40,16 @@ public sealed class AdvertOverlay(TextPainter text)
         var (min, max) = AdvertLayout.CloseButton(w, h);
         var box = ScreenRects.ToWindow(new Courtside.Engine.Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y), h);
         Raylib.DrawRectangleRounded(box, 0.3f, 8, new Color(255, 255, 255, 230));
+        DrawCounts.Rect(box);
         float inset = box.Width * 0.3f;
         float thick = MathF.Max(2f, box.Width / 12f);
         var a = new Vector2(box.X + inset, box.Y + inset);
         var b = new Vector2(box.X + box.Width - inset, box.Y + box.Height - inset);
         Raylib.DrawLineEx(a, b, thick, Panel);
         Raylib.DrawLineEx(new Vector2(b.X, a.Y), new Vector2(a.X, b.Y), thick, Panel);
+        var stroke = new Rectangle(a.X, a.Y, Vector2.Distance(a, b), thick);
+        DrawCounts.Rect(stroke);
+        DrawCounts.Rect(stroke);
     }
 
     void Centered(string line, float top, float size, Color color)

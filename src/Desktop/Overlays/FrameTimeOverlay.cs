@@ -27,7 +27,9 @@ public sealed class FrameTimeOverlay
         float size = Size(Raylib.GetScreenHeight());
         var extent = text.Measure(line, size);
         float x = Raylib.GetScreenHeight() * 20f / 720f;
-        Raylib.DrawRectangle((int)(x - 4), 0, (int)extent.X + 8, (int)(extent.Y + 2), new Color(0, 0, 0, 170));
+        var strip = new Rectangle((int)(x - 4), 0, (int)extent.X + 8, (int)(extent.Y + 2));
+        Raylib.DrawRectangleRec(strip, new Color(0, 0, 0, 170));
+        DrawCounts.Rect(strip);
         text.Draw(line, new Vector2(x, 1), size, Color.RayWhite);
     }
 }

@@ -39,6 +39,7 @@ public sealed class MuteOverlay(TextPainter text, AudioSystem audio)
         float top = 318f * unit;
         var box = new Rectangle(20f * unit, top - size * 0.4f, extent.X + size * 2f, extent.Y + size * 0.8f);
         Raylib.DrawRectangleRounded(box, 0.4f, 8, new Color(12, 20, 44, (int)(220 * fade)));
+        DrawCounts.Rect(box);
         text.Draw(message, new Vector2(box.X + size, top), size, new Color(255, 255, 255, (int)(255 * fade)));
     }
 

@@ -27,6 +27,7 @@ public sealed class PauseOverlay(TextPainter text)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.DrawRectangle(0, 0, w, h, new Color(0, 0, 0, 150));
+        DrawCounts.Rect(new Rectangle(0, 0, w, h));
 
         // Sized from the height, and narrowed to fit a tall, thin window.
         float title = MathF.Max(20f, h / 12f);
@@ -40,6 +41,7 @@ public sealed class PauseOverlay(TextPainter text)
         float panelH = title * 1.3f + gap * (Controls.Length + 1.6f) + line * 2f;
         var panel = new Rectangle((w - panelW) / 2f, (h - panelH) / 2f, panelW, panelH);
         Raylib.DrawRectangleRounded(panel, 0.08f, 8, Panel);
+        DrawCounts.Rect(panel);
 
         float y = panel.Y + line;
         Centered(Title, y, title, Color.White);

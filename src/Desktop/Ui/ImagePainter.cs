@@ -28,7 +28,11 @@ public sealed class ImagePainter(TextureCache textures)
         }
 
         if (partial) ClipLinear(rect, image.FillMethod, image.FillOrigin, image.FillAmount);
-        if (texture is { } t) Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), rect, Vector2.Zero, 0f, tint);
+        if (texture is { } t)
+        {
+            Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), rect, Vector2.Zero, 0f, tint);
+            DrawCounts.Image(rect, t);
+        }
         else DrawShape(sprite?.Shape ?? SpriteShape.Rectangle, rect, tint);
         if (partial) Raylib.EndScissorMode();
     }
@@ -51,6 +55,7 @@ public sealed class ImagePainter(TextureCache textures)
     {
         var center = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
         float radius = MathF.Min(r.Width, r.Height) / 2f;
+        DrawCounts.Rect(r);
         switch (shape)
         {
             case SpriteShape.RoundedRectangle:
@@ -82,8 +87,13 @@ public sealed class ImagePainter(TextureCache textures)
         float radius = MathF.Min(r.Width, r.Height) / 2f;
         float end = start + 360f * amount;
         if (texture is { } t)
+        {
             RadialFill.Draw(r, start, amount, t.Id, new Rectangle(0, 0, 1, 1), tint);
-        else if (shape == SpriteShape.Circle)
+            DrawCounts.Image(r, t);
+            return;
+        }
+        DrawCounts.Rect(r);
+        if (shape == SpriteShape.Circle)
             Raylib.DrawCircleSector(center, radius, start, end, 64, tint);
         else if (shape == SpriteShape.Ring)
             Raylib.DrawRing(center, radius * RingInner, radius, start, end, 64, tint);

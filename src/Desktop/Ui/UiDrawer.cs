@@ -45,6 +45,7 @@ public sealed class UiDrawer(World world, TextPainter text, TextureCache texture
         var window = ScreenRects.ToWindow(rect.ScreenRect, height);
         var ring = new Rectangle(window.X - gap, window.Y - gap, window.Width + 2f * gap, window.Height + 2f * gap);
         Raylib.DrawRectangleRoundedLinesEx(ring, 0.3f, 8, MathF.Max(3f, 5f * scale), FocusRing);
+        DrawCounts.Rect(ring);
     }
 
     void Draw(Graphic graphic, float height)
@@ -74,8 +75,12 @@ public sealed class UiDrawer(World world, TextPainter text, TextureCache texture
                 var picture = targets.Get(texture).Texture;
                 // Render textures come out upside down; a negative source height turns them back.
                 Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), window, Vector2.Zero, 0f, tint);
+                DrawCounts.Image(window, picture);
                 break;
-            default: Raylib.DrawRectangleRec(window, tint); break;
+            default:
+                Raylib.DrawRectangleRec(window, tint);
+                DrawCounts.Rect(window);
+                break;
         }
     }
 
