@@ -8,7 +8,7 @@ namespace Courtside.Bench;
 /// dotnet run -c Release --project bench                  frame figures: the stress scene, the match, then the rally in the first round and the final
 /// dotnet run -c Release --project bench -- soak [N] [S]   N matches (50) in a row with seed S (1)
 /// dotnet run -c Release --project bench -- scenes [L] [S]  L scene loads (500) over the build list, then random hands on every scene, seed S (1)
-/// dotnet run -c Release --project bench -- table            every scene's frame and load costs, and the rally in a tournament's final, as one table
+/// dotnet run -c Release --project bench -- table            every scene's frame and load costs, and the rally in a tournament's final, as one table; then where each frame's time goes
 /// dotnet run -c Release --project bench -- empty-window N  the real window drawing an empty scene for N frames
 /// dotnet run -c Release --project bench -- bot [M] [S]    the bot's share of points won and of faults, M matches (3) on each of seeds 1 to S (5)
 /// dotnet run -c Release --project bench -- outfit O PNG   the figure dressed in outfit O ("Player_3", "Outfit_17") close up, into PNG
@@ -49,6 +49,8 @@ public static class Program
         var rows = CourtsideGame.CreateSceneList().Names.Select(name => SceneBench.Measure(name)).ToList();
         rows.Add(SceneBench.Measure(RallyBench.Scene, world => world.Prefs.SetInt(StoredKeys.TournamentMatchNumber, 2), "Rally in a final, full stands"));
         SceneBench.PrintTable(rows);
+        Console.WriteLine();
+        SceneBench.PrintParts(rows);
         return 0;
     }
 

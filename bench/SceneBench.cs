@@ -12,7 +12,10 @@ namespace Courtside.Bench;
 /// </summary>
 public static class SceneBench
 {
-    public sealed record Row(string Scene, int Objects, double FrameMedianMicroseconds, double FrameP99Microseconds, double BytesPerFrame, int Left, double LoadMedianMilliseconds, double LoadWorstMilliseconds, double LoadKilobytes);
+    public sealed record Row(string Scene, int Objects, double FrameMedianMicroseconds, double FrameP99Microseconds, double BytesPerFrame, int Left, double LoadMedianMilliseconds, double LoadWorstMilliseconds, double LoadKilobytes, Parts Parts);
+
+    /// <summary>The mean frame, the bot's share and each part of the engine's, and game seconds per wall second over the measured frames.</summary>
+    public sealed record Parts(double FrameMeanMicroseconds, double BotMicroseconds, IReadOnlyList<double> EngineMicroseconds, double GameSecondsPerWallSecond);
 
     const float Delta = 1f / 60f;
     const int WarmupFrames = 600;
@@ -30,38 +33,47 @@ public static class SceneBench
     {
         var world = new World(new WorldOptions { Seed = 1, LogSink = new NullSink(), SceneList = CourtsideGame.CreateSceneList(), Resources = CourtsideGame.CreateResources() });
         setUp?.Invoke(world);
-        var (median, p99, bytes, left) = Frames(world, scene);
+        var (median, p99, bytes, left, parts) = Frames(world, scene);
         int objects = world.ActiveScene.Objects.Count;
         var (loadMedian, loadWorst, loadBytes) = Loads(world, scene);
-        return new Row(label ?? scene, objects, median, p99, bytes, left, loadMedian, loadWorst, loadBytes / 1024);
+        return new Row(label ?? scene, objects, median, p99, bytes, left, loadMedian, loadWorst, loadBytes / 1024, parts);
     }
 
-    static (double Median, double P99, double Bytes, int Left) Frames(World world, string scene)
+    static (double Median, double P99, double Bytes, int Left, Parts Parts) Frames(World world, string scene)
     {
         var bot = new AutoplayBot(world.Random.Seed);
         var devices = new InputStateDevices(world.Input);
         var ticks = new long[MeasuredFrames];
-        long allocated = 0;
+        var profile = new FrameProfile();
+        long allocated = 0, botTicks = 0;
         int left = 0;
         world.Scenes.LoadNow(scene);
         for (int frame = -WarmupFrames; frame < MeasuredFrames; frame++)
         {
             if (world.ActiveScene.Name != scene)
             {
+                world.Profile = null;
                 world.Scenes.LoadNow(scene);
                 world.Frame(Delta);
                 if (frame >= 0) left++;
             }
+            world.Profile = frame < 0 ? null : profile;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             bot.Drive(world, devices);
+            long driven = Stopwatch.GetTimestamp();
             world.Frame(Delta);
             if (frame < 0) continue;
             ticks[frame] = Stopwatch.GetTimestamp() - start;
+            botTicks += driven - start;
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
+        world.Profile = null;
+        long total = ticks.Sum();
+        var engine = FrameProfile.Parts.Select(profile.MeanMicroseconds).ToList();
+        var parts = new Parts(Micro(total) / MeasuredFrames, Micro(botTicks) / MeasuredFrames, engine, MeasuredFrames * Delta / (Micro(total) / 1_000_000));
         Array.Sort(ticks);
-        return (Micro(ticks[ticks.Length / 2]), Micro(ticks[(int)(ticks.Length * 0.99)]), allocated / (double)MeasuredFrames, left);
+        return (Micro(ticks[ticks.Length / 2]), Micro(ticks[(int)(ticks.Length * 0.99)]), allocated / (double)MeasuredFrames, left, parts);
     }
 
     static (double Median, double Worst, double Bytes) Loads(World world, string scene)
@@ -91,4 +103,21 @@ public static class SceneBench
         foreach (var r in rows)
             Console.WriteLine($"| {r.Scene} | {r.Objects} | {r.FrameMedianMicroseconds:0.0} | {r.FrameP99Microseconds:0.0} | {r.BytesPerFrame:0} | {r.Left} | {r.LoadMedianMilliseconds:0.00} | {r.LoadWorstMilliseconds:0.00} | {r.LoadKilobytes:0} |");
     }
+
+    /// <summary>Where the measured frames' time went, as mean microseconds a frame; the draw part is empty headless.</summary>
+    public static void PrintParts(IEnumerable<Row> rows)
+    {
+        var parts = FrameProfile.Parts.Where(p => p != FramePart.Draw).ToList();
+        Console.WriteLine($"| Scene | Frame mean µs | Bot | {string.Join(" | ", parts.Select(Title))} | Game s per wall s |");
+        Console.WriteLine($"| --- | ---: | ---: | {string.Join(" | ", parts.Select(_ => "---:"))} | ---: |");
+        foreach (var r in rows)
+        {
+            var p = r.Parts;
+            Console.WriteLine($"| {r.Scene} | {p.FrameMeanMicroseconds:0.0} | {p.BotMicroseconds:0.0} | {string.Join(" | ", parts.Select(part => p.EngineMicroseconds[(int)part].ToString("0.0")))} | {p.GameSecondsPerWallSecond:0} |");
+        }
+    }
+
+    /// <summary>"PhysicsStep" as "Physics step".</summary>
+    static string Title(FramePart part) =>
+        string.Concat(part.ToString().Select((c, i) => i > 0 && char.IsUpper(c) ? " " + char.ToLowerInvariant(c) : c.ToString()));
 }

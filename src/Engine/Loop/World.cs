@@ -61,6 +61,9 @@ public sealed partial class World
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>When set, each frame adds the time of its parts to it (the benchmarks read it).</summary>
+    public FrameProfile? Profile { get; set; }
+
     /// <summary>Behaviours of the running scene in waking order, including destroyed ones until the frame ends.</summary>
     internal IReadOnlyList<Behaviour> Behaviours => behaviours;
 
@@ -79,10 +82,13 @@ public sealed partial class World
     /// </summary>
     public void Frame(float realDelta, Action? draw = null)
     {
+        var profile = Profile;
+        profile?.BeginFrame();
         Input.BeginFrame();
         Ui.ProcessInput();
 
         Time.BeginFrame(realDelta);
+        profile?.Mark(FramePart.Input);
 
         for (int steps = 0; Time.TryBeginFixedStep(steps); steps++)
         {
@@ -94,10 +100,13 @@ public sealed partial class World
                 if (!b.started) StartBehaviour(b);
                 if (b.IsActiveAndEnabled) Guard(b, Callback.FixedTick);
             }
+            profile?.Mark(FramePart.FixedTicks);
             Physics.Step(Time.FixedDeltaTime);
+            profile?.Mark(FramePart.PhysicsStep);
             Physics.DispatchEvents();
             Scheduler.AfterFixedStep();
             Time.InFixedStep = false;
+            profile?.Mark(FramePart.PhysicsEvents);
         }
 
         int n = behaviours.Count;
@@ -111,23 +120,30 @@ public sealed partial class World
             var b = behaviours[i];
             if (b.started && b.IsActiveAndEnabled) Guard(b, Callback.Tick);
         }
+        profile?.Mark(FramePart.Ticks);
 
         Scheduler.RunDueCalls();
         Scheduler.ResumeRoutines();
+        profile?.Mark(FramePart.Routines);
 
         Animation.Advance(Time.FrameDelta, Time.RealDeltaTime);
+        profile?.Mark(FramePart.Animation);
         n = behaviours.Count;
         for (int i = 0; i < n; i++)
         {
             var b = behaviours[i];
             if (b.started && b.IsActiveAndEnabled) Guard(b, Callback.LateTick);
         }
+        profile?.Mark(FramePart.LateTicks);
 
         Rendering.UpdateVisibility();
+        profile?.Mark(FramePart.Visibility);
 
         draw?.Invoke();
+        profile?.Mark(FramePart.Draw);
 
         EndFrame();
+        profile?.Mark(FramePart.EndOfFrame);
     }
 
     void EndFrame()
