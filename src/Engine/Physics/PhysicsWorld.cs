@@ -25,6 +25,7 @@ public sealed class PhysicsWorld
     readonly ContactTracker tracker = new();
     JitterWorld? jitter;
     StepQueries? queries;
+    FreeMotion? freeMotion;
     int nextColliderId;
     Vector3 gravity = new(0f, -9.81f, 0f);
 
@@ -63,6 +64,7 @@ public sealed class PhysicsWorld
             jitter = new JitterWorld { AllowDeactivation = false, NarrowPhaseFilter = null };
             jitter.BroadPhaseFilter = new PairFilter(jitter, byShape);
             queries = new StepQueries(jitter, byShape);
+            freeMotion = new FreeMotion(jitter, byShape);
             return jitter;
         }
     }
@@ -114,7 +116,10 @@ public sealed class PhysicsWorld
         if (colliders.Count == 0 && rigidbodies.Count == 0 && tracker.Idle) return;
         Sync();
         foreach (var body in moving) body.BeginStep(gravity, dt);
-        Jitter.Step(dt, multiThread: false);
+        var jitterWorld = Jitter;
+        var free = freeMotion!;
+        if (free.Possible(moving)) free.Step(moving, dt);
+        else jitterWorld.Step(dt, multiThread: false);
         foreach (var body in moving) body.EndStep(dt);
         var q = queries!;
         foreach (var body in moving) q.SweepPath(body, tracker);

@@ -179,4 +179,31 @@ public class BodyTests
         Assert.Equal(0f, bounds.Min.Y, 0.02f);
         Assert.Equal(2f * restHeight, bounds.Size.Y, 0.001f);
     }
+
+    /// <summary>
+    /// Steps with nothing to touch skip Jitter's solver; a ball resting on a floor far away keeps
+    /// the solver running, and the flying body must move the same, bit for bit, either way.
+    /// </summary>
+    [Theory]
+    [InlineData(RigidbodyConstraints.None)]
+    [InlineData(RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation)]
+    public void A_body_moves_the_same_whether_or_not_contacts_elsewhere_keep_the_solver_running(RigidbodyConstraints constraints)
+    {
+        (Vector3, Quaternion, Vector3, Vector3) Fly(bool contactElsewhere)
+        {
+            var t = new TestWorld();
+            if (contactElsewhere)
+            {
+                Box(t.Scene, "Floor", new Vector3(100f, -0.5f, 0f), new Vector3(4f, 1f, 4f));
+                Ball(t.World, new Vector3(100f, 0.09f, 0f), Vector3.Zero);
+            }
+            var ball = Ball(t.World, new Vector3(0f, 5f, 0f), new Vector3(1.5f, 2f, -3f));
+            ball.Constraints = constraints;
+            ball.AngularVelocity = new Vector3(4f, -7f, 2f);
+            t.RealSeconds(1f);
+            return (ball.Position, ball.Transform.Rotation, ball.Velocity, ball.AngularVelocity);
+        }
+
+        Assert.Equal(Fly(contactElsewhere: true), Fly(contactElsewhere: false));
+    }
 }
