@@ -18,14 +18,16 @@ public sealed class FramePainter : IDisposable
     readonly MuteOverlay mute;
     readonly HashSet<string> reported = [];
 
-    public FramePainter(World world, HostLoop loop, FrameTimeOverlay frameTimes)
+    public FramePainter(World world, HostLoop loop, FrameTimeOverlay frameTimes, StartupClock clock)
     {
         this.world = world;
         this.loop = loop;
         this.frameTimes = frameTimes;
         text = new TextPainter(world.Log);
+        clock.Mark("font");
         textures = new TextureCache(world.Log);
         scene = new SceneDrawer(world, textures, targets);
+        clock.Mark("shaders and meshes");
         ui = new UiDrawer(world, text, textures, targets);
         advert = new AdvertOverlay(text);
         pause = new PauseOverlay(text);

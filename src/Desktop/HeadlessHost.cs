@@ -7,12 +7,21 @@ public static class HeadlessHost
 {
     public const float FrameDelta = 1f / 60f;
 
-    public static int Run(HostOptions options, SceneList scenes, IReadOnlyList<ScriptEvent> script)
+    public static int Run(HostOptions options, SceneList scenes, IReadOnlyList<ScriptEvent> script, StartupClock? clock = null)
     {
-        var (world, ads) = GameWorldFactory.Create(options, scenes, audio: null, new Log(new ConsoleLogSink(options.LogLevel)));
+        clock ??= new StartupClock();
+        var log = new Log(new ConsoleLogSink(options.LogLevel));
+        clock.Mark("command line");
+        var (world, ads) = GameWorldFactory.Create(options, scenes, audio: null, log);
         var loop = new HostLoop(world, ads, options, HostLoop.Drivers(options, script, world, devices: false));
+        clock.Mark("world");
         world.Scenes.LoadNow(options.Scene);
-        while (!loop.Finished) loop.Frame(FrameDelta, draw: null);
+        clock.Mark("scene");
+        while (!loop.Finished)
+        {
+            loop.Frame(FrameDelta, draw: null);
+            clock.FirstFrameShown(log, options.LogLevel);
+        }
         return 0;
     }
 }

@@ -10,6 +10,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var clock = new StartupClock();
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options) return Refuse(parsed.Error ?? "unreadable command line", showUsage: true);
         if (options.Help)
@@ -31,8 +32,8 @@ public static class Program
         }
 
         return options.Headless
-            ? HeadlessHost.Run(options, scenes, script)
-            : WindowHost.Run(options, scenes, script);
+            ? HeadlessHost.Run(options, scenes, script, clock)
+            : WindowHost.Run(options, scenes, script, clock);
     }
 
     /// <summary>Says why the run cannot go on, with what the user typed made safe for the terminal.</summary>

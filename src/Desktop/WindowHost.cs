@@ -7,18 +7,24 @@ namespace Courtside.Desktop;
 /// <summary>The game in a window: devices in, the scene and its UI drawn, sound out.</summary>
 public static class WindowHost
 {
-    public static int Run(HostOptions options, SceneList scenes, IReadOnlyList<ScriptEvent> script)
+    public static int Run(HostOptions options, SceneList scenes, IReadOnlyList<ScriptEvent> script, StartupClock? clock = null)
     {
+        clock ??= new StartupClock();
         var log = new Log(new ConsoleLogSink(options.LogLevel));
         RaylibTrace.RouteTo(log);
+        clock.Mark("command line");
         if (!Display.TryOpen(out string? problem)) return Program.Refuse(problem!, showUsage: false);
+        clock.Mark("window");
 
         var audio = RaylibAudioBackend.TryOpen(log);
+        clock.Mark("sound");
         var (world, ads) = GameWorldFactory.Create(options, scenes, audio, log);
         var loop = new HostLoop(world, ads, options, HostLoop.Drivers(options, script, world, devices: true));
+        clock.Mark("world");
         var frameTimes = new FrameTimeOverlay();
-        var painter = new FramePainter(world, loop, frameTimes);
+        var painter = new FramePainter(world, loop, frameTimes, clock);
         world.Scenes.LoadNow(options.Scene);
+        clock.Mark("scene");
 
         bool? screenshotWritten = null;
         while (!loop.Finished && !Raylib.WindowShouldClose())
@@ -40,6 +46,7 @@ public static class WindowHost
                 Raylib.EndDrawing();
             });
             audio?.Update();
+            clock.FirstFrameShown(log, options.LogLevel);
         }
 
         if (options.ScreenshotPath is not null && screenshotWritten is null)
