@@ -8,8 +8,10 @@ public static class FrameBench
 {
     public sealed record Result(string Scene, double MedianMicroseconds, double P99Microseconds, double BytesPerFrame, double RealTimeFactor);
 
+    /// <summary>Keeps what the game's default level keeps, so debug lines cost what they cost a player.</summary>
     sealed class NullSink : ILogSink
     {
+        public bool Accepts(LogLevel level) => level >= LogLevel.Info;
         public void Write(LogLevel level, string text) { }
     }
 

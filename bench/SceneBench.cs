@@ -14,8 +14,8 @@ public static class SceneBench
 {
     public sealed record Row(string Scene, int Objects, double FrameMedianMicroseconds, double FrameP99Microseconds, double BytesPerFrame, int Left, double LoadMedianMilliseconds, double LoadWorstMilliseconds, double LoadKilobytes, Parts Parts);
 
-    /// <summary>The mean frame, the bot's share and each part of the engine's, and game seconds per wall second over the measured frames.</summary>
-    public sealed record Parts(double FrameMeanMicroseconds, double BotMicroseconds, IReadOnlyList<double> EngineMicroseconds, double GameSecondsPerWallSecond);
+    /// <summary>The mean steady frame, the bot's share and each part of the engine's, in time and in bytes allocated, and game seconds per wall second over the steady frames.</summary>
+    public sealed record Parts(double FrameMeanMicroseconds, double BotMicroseconds, double BotBytes, IReadOnlyList<double> EngineMicroseconds, IReadOnlyList<double> EngineBytes, double GameSecondsPerWallSecond);
 
     const float Delta = 1f / 60f;
     const int WarmupFrames = 600;
@@ -23,8 +23,10 @@ public static class SceneBench
     const int WarmupLoads = 5;
     const int MeasuredLoads = 40;
 
+    /// <summary>Keeps what the game's default level keeps, so debug lines cost what they cost a player.</summary>
     sealed class NullSink : ILogSink
     {
+        public bool Accepts(LogLevel level) => level >= LogLevel.Info;
         public void Write(LogLevel level, string text) { }
     }
 
@@ -39,13 +41,18 @@ public static class SceneBench
         return new Row(label ?? scene, objects, median, p99, bytes, left, loadMedian, loadWorst, loadBytes / 1024, parts);
     }
 
+    /// <summary>
+    /// The steady frames: a frame in which the scene is left loads the next scene, and is counted
+    /// among <c>Left</c> instead, as loads are measured on their own.
+    /// </summary>
     static (double Median, double P99, double Bytes, int Left, Parts Parts) Frames(World world, string scene)
     {
         var bot = new AutoplayBot(world.Random.Seed);
         var devices = new InputStateDevices(world.Input);
-        var ticks = new long[MeasuredFrames];
+        var ticks = new List<long>(MeasuredFrames);
         var profile = new FrameProfile();
-        long allocated = 0, botTicks = 0;
+        var frameProfile = new FrameProfile();
+        long allocated = 0, botTicks = 0, botBytes = 0;
         int left = 0;
         world.Scenes.LoadNow(scene);
         for (int frame = -WarmupFrames; frame < MeasuredFrames; frame++)
@@ -55,25 +62,37 @@ public static class SceneBench
                 world.Profile = null;
                 world.Scenes.LoadNow(scene);
                 world.Frame(Delta);
-                if (frame >= 0) left++;
             }
-            world.Profile = frame < 0 ? null : profile;
+            var playing = world.ActiveScene;
+            frameProfile.Reset();
+            world.Profile = frameProfile;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             bot.Drive(world, devices);
             long driven = Stopwatch.GetTimestamp();
+            long botAllocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
             world.Frame(Delta);
+            long end = Stopwatch.GetTimestamp();
+            world.Profile = null;
             if (frame < 0) continue;
-            ticks[frame] = Stopwatch.GetTimestamp() - start;
+            if (world.ActiveScene != playing)
+            {
+                left++;
+                continue;
+            }
+            ticks.Add(end - start);
             botTicks += driven - start;
+            botBytes += botAllocated;
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            profile.Add(frameProfile);
         }
-        world.Profile = null;
+        int steady = ticks.Count;
         long total = ticks.Sum();
         var engine = FrameProfile.Parts.Select(profile.MeanMicroseconds).ToList();
-        var parts = new Parts(Micro(total) / MeasuredFrames, Micro(botTicks) / MeasuredFrames, engine, MeasuredFrames * Delta / (Micro(total) / 1_000_000));
-        Array.Sort(ticks);
-        return (Micro(ticks[ticks.Length / 2]), Micro(ticks[(int)(ticks.Length * 0.99)]), allocated / (double)MeasuredFrames, left, parts);
+        var engineBytes = FrameProfile.Parts.Select(profile.MeanBytes).ToList();
+        var parts = new Parts(Micro(total) / steady, Micro(botTicks) / steady, botBytes / (double)steady, engine, engineBytes, steady * Delta / (Micro(total) / 1_000_000));
+        ticks.Sort();
+        return (Micro(ticks[steady / 2]), Micro(ticks[(int)(steady * 0.99)]), allocated / (double)steady, left, parts);
     }
 
     static (double Median, double Worst, double Bytes) Loads(World world, string scene)
@@ -104,7 +123,7 @@ public static class SceneBench
             Console.WriteLine($"| {r.Scene} | {r.Objects} | {r.FrameMedianMicroseconds:0.0} | {r.FrameP99Microseconds:0.0} | {r.BytesPerFrame:0} | {r.Left} | {r.LoadMedianMilliseconds:0.00} | {r.LoadWorstMilliseconds:0.00} | {r.LoadKilobytes:0} |");
     }
 
-    /// <summary>Where the measured frames' time went, as mean microseconds a frame; the draw part is empty headless.</summary>
+    /// <summary>Where the steady frames' time and memory went, as means a frame; the draw part is empty headless.</summary>
     public static void PrintParts(IEnumerable<Row> rows)
     {
         var parts = FrameProfile.Parts.Where(p => p != FramePart.Draw).ToList();
@@ -114,6 +133,14 @@ public static class SceneBench
         {
             var p = r.Parts;
             Console.WriteLine($"| {r.Scene} | {p.FrameMeanMicroseconds:0.0} | {p.BotMicroseconds:0.0} | {string.Join(" | ", parts.Select(part => p.EngineMicroseconds[(int)part].ToString("0.0")))} | {p.GameSecondsPerWallSecond:0} |");
+        }
+        Console.WriteLine();
+        Console.WriteLine($"| Scene | Bytes per frame | Bot | {string.Join(" | ", parts.Select(Title))} |");
+        Console.WriteLine($"| --- | ---: | ---: | {string.Join(" | ", parts.Select(_ => "---:"))} |");
+        foreach (var r in rows)
+        {
+            var p = r.Parts;
+            Console.WriteLine($"| {r.Scene} | {r.BytesPerFrame:0} | {p.BotBytes:0} | {string.Join(" | ", parts.Select(part => p.EngineBytes[(int)part].ToString("0")))} |");
         }
     }
 

@@ -12,6 +12,8 @@ public sealed class HostLoop
     readonly IReadOnlyList<IInputDriver> drivers;
     readonly RawInput raw = new();
     readonly MuteToggle mute;
+    readonly Action hostDraw;
+    Action? draw;
 
     public HostLoop(World world, SimulatedAdvertising ads, HostOptions options, IReadOnlyList<IInputDriver> drivers)
     {
@@ -22,6 +24,13 @@ public sealed class HostLoop
         Pause = new PauseToggle(world, freeze);
         Adverts = new AdvertGate(ads, freeze, world.Screen);
         mute = new MuteToggle(world);
+        // Made once: a closure per frame would allocate every frame.
+        hostDraw = () =>
+        {
+            Pause.Update();
+            mute.Update();
+            draw?.Invoke();
+        };
     }
 
     public World World { get; }
@@ -37,16 +46,12 @@ public sealed class HostLoop
     public void Frame(float realDelta, Action? draw)
     {
         long frame = World.Time.FrameCount + 1;
-        foreach (var driver in drivers) driver.Drive(frame, raw);
+        for (int i = 0; i < drivers.Count; i++) drivers[i].Drive(frame, raw);
         bool advertHasPointer = Adverts.Update(raw, realDelta);
         // Under the pause overlay nothing of the game should answer a click.
         raw.ApplyTo(World.Input, advertHasPointer || Pause.Paused);
-        World.Frame(realDelta, () =>
-        {
-            Pause.Update();
-            mute.Update();
-            draw?.Invoke();
-        });
+        this.draw = draw;
+        World.Frame(realDelta, hostDraw);
     }
 
     /// <summary>The drivers a run gets: the devices and a pad when there is a window, then the script (and its pad), the rally's strike key, then the bot.</summary>

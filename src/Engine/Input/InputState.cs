@@ -74,7 +74,7 @@ public sealed class InputState
 
     public int TouchCount => touches.Count;
     public Touch GetTouch(int index) => touches[index];
-    public IReadOnlyList<Touch> Touches => touches;
+    public TouchList Touches => new(touches);
 
     public bool GetKey(string key) => heldKeys.Contains(key);
     public bool GetKeyDown(string key) => pressedKeys.Contains(key);

@@ -28,14 +28,14 @@ public sealed class PlaneAI_Trigger_III : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        Log.Debug("Ball reached the Plane AI! " + Time.Time + " isAllowedTrigger state:" + isAllowedTrigger);
+        Log.Debug($"Ball reached the Plane AI! {Time.Time} isAllowedTrigger state:{isAllowedTrigger}");
         var ball = collision.GameObject;
         if (!isAllowedTrigger || ball.Tag != Tags.Ball) return;
 
         if (ball.GetComponent<LastLandingSpot>() is not { } landing || ball.GetComponent<OnFire>() is not { } fire) return;
         if (landing.Out || fire._onFire)
         {
-            Log.Debug("returned due to ball Out/onFire " + Time.Time);
+            Log.Debug($"returned due to ball Out/onFire {Time.Time}");
             outOronFireAIReturnedTime = Time.Time;
             return;
         }
@@ -46,7 +46,7 @@ public sealed class PlaneAI_Trigger_III : Behaviour
             if (Find(FarBarrier)?.GetComponent<OpponentSideSurrounder>() is not { } barrier) return;
             if (barrier.lastDetectedTime != 0f && Time.Time - barrier.lastDetectedTime < JudgedWindow)
             {
-                Log.Debug("returned at Time: " + Time.Time);
+                Log.Debug($"returned at Time: {Time.Time}");
                 return;
             }
         }
@@ -59,12 +59,12 @@ public sealed class PlaneAI_Trigger_III : Behaviour
 
         float planeX = Transform.Position.X;
         spinDirection = planeX >= SpinSide ? 2 : planeX <= -SpinSide ? 1 : 0;
-        Log.Debug("spinDirection = " + spinDirection);
+        Log.Debug($"spinDirection = {spinDirection}");
 
         if (Time.Time - contactTime < ContactWindow)
         {
-            Log.Debug("contactTime: " + contactTime + "Time now: " + Time.Time + " double collision prevented");
-            Log.Debug("returned at: " + Time.Time);
+            Log.Debug($"contactTime: {contactTime}Time now: {Time.Time} double collision prevented");
+            Log.Debug($"returned at: {Time.Time}");
             return;
         }
 

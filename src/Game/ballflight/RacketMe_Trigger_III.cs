@@ -42,7 +42,7 @@ public sealed class RacketMe_Trigger_III : Behaviour
 
         Log.Debug("Racket collided Ball!");
         if (FindWithTag(Tags.Player) is not { } player) return;
-        Log.Debug("Player pos x: " + player.Transform.Position.X);
+        Log.Debug($"Player pos x: {player.Transform.Position.X}");
 
         if (PlaneAI?.GetComponent<PlaneAI_Trigger_III>() is not { } plane) return;
         plane.isAllowedTrigger = true;

@@ -27,7 +27,7 @@ public sealed class TennisAIServiceCubeTrigger : Behaviour
             return;
         }
 
-        Log.Debug("z pos of myside cube: " + Transform.Position.Z);
+        Log.Debug($"z pos of myside cube: {Transform.Position.Z}");
         if (Find(CourtSounds.BallHitsGround)?.GetComponent<AudioSource>() is not { } sound) return;
         sound.Play();
 

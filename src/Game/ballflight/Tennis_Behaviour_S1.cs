@@ -36,11 +36,11 @@ public sealed class Tennis_Behaviour_S1 : Behaviour
             if (px > 0f)
             {
                 x = 3.94f;
-                Log.Debug("Time Lapse post service = " + e);
+                Log.Debug($"Time Lapse post service = {e}");
             }
             else if (px < 0f) x = -0.5f;
         }
-        Log.Debug("Tennis Service Cube Ext.transform.position.x = " + x);
+        Log.Debug($"Tennis Service Cube Ext.transform.position.x = {x}");
         if (FindWithTag(Tags.ServiceCubeExt) is not { } target) return;
         target.Transform.Position = new Vector3(x, Court.TargetHeight, Court.BounceDepth);
         serveTargetMS = target;

@@ -24,7 +24,7 @@ public sealed class ExpBar : Behaviour
     protected override void OnStart()
     {
         playerLevel = Stored(StoredKeys.PlayerLevel, ReachableProgress.MostLevels - 1f, wholeNumber: true) + 1f;
-        Log.Debug("playerLevel: " + playerLevel.ToString(CultureInfo.InvariantCulture));
+        Log.Debug($"playerLevel: {playerLevel.ToString(CultureInfo.InvariantCulture)}");
         expDisplay = Stored(StoredKeys.ExpDisplay, ReachableProgress.MostHeld(playerLevel), wholeNumber: false);
         expTotal = Stored(StoredKeys.ExpTotal, ReachableProgress.MostEver(playerLevel), wholeNumber: false);
         currentFilledExpBarValue = ThresholdOnLoad(playerLevel);

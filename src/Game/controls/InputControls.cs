@@ -25,9 +25,9 @@ public sealed class InputControls : Behaviour
         {
             var touch = touches[i];
             var at = touch.Position;
-            Log.Debug("Screen Width: " + width);
-            Log.Debug("touch.position.x " + at.X);
-            Log.Debug("touch.position.x >= leftEdge: " + (at.X >= leftEdge));
+            Log.Debug($"Screen Width: {width}");
+            Log.Debug($"touch.position.x {at.X}");
+            Log.Debug($"touch.position.x >= leftEdge: {(at.X >= leftEdge)}");
 
             bool upperHalf = at.Y > 0.5f * height;
             bool leftPart = at.X < 0.35f * width;

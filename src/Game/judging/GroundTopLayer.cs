@@ -33,7 +33,7 @@ public sealed class GroundTopLayer : Verdict
             PlaySound(CourtSounds.BallHitsGround);
             if (counts < OutBounces)
             {
-                Log.Debug("Ball touching Ground after Out, count: " + counts);
+                Log.Debug($"Ball touching Ground after Out, count: {counts}");
                 return;
             }
             Log.Debug("Player Loses");
@@ -60,7 +60,7 @@ public sealed class GroundTopLayer : Verdict
     /// <summary>A ball that a far barrier has already called ends silently on the floor.</summary>
     void EndAfterCall(GameObject ball)
     {
-        Log.Debug("Touching Ground after touching back surrounder: " + Now);
+        Log.Debug($"Touching Ground after touching back surrounder: {Now}");
         counts++;
         RemoveBall(ball);
         ReleaseOpponent();

@@ -19,7 +19,7 @@ public sealed class JudgedBall : Behaviour
     protected override void Tick()
     {
         if (Time.Time - judgedAt < KeptInPlay) return;
-        Log.Debug("Ball destroyed by " + nameof(JudgedBall) + " " + Time.Time.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Debug($"Ball destroyed by {nameof(JudgedBall)} {Time.Time.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
         Destroy(GameObject);
     }
 }

@@ -36,7 +36,7 @@ public sealed class LastLandingSpot : Verdict
         var call = Sound(JudgingSounds.Out);
         if (marker.X < leftBorder || marker.X > rightBorder)
         {
-            Log.Debug("Out! " + Now);
+            Log.Debug($"Out! {Now}");
             SwitchOn(call);
             Out = true;
         }

@@ -19,7 +19,7 @@ public sealed class OpponentSideSurrounder : Verdict
     {
         var ball = collision.GameObject;
         if (!IsBall(ball)) return;
-        Log.Debug("touched back surrounder at Time: " + Now);
+        Log.Debug($"touched back surrounder at Time: {Now}");
         if (Time.Time - lastDetectedTime < Debounce) return;
 
         if (!IsOut(ball))

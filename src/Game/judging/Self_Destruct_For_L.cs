@@ -45,7 +45,7 @@ public sealed class Self_Destruct_For_L : Behaviour
     public void changeBackTag()
     {
         GameObject.Tag = "PingPongBall";
-        Log.Debug("changeBackTag at: " + Time.Time.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Debug($"changeBackTag at: {Time.Time.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
     }
 
     protected override void OnBecameInvisible() => LeftView();

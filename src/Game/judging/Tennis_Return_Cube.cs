@@ -22,7 +22,7 @@ public sealed class Tennis_Return_Cube : Verdict
         var ball = other.GameObject;
         if (!IsBall(ball)) return;
         PlaySound(CourtSounds.BallHitsGround);
-        Log.Debug("x pos of return cube: " + Stamp(Transform.Position.X));
+        Log.Debug($"x pos of return cube: {Stamp(Transform.Position.X)}");
         if (Partner<TennisLaunchEmptyME>(Tags.LaunchMe) is not { } launcher) return;
 
         float x = ball.Transform.Position.X;

@@ -69,7 +69,7 @@ public abstract class Verdict : Behaviour
 
     protected void RemoveBall(GameObject ball, string line = "Ball destroyed by ")
     {
-        Log.Debug(line + Name + " " + Now);
+        Log.Debug($"{line}{Name} {Now}");
         Destroy(ball);
     }
 

@@ -86,7 +86,8 @@ public sealed partial class PlayOutManager : Behaviour
         try { FrameRoutine(); }
         catch (MissingPartnerException missing) { WarnMissing(missing); }
         pointsTaken = PointsPlayed;
-        Guarded(WatchPoint);
+        try { WatchPoint(); }
+        catch (MissingPartnerException missing) { WarnMissing(missing); }
     }
 
     void FrameRoutine()
@@ -296,5 +297,5 @@ public sealed partial class PlayOutManager : Behaviour
             + matchExperience.ToString("0", CultureInfo.InvariantCulture) + level);
     }
 
-    void LogScore() => Log.Debug("Player 1: " + player1score + " Player 2: " + player2score);
+    void LogScore() => Log.Debug($"Player 1: {player1score} Player 2: {player2score}");
 }

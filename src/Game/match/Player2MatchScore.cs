@@ -16,7 +16,7 @@ public sealed class Player2MatchScore : Behaviour
     {
         player2matchscore = GetComponent<Label>();
         Play_out_manager = FindWithTag(Tags.PlayOutManager);
-        if (player2matchscore is not null) Log.Debug("color: " + player2matchscore.Color);
+        if (player2matchscore is not null) Log.Debug($"color: {player2matchscore.Color}");
         if (player2matchscore is null || Play_out_manager is null)
             Log.Warning($"{Name}: no label or no \"{Tags.PlayOutManager}\" to show player 2's games");
     }

@@ -28,7 +28,7 @@ public sealed class TennisLaunchEmptyA : Behaviour
         if (anim == null) return;
         anim.SetTrigger("Power serve");
         if (LeftOrRight is 0 or 1) AcquireTarget(LeftOrRight);
-        Log.Debug("LeftOrRight= " + LeftOrRight);
+        Log.Debug($"LeftOrRight= {LeftOrRight}");
         if (FindWithTag(Tags.ServiceCube)?.GetComponent<TennisAIServiceCubeTrigger>() is not { } landing) return;
         landing.isAllowedToTrigger = true;
         Invoke(nameof(Launch), FlatServe.LaunchDelay);
@@ -44,7 +44,7 @@ public sealed class TennisLaunchEmptyA : Behaviour
             new(Random.Range(0.2f, 1.29f), Court.TargetHeight, Court.OpponentServeDepth),
             new(Random.Range(-1.29f, -0.5f), Court.TargetHeight, Court.OpponentServeDepth),
         ];
-        Log.Debug("index =" + LeftOrRight);
+        Log.Debug($"index ={LeftOrRight}");
         if (LandingSpot != null && LeftOrRight is 0 or 1)
             LandingSpot.Transform.Position = candidates[LeftOrRight];
     }
