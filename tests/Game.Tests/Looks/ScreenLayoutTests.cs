@@ -19,9 +19,9 @@ public class ScreenLayoutTests
         "SPEEDOMETER", MatchHome.ButtonName,
     ];
 
-    /// <summary>Kept off the court, so the ball's flight and the aim arrow stay in the clear.</summary>
+    /// <summary>Kept off the court, so the ball's flight and the aim arrow stay in the clear: the meters, the calls and the hints.</summary>
     static readonly string[] BesideTheCourt =
-        ["Scoreboard", "Stamina Bar track", "Recharge Stamina", "Fire Bar track", MatchOpponent.PortraitName];
+        ["Scoreboard", "Stamina Bar track", "Recharge Stamina", "Fire Bar track", MatchOpponent.PortraitName, MatchJudging.CallLabelName, MatchHints.PanelName];
 
     static TestWorld Match(int width, int height)
     {

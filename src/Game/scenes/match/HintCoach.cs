@@ -6,7 +6,7 @@ namespace Courtside.Game.Scenes.Match;
 
 /// <summary>
 /// Shows the first hint that is due, one at a time, until the player no longer needs it; each
-/// hint is shown once, and remembered across runs. It steps aside while a call is up, which uses the same spot.
+/// hint is shown once, and remembered across runs. It steps aside while a call is up, so one message reads at a time.
 /// </summary>
 public sealed class HintCoach : Behaviour
 {

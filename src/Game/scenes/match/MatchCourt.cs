@@ -26,7 +26,10 @@ public static class MatchCourt
         BuildNet(scene);
 
         var barrier = Palette.Barrier();
-        Props.Solid(scene, "Back Surrounder", new Vector3(0f, 1.5f, -23f), new Vector3(14f, 3f, 0.3f), barrier, bounce);
+        // The camera looks over the back barrier from far behind: drawn full height it would hide the
+        // player, so only its foot is drawn; every missed ball still meets the whole of it.
+        var back = Props.Solid(scene, "Back Surrounder", new Vector3(0f, 1.5f, -23f), new Vector3(14f, 3f, 0.3f), null, bounce);
+        Props.Shape(scene, "Back wall", PrimitiveMesh.Cube, new Vector3(0f, -1.2f, 0f), new Vector3(14f, 0.6f, 0.3f), barrier, back);
         var surrounders = Props.Point(scene, "Surrounders", Vector3.Zero);
         Props.Solid(scene, "Collider", new Vector3(7.15f, 1.5f, 8.5f), new Vector3(0.3f, 3f, 17f), barrier, bounce, surrounders);
         Props.Solid(scene, "Collider 1", new Vector3(-7.15f, 1.5f, 8.5f), new Vector3(0.3f, 3f, 17f), barrier, bounce, surrounders);

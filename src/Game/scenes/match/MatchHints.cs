@@ -10,8 +10,8 @@ namespace Courtside.Game.Scenes.Match;
 /// <summary>
 /// The first match's hints: moving and the racket on the first serve received, steering returns,
 /// how a game and a match are won once the first point is on the board, serving at the first serve
-/// of game 2, and the refill the first time stamina runs out. They sit
-/// in the upper middle, over the stands above the far baseline, where the calls show.
+/// of game 2, and the refill the first time stamina runs out. They sit low in the middle, between
+/// the sticks, over the ground behind the player.
 /// </summary>
 public static class MatchHints
 {
@@ -20,14 +20,18 @@ public static class MatchHints
     static readonly Color Accent = new(1f, 0.85f, 0.3f);
     static readonly Color Panel = new(0.05f, 0.09f, 0.2f, 0.85f);
 
-    // Below the scoreboard, over the far court; the serve's hint goes lower, over the near
-    // court, empty while the player serves, so the landing target in the far box stays in sight.
-    public static readonly Vector2 Spot = new(0f, -200f);
-    public static readonly Vector2 LowSpot = new(0f, -345f);
+    // From the bottom edge: just above the experience strip, behind the player; the serve's hint goes
+    // higher, over the near court, which is empty while the player serves, since the power bar and
+    // the player take the bottom then.
+    public static readonly Vector2 Spot = new(0f, 56f);
+    public static readonly Vector2 LowSpot = new(0f, 360f);
+
+    /// <summary>Narrow enough to pass between the sticks on a window as tall as it is wide.</summary>
+    const float PanelWidth = 450f;
 
     public static void Build(Scene scene)
     {
-        var panel = Element(scene, RootCanvas(scene, "Canvas Hints", 25), PanelName, new Vector2(0.5f, 1f), Spot, new Vector2(560f, 84f));
+        var panel = Element(scene, RootCanvas(scene, "Canvas Hints", 25), PanelName, new Vector2(0.5f, 0f), Spot, new Vector2(PanelWidth, 62f));
         var group = panel.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
@@ -38,8 +42,8 @@ public static class MatchHints
 
         var coach = panel.AddComponent<HintCoach>();
         coach.Group = group;
-        coach.Title = Line(scene, panel, "Hint title", 18f, 26f, Accent);
-        coach.Detail = Line(scene, panel, "Hint detail", -19f, 22f, Ink);
+        coach.Title = Line(scene, panel, "Hint title", 13f, 21f, Accent);
+        coach.Detail = Line(scene, panel, "Hint detail", -14f, 17f, Ink);
         coach.Call = scene.Find(MatchJudging.CallLabelName)?.GetComponent<Label>();
         coach.Hints = Hints(scene);
         coach.Panel = panel.GetComponent<RectTransform>();
@@ -49,7 +53,7 @@ public static class MatchHints
 
     static Label Line(Scene scene, GameObject panel, string name, float y, float size, Color color)
     {
-        var label = Text(scene, panel, name, new Vector2(0.5f), new Vector2(0f, y), "", size, color, new Vector2(540f, size * 1.4f));
+        var label = Text(scene, panel, name, new Vector2(0.5f), new Vector2(0f, y), "", size, color, new Vector2(PanelWidth - 10f, size * 1.4f));
         label.Bold = true;
         return label;
     }

@@ -40,10 +40,14 @@ public static class MatchHud
         AttachController(scene, stick);
     }
 
+    const float ScoreboardScale = 0.88f;
+
     static void BuildScoreboard(Scene scene, GameObject hud)
     {
         var board = Box(scene, hud, "Scoreboard", new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(360f, 124f), Panel, Rounded);
         board.RectTransform.Pivot = new Vector2(0f, 1f);
+        // Drawn a little smaller, so the air above the far court's corner stays in view beside it.
+        board.Transform.LocalScale = new Vector3(ScoreboardScale, ScoreboardScale, 1f);
         Box(scene, board.GameObject, "Row divider", new Vector2(0.5f), Vector2.Zero, new Vector2(330f, 2f), new Color(1f, 1f, 1f, 0.25f));
 
         Row(scene, board.GameObject, "Opponent", OpponentRow.Y, "CPU");
@@ -105,7 +109,7 @@ public static class MatchHud
         // Where the power bar was, which goes at the release: the top centre is the way back to the
         // rally and, under it, the far baseline, where the opponent meets the serve.
         rect.Anchor(new Vector2(0.5f, 0f));
-        rect.AnchoredPosition = new Vector2(0f, 116f);
+        rect.AnchoredPosition = new Vector2(0f, 126f);
         rect.SizeDelta = new Vector2(210f, 72f);
         go.AddComponent<CanvasGroup>().Alpha = 0f;
         Box(scene, go, "Speed panel", new Vector2(0.5f), Vector2.Zero, new Vector2(210f, 72f), Panel, Rounded);

@@ -16,6 +16,9 @@ public static class MatchJudging
     /// <summary>How long a call stays fully shown before it fades.</summary>
     const float CallHold = 1.5f;
 
+    /// <summary>The call's middle, from the top right corner.</summary>
+    public static readonly Vector2 CallSpot = new(-150f, -340f);
+
     static readonly Color CallInk = new(1f, 0.93f, 0.35f);
     static readonly Color CallOutline = new(0.08f, 0.1f, 0.2f);
     static readonly Color Track = new(0.05f, 0.09f, 0.2f, 0.8f);
@@ -65,12 +68,12 @@ public static class MatchJudging
     }
 
     /// <summary>
-    /// Large and outlined in the upper middle, over the stands above the far baseline; "Boom" pops it
-    /// in and lets it fade after a moment. The clips fade the label's own colour.
+    /// Large and outlined at the right edge, under the opponent's card and above the aim stick, beside
+    /// the court; "Boom" pops it in and lets it fade after a moment. The clips fade the label's own colour.
     /// </summary>
     static void BuildCallLabel(Scene scene, GameObject canvas)
     {
-        var label = Text(scene, canvas, CallLabelName, new Vector2(0.5f, 1f), new Vector2(0f, -200f), "", 80f, CallInk.WithAlpha(0f), new Vector2(760f, 110f));
+        var label = Text(scene, canvas, CallLabelName, new Vector2(1f, 1f), CallSpot, "", 58f, CallInk.WithAlpha(0f), new Vector2(280f, 62f));
         label.Bold = true;
         label.OutlineColor = CallOutline;
         var go = label.GameObject;

@@ -56,7 +56,7 @@ public static class MatchMeters
 
     /// <summary>
     /// Down the left edge under the scoreboard, over the stands and clear of the court: the bar in its
-    /// track, a red dot on the track's corner, the refill button beside it, and a message over the track.
+    /// track, a red dot on the track's corner, the refill button under it, and a message over the track.
     /// The bar keeps its own units; the track's scale draws the whole group smaller.
     /// </summary>
     static void BuildStamina(Scene scene, GameObject canvas)
@@ -90,8 +90,8 @@ public static class MatchMeters
     /// <summary>Greyed out until the player is exhausted; a rewarded advert watched to the end refills the bar.</summary>
     static void BuildRefillButton(Scene scene, GameObject track)
     {
-        var face = Box(scene, track, "Recharge Stamina", new Vector2(1f, 0.5f), new Vector2(24f, 0f), new Vector2(190f, StaminaBar.Height + 10f), Refill, Rounded);
-        face.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        var face = Box(scene, track, "Recharge Stamina", Vector2.Zero, new Vector2(0f, -6f), new Vector2(190f, StaminaBar.Height + 10f), Refill, Rounded);
+        face.RectTransform.Pivot = new Vector2(0f, 1f);
         face.RaycastTarget = true;
         Text(scene, face.GameObject, "Refill text", new Vector2(0.5f), new Vector2(0f, 11f), "REFILL", 38f, Ink).Bold = true;
         Text(scene, face.GameObject, "Refill caption", new Vector2(0.5f), new Vector2(0f, -21f), "WATCH AN AD", 22f, Ink);
@@ -104,7 +104,7 @@ public static class MatchMeters
     }
 
     /// <summary>
-    /// A strip along the bottom edge, below both sticks, and the level centred above it. The bar's
+    /// A strip along the bottom edge, below both sticks, with the level at its right end. The bar's
     /// background takes the window's width when it starts; a plain strip under it follows any resize.
     /// </summary>
     static void BuildExperience(Scene scene, GameObject canvas)
@@ -131,14 +131,16 @@ public static class MatchMeters
         caption.Bold = true;
         caption.GameObject.AddComponent<ExpCaption>();
 
-        var level = Text(scene, canvas, "Level", new Vector2(0.5f, 0f), new Vector2(0f, 42f), "Level: 1", 30f, Ink);
+        var level = Text(scene, canvas, "Level", new Vector2(1f, 0f), new Vector2(-10f, ExpBar.Height / 2f), "Level: 1", 17f, Ink, new Vector2(160f, ExpBar.Height));
+        level.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        level.Alignment = TextAlignment.Right;
         level.Bold = true;
         level.GameObject.AddComponent<LevelDisplay>();
         BuildLevelUpBanner(scene, canvas);
     }
 
     /// <summary>
-    /// A panel over the level label, between the sticks and below the power bar, so it hides
+    /// A panel above the strip, between the sticks and below the power bar, so it hides
     /// nothing of the play; it keeps real time, so it plays while the result card holds the game still.
     /// </summary>
     static void BuildLevelUpBanner(Scene scene, GameObject canvas)

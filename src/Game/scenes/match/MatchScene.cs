@@ -28,8 +28,8 @@ public static class MatchScene
     {
         scene.RenderSettings.Fog = true;
         scene.RenderSettings.FogColor = new Color(0.62f, 0.74f, 0.86f);
-        scene.RenderSettings.FogStart = 45f;
-        scene.RenderSettings.FogEnd = 140f;
+        scene.RenderSettings.FogStart = 100f;
+        scene.RenderSettings.FogEnd = 200f;
 
         MatchCourt.Build(scene);
         MatchStands.Build(scene);
@@ -112,12 +112,15 @@ public static class MatchScene
         Props.Point(scene, "Tennis Service Cube Ext", new Vector3(0f, Court.TargetHeight, Court.BounceDepth), tag: Tags.ServiceCubeExt);
     }
 
-    // High behind the player with a narrow view, so the far half is not shrunk by distance and the
-    // serve's landing just past the net is seen over the net tape; the player stands clear of the
-    // power bar, and the far baseline clear of the scoreboard.
-    static readonly Vector3 CameraPlace = new(0f, 13f, -30f);
-    static readonly Vector3 CameraAim = new(0f, 0f, -8f);
-    const float CameraFieldOfView = 39f;
+    // Far behind the player with a long lens, so the far half keeps nearly the size of the near one:
+    // the court fills most of the width and the opponent reads as a person. Just high enough for a
+    // return's target beyond the net to show over the tape. A serve lands nearer the net, so the
+    // camera rises and backs off while the player serves, which also lifts the server clear of the power bar.
+    static readonly Vector3 CameraPlace = new(0f, 17f, -68f);
+    static readonly Vector3 CameraAim = new(0f, 0f, -1f);
+    static readonly Vector3 ServeCameraPlace = new(0f, 40f, -96f);
+    static readonly Vector3 ServeCameraAim = new(0f, 0f, -4f);
+    const float CameraFieldOfView = 10f;
 
     /// <summary>Where the player's serve leaves, in the player object: over the racket at its contact, at <see cref="ServeHeight"/>.</summary>
     public static Vector3 PlayerServePoint
@@ -135,7 +138,16 @@ public static class MatchScene
         go.Transform.LookAt(CameraAim);
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = CameraFieldOfView;
+        // Nothing comes nearer than the back barrier; a near plane this far out keeps the depth fine
+        // enough at this distance for the lines to stay on top of the court.
+        camera.NearClip = 20f;
         go.AddComponent<CourtWidthView>().wideFieldOfView = CameraFieldOfView;
+        var rise = go.AddComponent<ServeRiseCamera>();
+        rise.rallyPlace = CameraPlace;
+        rise.rallyAim = CameraAim;
+        rise.servePlace = ServeCameraPlace;
+        rise.serveAim = ServeCameraAim;
+        rise.arrow = scene.FindWithTag(Tags.AimArrow)?.GetComponent<ArrowAngle>();
         camera.BackgroundColor = new Color(0.55f, 0.72f, 0.9f);
     }
 }
