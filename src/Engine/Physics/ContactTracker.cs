@@ -22,6 +22,8 @@ internal sealed class ContactTracker
     readonly List<long> keys = [];
     readonly List<Pending> pending = [];
     readonly List<Behaviour> receivers = [];
+    readonly Collision collision = new();
+    readonly Dictionary<Type, int> listening = [];
 
     static readonly Action<Behaviour, Collider> triggerEnter = static (b, c) => b.OnTriggerEnter(c);
     static readonly Action<Behaviour, Collider> triggerStay = static (b, c) => b.OnTriggerStay(c);
@@ -101,23 +103,45 @@ internal sealed class ContactTracker
         receivers.Clear();
         Collect(self.GameObject);
         if (self.Body?.Owner is { } rb && rb.GameObject != self.GameObject) Collect(rb.GameObject);
-        // Made only for a listener: most colliders (walls, floors) have none, and a handler may keep it.
-        Collision? collision = null;
         foreach (var b in receivers)
         {
             // A handler may destroy or switch off either party; from then on it is gone.
             if (!Live(self) || !Live(other)) return;
-            if (!b.IsActiveAndEnabled) continue;
+            if (!b.IsActiveAndEnabled || !Listens(b, kind)) continue;
             switch (kind)
             {
                 case Kind.TriggerEnter: world.Guard(b, triggerEnter, other, nameof(Behaviour.OnTriggerEnter)); break;
                 case Kind.TriggerStay: world.Guard(b, triggerStay, other, nameof(Behaviour.OnTriggerStay)); break;
                 case Kind.TriggerExit: world.Guard(b, triggerExit, other, nameof(Behaviour.OnTriggerExit)); break;
-                case Kind.CollisionEnter: world.Guard(b, collisionEnter, collision ??= Describe(touch, self, other), nameof(Behaviour.OnCollisionEnter)); break;
-                case Kind.CollisionStay: world.Guard(b, collisionStay, collision ??= Describe(touch, self, other), nameof(Behaviour.OnCollisionStay)); break;
-                case Kind.CollisionExit: world.Guard(b, collisionExit, collision ??= Describe(touch, self, other), nameof(Behaviour.OnCollisionExit)); break;
+                case Kind.CollisionEnter: world.Guard(b, collisionEnter, Describe(touch, self, other), nameof(Behaviour.OnCollisionEnter)); break;
+                case Kind.CollisionStay: world.Guard(b, collisionStay, Describe(touch, self, other), nameof(Behaviour.OnCollisionStay)); break;
+                case Kind.CollisionExit: world.Guard(b, collisionExit, Describe(touch, self, other), nameof(Behaviour.OnCollisionExit)); break;
             }
         }
+    }
+
+    /// <summary>Whether the behaviour's type has a handler of its own for the event; most have none for most events.</summary>
+    bool Listens(Behaviour b, Kind kind)
+    {
+        var type = b.GetType();
+        if (!listening.TryGetValue(type, out int mask)) listening[type] = mask = HandlerMask(type);
+        return (mask & (1 << (int)kind)) != 0;
+    }
+
+    static int HandlerMask(Type type)
+    {
+        string[] handlers =
+        [
+            nameof(Behaviour.OnTriggerEnter), nameof(Behaviour.OnTriggerStay), nameof(Behaviour.OnTriggerExit),
+            nameof(Behaviour.OnCollisionEnter), nameof(Behaviour.OnCollisionStay), nameof(Behaviour.OnCollisionExit),
+        ];
+        int mask = 0;
+        for (int i = 0; i < handlers.Length; i++)
+        {
+            var method = type.GetMethod(handlers[i], System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
+            if (method is not null && method.DeclaringType != typeof(Behaviour)) mask |= 1 << i;
+        }
+        return mask;
     }
 
     void Collect(GameObject go)
@@ -128,20 +152,14 @@ internal sealed class ContactTracker
             if (components[i] is Behaviour b) receivers.Add(b);
     }
 
-    static Collision Describe(Touch touch, Collider self, Collider other)
+    Collision Describe(Touch touch, Collider self, Collider other)
     {
         bool selfIsA = self == touch.A;
         var own = selfIsA ? touch.VelocityA : touch.VelocityB;
         var theirs = selfIsA ? touch.VelocityB : touch.VelocityA;
         // The normal of a contact points towards the receiver: B is pushed along A→B.
         var normal = selfIsA ? -touch.Normal : touch.Normal;
-        return new Collision
-        {
-            Collider = other,
-            Rigidbody = other.Body?.Owner,
-            RelativeVelocity = theirs - own,
-            Contacts = [new ContactPoint(touch.Point, normal)],
-        };
+        return collision.Fill(other, other.Body?.Owner, theirs - own, new ContactPoint(touch.Point, normal));
     }
 
     static bool Live(Collider c) => c.IsActiveAndEnabled;

@@ -46,8 +46,18 @@ public sealed class Scheduler
     internal void After(float delay, Action action) =>
         Insert(new DelayedCall { Action = action, Due = world.Time.GameTimeExact + Math.Max(0f, delay) });
 
-    public void CancelInvoke(Behaviour target, string? method) =>
-        pending.RemoveAll(c => c.Target == target && (method is null || c.Method == method));
+    public void CancelInvoke(Behaviour target, string? method)
+    {
+        // By hand: a predicate capturing the target would allocate on every destroy.
+        int kept = 0;
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var c = pending[i];
+            if (c.Target == target && (method is null || c.Method == method)) continue;
+            pending[kept++] = c;
+        }
+        pending.RemoveRange(kept, pending.Count - kept);
+    }
 
     public bool IsInvoking(Behaviour target, string method)
     {

@@ -40,6 +40,8 @@ public sealed class ResultCard : Behaviour
     [NotCloned] float shownFor;
     [NotCloned] float expAtStart;
     [NotCloned] float levelAtStart;
+    /// <summary>What the card's texts were last made from; they are made again only when it changes.</summary>
+    [NotCloned] (int, int, float, float, float)? filledFrom;
 
     public bool Showing => phase == Phase.Card;
 
@@ -71,6 +73,7 @@ public sealed class ResultCard : Behaviour
             case Phase.LastCall when Time.Time - endedAt >= CallSeconds:
                 phase = Phase.Card;
                 shownFor = 0f;
+                filledFrom = null;
                 Time.Hold(this);
                 break;
             case Phase.Card:
@@ -102,7 +105,10 @@ public sealed class ResultCard : Behaviour
 
     void Fill()
     {
-        bool playerWon = manager!.player1matchscore > manager.player2matchscore;
+        var from = (manager!.player1matchscore, manager.player2matchscore, expBar!.expTotal, expBar.playerLevel, expBar.currentFilledExpBarValue - expBar.expDisplay);
+        if (from == filledFrom) return;
+        filledFrom = from;
+        bool playerWon = manager.player1matchscore > manager.player2matchscore;
         if (headline is not null)
         {
             headline.Text = playerWon ? "YOU WON" : "YOU LOST";
