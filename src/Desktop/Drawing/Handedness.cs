@@ -17,5 +17,9 @@ public static class Handedness
     /// between two mirrors (which keeps the winding), transposed into Raylib's matrix layout.
     /// </summary>
     public static Matrix4x4 ToGl(Matrix4x4 meshPlacement, Matrix4x4 localToWorld) =>
-        Matrix4x4.Transpose(meshPlacement * Mirror * localToWorld * Mirror);
+        Matrix4x4.Transpose(ToGlRows(meshPlacement, localToWorld));
+
+    /// <summary>The same transform in System.Numerics' own layout, which OpenGL reads as its columns.</summary>
+    public static Matrix4x4 ToGlRows(Matrix4x4 meshPlacement, Matrix4x4 localToWorld) =>
+        meshPlacement * Mirror * localToWorld * Mirror;
 }

@@ -60,19 +60,14 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    readonly int lightDirection, ambient, emission, viewPosition, fogOn, fogColor, fogStart, fogEnd;
+    readonly int emission;
+    readonly LightUniforms light;
 
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        lightDirection = Location("lightDirection");
-        ambient = Location("ambient");
-        emission = Location("emission");
-        viewPosition = Location("viewPosition");
-        fogOn = Location("fogOn");
-        fogColor = Location("fogColor");
-        fogStart = Location("fogStart");
-        fogEnd = Location("fogEnd");
+        emission = Raylib.GetShaderLocation(Shader, "emission");
+        light = new LightUniforms(Shader);
     }
 
     public Shader Shader { get; }
@@ -80,25 +75,10 @@ public sealed class LitShader : IDisposable
     /// <summary>False when the driver refused the shader; drawing then falls back to Raylib's default.</summary>
     public bool IsValid => Raylib.IsShaderValid(Shader);
 
-    /// <summary>The scene's light and fog as one camera at <paramref name="glCameraPosition"/> sees them.</summary>
-    public void SetScene(RenderSettings settings, Vector3 glCameraPosition)
-    {
-        Set(lightDirection, Handedness.ToGl(settings.LightDirection));
-        Set(ambient, Rgb(settings.AmbientLight));
-        Set(viewPosition, glCameraPosition);
-        Raylib.SetShaderValue(Shader, fogOn, settings.Fog ? 1 : 0, ShaderUniformDataType.Int);
-        Set(fogColor, Rgb(settings.FogColor));
-        Raylib.SetShaderValue(Shader, fogStart, settings.FogStart, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, fogEnd, settings.FogEnd, ShaderUniformDataType.Float);
-    }
+    public void SetScene(RenderSettings settings, Vector3 glCameraPosition) => light.Set(settings, glCameraPosition);
 
-    public void SetEmission(Courtside.Engine.Color color) => Set(emission, Rgb(color));
+    public void SetEmission(Courtside.Engine.Color color) =>
+        Raylib.SetShaderValue(Shader, emission, LightUniforms.Rgb(color), ShaderUniformDataType.Vec3);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
-
-    int Location(string name) => Raylib.GetShaderLocation(Shader, name);
-
-    void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
-
-    static Vector3 Rgb(Courtside.Engine.Color c) => new(c.R, c.G, c.B);
 }

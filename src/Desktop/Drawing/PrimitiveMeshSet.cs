@@ -4,50 +4,65 @@ using Raylib_cs;
 
 namespace Courtside.Desktop;
 
+/// <summary>One GPU mesh of a shape, placed to the engine's sizes; <see cref="Kind"/> numbers the distinct meshes.</summary>
+public readonly record struct MeshPart(Mesh Mesh, Matrix4x4 Placement, int Kind);
+
 /// <summary>The engine's built-in shapes as GPU meshes, each a list of parts placed to the engine's sizes.</summary>
 public sealed class PrimitiveMeshSet : IDisposable
 {
-    readonly Dictionary<PrimitiveMesh, (Mesh Mesh, Matrix4x4 Placement)[]> shapes = [];
-    readonly List<Mesh> owned = [];
+    readonly Dictionary<PrimitiveMesh, MeshPart[]> shapes = [];
+    readonly List<(Mesh Mesh, bool Closed)> kinds = [];
 
     public PrimitiveMeshSet()
     {
-        var cylinder = Own(Raylib.GenMeshCylinder(0.5f, 2f, 24));
-        var shortCylinder = Own(Raylib.GenMeshCylinder(0.5f, 1f, 24));
-        var sphere = Own(Raylib.GenMeshSphere(0.5f, 16, 24));
-        var plane = Own(Raylib.GenMeshPlane(10f, 10f, 1, 1));
-        var unitPlane = Own(Raylib.GenMeshPlane(1f, 1f, 1, 1));
+        var cylinder = Own(Raylib.GenMeshCylinder(0.5f, 2f, 24), true);
+        var shortCylinder = Own(Raylib.GenMeshCylinder(0.5f, 1f, 24), true);
+        var sphere = Own(Raylib.GenMeshSphere(0.5f, 16, 24), true);
+        var plane = Own(Raylib.GenMeshPlane(10f, 10f, 1, 1), false);
+        var unitPlane = Own(Raylib.GenMeshPlane(1f, 1f, 1, 1), false);
+        var cube = Own(Raylib.GenMeshCube(1f, 1f, 1f), true);
+        var cone = Own(Raylib.GenMeshCone(0.5f, 1f, 24), true);
 
-        shapes[PrimitiveMesh.Cube] = [(Own(Raylib.GenMeshCube(1f, 1f, 1f)), Matrix4x4.Identity)];
-        shapes[PrimitiveMesh.Sphere] = [(sphere, Matrix4x4.Identity)];
-        shapes[PrimitiveMesh.Cylinder] = [(cylinder, Matrix4x4.CreateTranslation(0f, -1f, 0f))];
+        shapes[PrimitiveMesh.Cube] = [Part(cube, Matrix4x4.Identity)];
+        shapes[PrimitiveMesh.Sphere] = [Part(sphere, Matrix4x4.Identity)];
+        shapes[PrimitiveMesh.Cylinder] = [Part(cylinder, Matrix4x4.CreateTranslation(0f, -1f, 0f))];
         shapes[PrimitiveMesh.Capsule] =
         [
-            (shortCylinder, Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
-            (sphere, Matrix4x4.CreateTranslation(0f, 0.5f, 0f)),
-            (sphere, Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
+            Part(shortCylinder, Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
+            Part(sphere, Matrix4x4.CreateTranslation(0f, 0.5f, 0f)),
+            Part(sphere, Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
         ];
-        shapes[PrimitiveMesh.Plane] = [(plane, Matrix4x4.Identity)];
+        shapes[PrimitiveMesh.Plane] = [Part(plane, Matrix4x4.Identity)];
         // Raylib's plane faces +y; turned to face the camera (engine −z, which is +z here).
-        shapes[PrimitiveMesh.Quad] = [(unitPlane, Matrix4x4.CreateRotationX(MathF.PI / 2f))];
-        shapes[PrimitiveMesh.Cone] = [(Own(Raylib.GenMeshCone(0.5f, 1f, 24)), Matrix4x4.CreateTranslation(0f, -0.5f, 0f))];
-        Disc = unitPlane;
+        shapes[PrimitiveMesh.Quad] = [Part(unitPlane, Matrix4x4.CreateRotationX(MathF.PI / 2f))];
+        shapes[PrimitiveMesh.Cone] = [Part(cone, Matrix4x4.CreateTranslation(0f, -0.5f, 0f))];
+        Disc = kinds[unitPlane].Mesh;
     }
 
     /// <summary>A flat 1 × 1 square facing up, for shadows.</summary>
     public Mesh Disc { get; }
 
-    public ReadOnlySpan<(Mesh Mesh, Matrix4x4 Placement)> Parts(PrimitiveMesh mesh) =>
+    /// <summary>How many distinct meshes the parts use.</summary>
+    public int KindCount => kinds.Count;
+
+    public Mesh MeshOf(int kind) => kinds[kind].Mesh;
+
+    /// <summary>The mesh has no holes (a plane has: seen from below it must still show).</summary>
+    public bool IsClosed(int kind) => kinds[kind].Closed;
+
+    public ReadOnlySpan<MeshPart> Parts(PrimitiveMesh mesh) =>
         shapes.TryGetValue(mesh, out var parts) ? parts : shapes[PrimitiveMesh.Cube];
 
-    Mesh Own(Mesh mesh)
+    int Own(Mesh mesh, bool closed)
     {
-        owned.Add(mesh);
-        return mesh;
+        kinds.Add((mesh, closed));
+        return kinds.Count - 1;
     }
+
+    MeshPart Part(int kind, Matrix4x4 placement) => new(kinds[kind].Mesh, placement, kind);
 
     public void Dispose()
     {
-        foreach (var mesh in owned) Raylib.UnloadMesh(mesh);
+        foreach (var (mesh, _) in kinds) Raylib.UnloadMesh(mesh);
     }
 }

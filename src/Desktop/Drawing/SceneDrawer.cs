@@ -22,12 +22,16 @@ public sealed unsafe class SceneDrawer : IDisposable
     readonly RenderTargets targets;
     readonly PrimitiveMeshSet meshes = new();
     readonly LitShader lit = new();
+    readonly InstancedShader instanced = new();
+    readonly StillRenderers still = new();
+    readonly Dictionary<Camera, CameraBatches> batches = [];
+    Scene? batchedScene;
     readonly Raylib_cs.Material surface;
     readonly Raylib_cs.Material shadow;
     readonly Texture2D softDot;
     readonly Texture2D[] shadowDots;
     readonly Texture2D white;
-    readonly List<MeshRenderer> transparent = [];
+    readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
 
     public SceneDrawer(World world, TextureCache textures, RenderTargets targets)
     {
@@ -35,6 +39,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         this.textures = textures;
         this.targets = targets;
         if (!lit.IsValid) world.Log.Warning("the lighting shader did not compile; drawing unlit");
+        else if (!instanced.IsValid) world.Log.Warning("the instanced lighting shader did not compile; drawing every shape on its own");
 
         surface = Raylib.LoadMaterialDefault();
         if (lit.IsValid) surface.Shader = lit.Shader;
@@ -62,13 +67,15 @@ public sealed unsafe class SceneDrawer : IDisposable
     public void DrawOnScreen()
     {
         bool any = false;
-        foreach (var camera in world.Rendering.Cameras)
+        var cameras = world.Rendering.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
         {
-            if (camera.TargetTexture is not null) continue;
-            DrawCamera(camera);
+            if (cameras[i].TargetTexture is not null) continue;
+            DrawCamera(cameras[i]);
             any = true;
         }
         if (!any) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        still.NextFrame();
     }
 
     void DrawCamera(Camera camera)
@@ -80,27 +87,37 @@ public sealed unsafe class SceneDrawer : IDisposable
         var position = Handedness.ToGl(t.Position);
         var view = new Camera3D(position, position + Handedness.ToGl(t.Forward), Handedness.ToGl(t.Up), camera.FieldOfView, CameraProjection.Perspective);
         if (lit.IsValid) lit.SetScene(world.ActiveScene.RenderSettings, position);
+        if (instanced.IsValid) instanced.SetScene(world.ActiveScene.RenderSettings, position);
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         DrawCounts.Camera(view, camera.NearClip, camera.FarClip, camera.TargetTexture?.Width ?? 0, camera.TargetTexture?.Height ?? 0);
         Raylib.BeginMode3D(view);
         Rlgl.DisableBackfaceCulling();
 
+        var frustum = Frustum.Of(camera);
+        var cameraBatches = Batches(camera);
+        var renderers = world.Rendering.Renderers;
         transparent.Clear();
-        foreach (var renderer in world.Rendering.Renderers)
+        for (int i = 0; i < renderers.Count; i++)
         {
-            if (!ShouldDraw(renderer, camera)) continue;
-            if (IsTransparent(renderer)) transparent.Add(renderer);
-            else DrawRenderer(renderer);
+            var renderer = renderers[i];
+            if (!ShouldDraw(renderer, camera) || !frustum.Intersects(renderer.Bounds)) continue;
+            if (IsTransparent(renderer)) transparent.Add((Vector3.DistanceSquared(renderer.Transform.Position, t.Position), renderer));
+            else DrawOpaque(renderer, cameraBatches);
+        }
+        if (cameraBatches is not null)
+        {
+            instanced.Begin();
+            cameraBatches.Draw();
+            InstancedShader.End();
         }
 
         Rlgl.DisableDepthMask();
-        transparent.Sort((a, b) => Vector3.DistanceSquared(b.Transform.Position, t.Position)
-            .CompareTo(Vector3.DistanceSquared(a.Transform.Position, t.Position)));
-        foreach (var renderer in transparent) DrawRenderer(renderer);
+        transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        foreach (var (_, renderer) in transparent) DrawRenderer(renderer);
         // After the see-through things, so a shadow still shows on a translucent ground marker.
-        foreach (var renderer in world.Rendering.Renderers)
-            if (renderer.CastShadow && ShouldDraw(renderer, camera)) DrawShadow(renderer);
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i].CastShadow && ShouldDraw(renderers[i], camera)) DrawShadow(renderers[i]);
         DrawParticles(camera, view);
         // The billboards wait in Raylib's batch; draw them before depth writes come back on.
         Rlgl.DrawRenderBatchActive();
@@ -120,20 +137,70 @@ public sealed unsafe class SceneDrawer : IDisposable
         return false;
     }
 
+    /// <summary>The camera's batches, or null when shapes must be drawn one by one.</summary>
+    CameraBatches? Batches(Camera camera)
+    {
+        if (!lit.IsValid || !instanced.IsValid) return null;
+        if (!ReferenceEquals(batchedScene, world.ActiveScene))
+        {
+            // A new scene: none of the old cameras or renderers draw again.
+            foreach (var set in batches.Values) set.Dispose();
+            batches.Clear();
+            still.Clear();
+            batchedScene = world.ActiveScene;
+        }
+        if (!batches.TryGetValue(camera, out var cameraBatches)) batches[camera] = cameraBatches = new CameraBatches(meshes);
+        return cameraBatches;
+    }
+
+    /// <summary>Plain-coloured parts join the camera's batches; parts with a picture are drawn on their own.</summary>
+    void DrawOpaque(MeshRenderer renderer, CameraBatches? cameraBatches)
+    {
+        if (cameraBatches is null)
+        {
+            DrawRenderer(renderer);
+            return;
+        }
+        var slots = renderer.MaterialSlots;
+        var parts = meshes.Parts(renderer.Mesh);
+        var localToWorld = renderer.Transform.LocalToWorld;
+        bool isStill = still.IsStill(renderer);
+        bool mirrored = localToWorld.GetDeterminant() < 0f;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var material = slots[Math.Min(i, slots.Length - 1)];
+            if (material.Texture is not null)
+            {
+                DrawPart(parts[i], material, localToWorld);
+                continue;
+            }
+            var model = Handedness.ToGlRows(parts[i].Placement, localToWorld);
+            cameraBatches.Add(parts[i].Kind, isStill, mirrored, new Instance
+            {
+                Model = model,
+                Color = Vector4.Clamp(new Vector4(material.Color.R, material.Color.G, material.Color.B, material.Color.A), Vector4.Zero, Vector4.One),
+                Emission = new Vector4(material.Emission.R, material.Emission.G, material.Emission.B, 0f),
+            });
+            DrawCounts.Mesh(parts[i].Mesh, Matrix4x4.Transpose(model));
+        }
+    }
+
     void DrawRenderer(MeshRenderer renderer)
     {
         var slots = renderer.MaterialSlots;
         var parts = meshes.Parts(renderer.Mesh);
         var localToWorld = renderer.Transform.LocalToWorld;
+        // A shape made of several parts is drawn in one material unless it has a slot for each.
         for (int i = 0; i < parts.Length; i++)
-        {
-            // A shape made of several parts is drawn in one material unless it has a slot for each.
-            var material = slots[Math.Min(i, slots.Length - 1)];
-            Prepare(material);
-            var transform = Handedness.ToGl(parts[i].Placement, localToWorld);
-            Raylib.DrawMesh(parts[i].Mesh, surface, transform);
-            DrawCounts.Mesh(parts[i].Mesh, transform);
-        }
+            DrawPart(parts[i], slots[Math.Min(i, slots.Length - 1)], localToWorld);
+    }
+
+    void DrawPart(MeshPart part, Material material, Matrix4x4 localToWorld)
+    {
+        Prepare(material);
+        var transform = Handedness.ToGl(part.Placement, localToWorld);
+        Raylib.DrawMesh(part.Mesh, surface, transform);
+        DrawCounts.Mesh(part.Mesh, transform);
     }
 
     void Prepare(Material material)
@@ -147,8 +214,10 @@ public sealed unsafe class SceneDrawer : IDisposable
     /// <summary>Each live particle as a soft round dot facing the camera.</summary>
     void DrawParticles(Camera camera, Camera3D view)
     {
-        foreach (var system in world.Animation.ParticleSystems)
+        var systems = world.Animation.ParticleSystems;
+        for (int i = 0; i < systems.Count; i++)
         {
+            var system = systems[i];
             if (!system.IsActiveAndEnabled || !camera.Sees(system.GameObject.Layer)) continue;
             foreach (var particle in system.Particles)
             {
@@ -194,6 +263,8 @@ public sealed unsafe class SceneDrawer : IDisposable
     {
         Raylib.UnloadTexture(softDot);
         foreach (var dot in shadowDots) Raylib.UnloadTexture(dot);
+        foreach (var set in batches.Values) set.Dispose();
+        instanced.Dispose();
         lit.Dispose();
         meshes.Dispose();
     }

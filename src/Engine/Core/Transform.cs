@@ -13,8 +13,10 @@ public sealed class Transform : Component
     [NotCloned] internal Transform? parent;
     [NotCloned] internal readonly List<Transform> children = [];
 
-    /// <summary>Raised for every change of place, so that static colliders can follow.</summary>
-    [NotCloned] internal int Version;
+    [NotCloned] int version;
+
+    /// <summary>Raised for every change of place, so that static colliders and drawn batches can follow.</summary>
+    public int Version => version;
 
     public Transform? Parent => parent;
     public Transform Root => parent is null ? this : parent.Root;
@@ -173,7 +175,7 @@ public sealed class Transform : Component
     void Changed()
     {
         worldDirty = true;
-        Version++;
+        version++;
         foreach (var child in children) child.Changed();
     }
 }

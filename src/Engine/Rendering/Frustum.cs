@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Courtside.Engine;
 
 /// <summary>The six inward-facing planes of a camera's view volume, in world space.</summary>
-internal struct Frustum
+public struct Frustum
 {
     Plane near, far, left, right, bottom, top;
 
