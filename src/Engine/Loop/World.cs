@@ -180,7 +180,11 @@ public sealed partial class World
     {
         if (c.created || c.destroyed) return;
         c.created = true;
-        if (c is Behaviour b) behaviours.Add(b);
+        if (c is Behaviour b)
+        {
+            behaviours.Add(b);
+            Rendering.Watch(b);
+        }
         c.Register(this);
         Guard(c, Callback.Create);
         if (c.Enabled && !c.destroyed && c.GameObject.ActiveInHierarchy) Guard(c, Callback.Enabled);
@@ -268,6 +272,7 @@ public sealed partial class World
             if (c.wasLiveWhenDestroyed) Guard(c, Callback.Disabled);
             Guard(c, Callback.Destroyed);
             c.Unregister(this);
+            if (c is Behaviour b) Rendering.Unwatch(b);
         }
         foreach (var go in freeingObjects)
         {

@@ -17,8 +17,8 @@ public sealed class MeshRenderer : Component
 
     /// <summary>
     /// True while some enabled camera has it in view, as of the last late tick. Only renderers on
-    /// objects with behaviours are tested every frame (they are told of changes); the others are
-    /// tested when asked.
+    /// objects with a behaviour that handles entering or leaving the view are tested every frame
+    /// (it is told of changes); the others are tested when asked.
     /// </summary>
     public bool IsVisible
     {
@@ -30,8 +30,10 @@ public sealed class MeshRenderer : Component
         }
     }
 
-    [NotCloned] bool isVisible;
+    [NotCloned] internal bool isVisible;
     [NotCloned] internal bool viewUntested;
+    [NotCloned] internal long testedFrame = -1;
+    [NotCloned] internal RenderingSystem.ViewTest lastTest;
 
     /// <summary>
     /// Draw in one slot of another renderer instead of this one's own slots: a limb wears the

@@ -9,7 +9,8 @@ public sealed class RenderingSystem
     readonly List<Camera> cameras = [];
     readonly List<Camera> enabledCameras = [];
     readonly List<MeshRenderer> renderers = [];
-    readonly List<ViewTest> tests = [];
+    readonly List<Behaviour> watchers = [];
+    readonly Dictionary<Type, bool> watching = [];
     Frustum[] frustums = new Frustum[4];
     int[] cullingMasks = new int[4];
     int lastViewCount = -1;
@@ -18,7 +19,7 @@ public sealed class RenderingSystem
     /// What a renderer's last view test was made from. Most renderers stand still under a still
     /// camera, and the same inputs give the same answer, so the test is kept until one changes.
     /// </summary>
-    readonly record struct ViewTest(int Version, PrimitiveMesh Mesh, int Layer, bool Seen);
+    internal readonly record struct ViewTest(int Version, PrimitiveMesh? Mesh, int Layer, bool Seen);
 
     internal RenderingSystem(World world) => this.world = world;
 
@@ -58,15 +59,42 @@ public sealed class RenderingSystem
     internal void Add(MeshRenderer renderer)
     {
         renderers.Add(renderer);
-        tests.Add(new ViewTest(-1, renderer.Mesh, -1, false));
+        renderer.lastTest = new ViewTest(-1, null, -1, false);
+        renderer.viewUntested = true;
     }
 
-    internal void Remove(MeshRenderer renderer)
+    internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);
+
+    /// <summary>A behaviour that handles leaving or entering the view has its object's renderers tested every frame.</summary>
+    internal void Watch(Behaviour b)
     {
-        int i = renderers.IndexOf(renderer);
-        if (i < 0) return;
-        renderers.RemoveAt(i);
-        tests.RemoveAt(i);
+        var type = b.GetType();
+        if (!watching.TryGetValue(type, out bool handles)) watching[type] = handles = HandlesView(type);
+        if (handles) watchers.Add(b);
+    }
+
+    internal void Unwatch(Behaviour b)
+    {
+        if (!watchers.Remove(b)) return;
+        var components = b.GameObject.components;
+        if (Watched(b.GameObject)) return;
+        // Nobody left to tell: the renderers are tested again only when asked.
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is MeshRenderer r) r.viewUntested = true;
+    }
+
+    bool Watched(GameObject go)
+    {
+        foreach (var w in watchers)
+            if (w.GameObject == go) return true;
+        return false;
+    }
+
+    static bool HandlesView(Type type)
+    {
+        const System.Reflection.BindingFlags instance = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        return type.GetMethod(nameof(Behaviour.OnBecameVisible), instance)?.DeclaringType != typeof(Behaviour)
+            || type.GetMethod(nameof(Behaviour.OnBecameInvisible), instance)?.DeclaringType != typeof(Behaviour);
     }
 
     void InsertByDepth(Camera camera)
@@ -77,37 +105,36 @@ public sealed class RenderingSystem
         enabledCameras.Insert(i, camera);
     }
 
-    /// <summary>After the late tick: tells behaviours when their renderer enters or leaves the view of every camera.</summary>
+    /// <summary>
+    /// After the late tick: tells behaviours when their renderer enters or leaves the view of every
+    /// camera. Only the renderers on objects with a behaviour that handles it are tested; the rest
+    /// wait until someone asks.
+    /// </summary>
     internal void UpdateVisibility()
     {
         bool viewsChanged = CollectViews(out int viewCount);
-        for (int i = 0; i < renderers.Count; i++)
+        long frame = world.Time.FrameCount;
+        // By index and count: a handler may add watchers, who are tested from the next frame.
+        int count = watchers.Count;
+        for (int w = 0; w < count && w < watchers.Count; w++)
         {
-            var r = renderers[i];
-            if (r.IsDestroyed) continue;
-            // Nothing on the object to tell: its test waits until someone asks.
-            if (!HasBehaviour(r.GameObject))
+            var go = watchers[w].GameObject;
+            var components = go.components;
+            for (int i = 0; i < components.Count; i++)
             {
-                r.viewUntested = true;
-                continue;
+                if (components[i] is not MeshRenderer r || r.IsDestroyed || r.testedFrame == frame) continue;
+                r.testedFrame = frame;
+                bool visible = r.IsActiveAndEnabled && Seen(r, viewCount, viewsChanged);
+                // A renderer tested for the first time was never said to be in view.
+                bool before = !r.viewUntested && r.isVisible;
+                r.IsVisible = visible;
+                if (visible != before) Notify(go, visible);
             }
-            bool visible = r.IsActiveAndEnabled && Seen(i, r, viewCount, viewsChanged);
-            if (visible == r.IsVisible) continue;
-            r.IsVisible = visible;
-            Notify(r.GameObject, visible);
         }
     }
 
     /// <summary>Whether some enabled camera had the renderer in view at the last late tick.</summary>
     internal bool SeenNow(MeshRenderer r) => r.IsActiveAndEnabled && SeenByAny(r, r.GameObject.Layer, Math.Max(0, lastViewCount));
-
-    static bool HasBehaviour(GameObject go)
-    {
-        var components = go.components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour) return true;
-        return false;
-    }
 
     /// <summary>Gathers the enabled cameras' view volumes; true when they differ from the last frame's.</summary>
     bool CollectViews(out int count)
@@ -134,13 +161,13 @@ public sealed class RenderingSystem
         return changed;
     }
 
-    bool Seen(int index, MeshRenderer r, int viewCount, bool viewsChanged)
+    bool Seen(MeshRenderer r, int viewCount, bool viewsChanged)
     {
-        var last = tests[index];
+        var last = r.lastTest;
         int version = r.Transform.Version, layer = r.GameObject.Layer;
         if (!viewsChanged && last.Version == version && last.Mesh == r.Mesh && last.Layer == layer) return last.Seen;
         bool seen = SeenByAny(r, layer, viewCount);
-        tests[index] = new ViewTest(version, r.Mesh, layer, seen);
+        r.lastTest = new ViewTest(version, r.Mesh, layer, seen);
         return seen;
     }
 

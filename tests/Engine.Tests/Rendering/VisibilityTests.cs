@@ -159,4 +159,38 @@ public class VisibilityTests
         Assert.Equal(1, watchers[1].Invisible);
         Assert.Contains(t.Log.Problems, line => line.Contains("watcher broke"));
     }
+
+    sealed class Bystander : Behaviour { }
+
+    /// <summary>Only handlers of the view get their renderers tested each frame; every other renderer answers when asked.</summary>
+    [Theory]
+    [InlineData("no behaviour")]
+    [InlineData("a behaviour that ignores the view")]
+    [InlineData("its watcher destroyed")]
+    public void A_renderer_nobody_watches_still_answers_whether_it_is_in_view(string how)
+    {
+        var (t, _) = WithCamera();
+        var (ball, watchers) = Ball(t, InView, watchers: how == "its watcher destroyed" ? 1 : 0);
+        if (how == "a behaviour that ignores the view") ball.GameObject.AddComponent<Bystander>();
+        t.Frames(1);
+        if (how == "its watcher destroyed") t.World.Destroy(watchers[0]);
+        t.Frames(1);
+        Assert.True(ball.IsVisible);
+
+        ball.Transform.Position = OutOfView;
+        t.Frames(1);
+        Assert.False(ball.IsVisible);
+        Assert.True(watchers.All(w => w.Invisible == 0));
+    }
+
+    [Fact]
+    public void A_watcher_added_to_an_object_in_view_hears_that_it_is_visible()
+    {
+        var (t, _) = WithCamera();
+        var (ball, _) = Ball(t, InView, watchers: 0);
+        t.Frames(3);
+        var late = ball.GameObject.AddComponent<Watcher>();
+        t.Frames(1);
+        Assert.Equal(1, late.Visible);
+    }
 }
