@@ -13,10 +13,18 @@ public sealed class Transform : Component
     [NotCloned] internal Transform? parent;
     [NotCloned] internal readonly List<Transform> children = [];
 
+    /// <summary>The newest change of place stamped on this transform; see <see cref="Version"/>.</summary>
     [NotCloned] int version;
 
-    /// <summary>Raised for every change of place, so that static colliders and drawn batches can follow.</summary>
-    public int Version => version;
+    /// <summary>Stamps for changes of place, from one counter so a later change always has a newer stamp.</summary>
+    static int lastStamp;
+
+    /// <summary>
+    /// Changes with every change of place, its own or an ancestor's, so that static colliders and
+    /// drawn batches can follow. A change marks the descendants dirty and stops at those already
+    /// dirty; while dirty, a transform's version is the newest stamp on its way to the root.
+    /// </summary>
+    public int Version => worldDirty && parent is not null ? Math.Max(version, parent.Version) : version;
 
     public Transform? Parent => parent;
     public Transform Root => parent is null ? this : parent.Root;
@@ -53,6 +61,8 @@ public sealed class Transform : Component
             {
                 var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
                 localToWorld = parent is null ? local : local * parent.LocalToWorld;
+                // Clean from here on, it keeps the version it had while dirty.
+                version = Version;
                 worldDirty = false;
             }
             return localToWorld;
@@ -174,8 +184,15 @@ public sealed class Transform : Component
 
     void Changed()
     {
+        version = Interlocked.Increment(ref lastStamp);
+        AncestorChanged();
+    }
+
+    void AncestorChanged()
+    {
+        // A dirty transform's descendants are dirty already, and read their version through it.
+        if (worldDirty) return;
         worldDirty = true;
-        version++;
-        foreach (var child in children) child.Changed();
+        foreach (var child in children) child.AncestorChanged();
     }
 }
