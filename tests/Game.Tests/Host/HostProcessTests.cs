@@ -46,6 +46,7 @@ public sealed class HostProcessTests : IDisposable
 
     [Theory]
     [InlineData("info", "scene loaded: Match", "playerLevel: ")]
+    [InlineData("info", "seed 7", "start-up: ")]
     [InlineData("debug", "playerLevel: 1", null)]
     [InlineData("warning", null, "seed 7")]
     public async Task TheLogLevelChoosesWhatIsWritten(string level, string? shown, string? hidden)
@@ -55,6 +56,15 @@ public sealed class HostProcessTests : IDisposable
         string[] lines = output.Split('\n', StringSplitOptions.TrimEntries);
         if (shown is not null) Assert.Contains(shown, lines);
         if (hidden is not null) Assert.DoesNotContain(lines, l => l.StartsWith(hidden));
+    }
+
+    [Fact]
+    public async Task StartUpIsLoggedOnceAtDebugPartByPart()
+    {
+        var (code, output, errors) = await runner.Run("--headless", "--scene", "Match", "--frames", "30", "--seed", "7", "--log", "debug", "--prefs", Path.Combine(runner.Folder, "prefs.json"));
+        Assert.True(code == 0, errors);
+        string line = Assert.Single(output.Split('\n', StringSplitOptions.TrimEntries), l => l.StartsWith("start-up: "));
+        Assert.Matches(@"^start-up: \d+ ms to the first frame \((runtime \d+, )?command line \d+, world \d+, scene \d+, first frame \d+\)$", line);
     }
 
     [Theory]
