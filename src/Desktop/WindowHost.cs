@@ -23,6 +23,7 @@ public static class WindowHost
         clock.Mark("world");
         var frameTimes = new FrameTimeOverlay();
         var painter = new FramePainter(world, loop, frameTimes, clock);
+        var heapTrim = new NativeHeapTrim();
         world.Scenes.LoadNow(options.Scene);
         clock.Mark("scene");
 
@@ -46,6 +47,7 @@ public static class WindowHost
                 Raylib.EndDrawing();
             });
             audio?.Update();
+            heapTrim.Frame(world.ActiveScene, Raylib.GetFrameTime());
             clock.FirstFrameShown(log, options.LogLevel);
         }
 
