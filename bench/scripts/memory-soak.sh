@@ -19,7 +19,8 @@ cleanup() {
 trap cleanup EXIT
 echo '{"int": {"Accepted": 1}, "float": {}}' > "$work/prefs.json"
 # A build of its own, so the tree can be rebuilt while the soak runs.
-dotnet build -c Release "$root/src/Desktop" -o "$work/out" -v quiet -nologo > /dev/null
+# Builds share the tree's obj folders: two soaks started together take turns.
+flock /tmp/courtside-soak-build.lock dotnet build -c Release "$root/src/Desktop" -o "$work/out" -v quiet -nologo > /dev/null
 
 exec 3< <(Xvfb -displayfd 1 -screen 0 1280x720x24 2>/dev/null & echo "pid $!")
 read -r _ xvfb <&3
