@@ -146,6 +146,8 @@ public sealed class GameObject
 
     internal void OnParentChanged()
     {
+        // Which canvas draws an object's graphics, and in what order, follows its parents.
+        Scene?.World.Ui.StructureChanged();
         Scene?.Index.Remove(this);
         InvalidatePaths();
         Scene?.Index.Add(this);

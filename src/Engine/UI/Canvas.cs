@@ -14,7 +14,6 @@ public sealed class Canvas : Component
     float matchWidthOrHeight = 0.5f;
     int sortOrder;
     [NotCloned] readonly List<Graphic> graphics = [];
-    [NotCloned] long graphicsFrame = -1;
     [NotCloned] int graphicsVersion = -1;
 
     /// <summary>0 scales with the width alone, 1 with the height alone, between blends the two.</summary>
@@ -56,15 +55,15 @@ public sealed class Canvas : Component
     /// <summary>
     /// The graphics of this canvas in drawing order (depth first, children in order, later on
     /// top), without those of nested canvases. Walk it by index; skip entries that are no longer
-    /// <see cref="Component.IsActiveAndEnabled"/>.
+    /// <see cref="Component.IsActiveAndEnabled"/>. Gathered again only when a graphic or canvas
+    /// comes, goes, is switched on or off, or an object moves to another parent.
     /// </summary>
     public IReadOnlyList<Graphic> Graphics
     {
         get
         {
-            if (World is { } world && (graphicsFrame != world.Time.FrameCount || graphicsVersion != world.Ui.StructureVersion))
+            if (World is { } world && graphicsVersion != world.Ui.StructureVersion)
             {
-                graphicsFrame = world.Time.FrameCount;
                 graphicsVersion = world.Ui.StructureVersion;
                 graphics.Clear();
                 Collect(GameObject);
