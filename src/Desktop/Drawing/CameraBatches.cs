@@ -27,8 +27,10 @@ public sealed class CameraBatches : IDisposable
             var batch = batches[i];
             batch.Send();
             if (batch.Count == 0) continue;
+            FaceCulling.Set(batch.Closed, mirrored: i % 2 == 1);
             batch.Draw();
         }
+        FaceCulling.Off();
     }
 
     public void Dispose()

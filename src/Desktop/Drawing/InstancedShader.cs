@@ -14,6 +14,10 @@ public sealed class InstancedShader : IDisposable
     public const uint ColorLocation = 14;
     public const uint EmissionLocation = 15;
 
+    // Light is worked out per corner and blended across each face: under a software renderer the
+    // per-pixel work is most of a frame's cost, and on these shapes the blend looks the same. Fog
+    // stays per pixel, as a ground's far corners would fog the whole of it. Both sides' light come
+    // along, for a plane seen from below.
     const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -22,33 +26,34 @@ public sealed class InstancedShader : IDisposable
         layout(location = 14) in vec4 instanceColor;
         layout(location = 15) in vec3 instanceEmission;
         uniform mat4 viewProjection;
+        uniform vec3 lightDirection;
+        uniform vec3 ambient;
+        out vec3 frontColor;
+        out vec3 backColor;
         out vec3 fragPosition;
-        out vec3 fragNormal;
-        flat out vec4 fragColor;
-        flat out vec3 fragEmission;
+        flat out float alpha;
         void main()
         {
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
             mat3 m = mat3(instanceModel);
             // The inverse transpose up to its scale, so a stretched shape keeps its normals square to its faces.
             mat3 normalMatrix = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
-            float handedness = sign(dot(m[0], normalMatrix[0]));
+            vec3 normal = normalize(normalMatrix * vertexNormal) * sign(dot(m[0], normalMatrix[0]));
+            vec3 light = vec3(1.0, 0.97, 0.92);
+            frontColor = instanceColor.rgb * (ambient + light * max(dot(normal, -lightDirection), 0.0)) + instanceEmission;
+            backColor = instanceColor.rgb * (ambient + light * max(dot(-normal, -lightDirection), 0.0)) + instanceEmission;
             fragPosition = world.xyz;
-            fragNormal = normalize(normalMatrix * vertexNormal) * handedness;
-            fragColor = instanceColor;
-            fragEmission = instanceEmission;
+            alpha = instanceColor.a;
             gl_Position = viewProjection * world;
         }
         """;
 
     const string Fragment = """
         #version 330
+        in vec3 frontColor;
+        in vec3 backColor;
         in vec3 fragPosition;
-        in vec3 fragNormal;
-        flat in vec4 fragColor;
-        flat in vec3 fragEmission;
-        uniform vec3 lightDirection;
-        uniform vec3 ambient;
+        flat in float alpha;
         uniform vec3 viewPosition;
         uniform int fogOn;
         uniform vec3 fogColor;
@@ -57,17 +62,13 @@ public sealed class InstancedShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec3 normal = normalize(fragNormal);
-            if (!gl_FrontFacing) normal = -normal;
-            float diffuse = max(dot(normal, -lightDirection), 0.0);
-            vec3 colour = fragColor.rgb * (ambient + vec3(1.0, 0.97, 0.92) * diffuse) + fragEmission;
+            vec3 colour = gl_FrontFacing ? frontColor : backColor;
             if (fogOn == 1)
             {
-                float distance = length(fragPosition - viewPosition);
-                float amount = clamp((distance - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
+                float amount = clamp((length(fragPosition - viewPosition) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
                 colour = mix(colour, fogColor, amount);
             }
-            finalColor = vec4(colour, fragColor.a);
+            finalColor = vec4(colour, alpha);
         }
         """;
 

@@ -114,7 +114,8 @@ public sealed unsafe class SceneDrawer : IDisposable
 
         Rlgl.DisableDepthMask();
         transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        foreach (var (_, renderer) in transparent) DrawRenderer(renderer);
+        // Both sides of a see-through shape show, its far side through its near side.
+        foreach (var (_, renderer) in transparent) DrawRenderer(renderer, cull: false);
         // After the see-through things, so a shadow still shows on a translucent ground marker.
         for (int i = 0; i < renderers.Count; i++)
             if (renderers[i].CastShadow && ShouldDraw(renderers[i], camera)) DrawShadow(renderers[i]);
@@ -158,7 +159,7 @@ public sealed unsafe class SceneDrawer : IDisposable
     {
         if (cameraBatches is null)
         {
-            DrawRenderer(renderer);
+            DrawRenderer(renderer, cull: true);
             return;
         }
         var slots = renderer.MaterialSlots;
@@ -171,7 +172,7 @@ public sealed unsafe class SceneDrawer : IDisposable
             var material = slots[Math.Min(i, slots.Length - 1)];
             if (material.Texture is not null)
             {
-                DrawPart(parts[i], material, localToWorld);
+                DrawPart(parts[i], material, localToWorld, cull: true);
                 continue;
             }
             var model = Handedness.ToGlRows(parts[i].Placement, localToWorld);
@@ -185,21 +186,23 @@ public sealed unsafe class SceneDrawer : IDisposable
         }
     }
 
-    void DrawRenderer(MeshRenderer renderer)
+    void DrawRenderer(MeshRenderer renderer, bool cull)
     {
         var slots = renderer.MaterialSlots;
         var parts = meshes.Parts(renderer.Mesh);
         var localToWorld = renderer.Transform.LocalToWorld;
         // A shape made of several parts is drawn in one material unless it has a slot for each.
         for (int i = 0; i < parts.Length; i++)
-            DrawPart(parts[i], slots[Math.Min(i, slots.Length - 1)], localToWorld);
+            DrawPart(parts[i], slots[Math.Min(i, slots.Length - 1)], localToWorld, cull);
     }
 
-    void DrawPart(MeshPart part, Material material, Matrix4x4 localToWorld)
+    void DrawPart(MeshPart part, Material material, Matrix4x4 localToWorld, bool cull)
     {
         Prepare(material);
         var transform = Handedness.ToGl(part.Placement, localToWorld);
+        FaceCulling.Set(cull && meshes.IsClosed(part.Kind), localToWorld.GetDeterminant() < 0f);
         Raylib.DrawMesh(part.Mesh, surface, transform);
+        FaceCulling.Off();
         DrawCounts.Mesh(part.Mesh, transform);
     }
 
