@@ -32,6 +32,7 @@ public sealed unsafe class SceneDrawer : IDisposable
     readonly Texture2D[] shadowDots;
     readonly Texture2D white;
     readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
+    readonly ShownPictures shown = new();
 
     public SceneDrawer(World world, TextureCache textures, RenderTargets targets)
     {
@@ -51,14 +52,22 @@ public sealed unsafe class SceneDrawer : IDisposable
         shadowDots = [.. Enumerable.Range(0, ShadowSharpnessSteps).Select(step => Dot(0.15f + 0.65f * step / (ShadowSharpnessSteps - 1)))];
     }
 
-    /// <summary>Cameras that draw into textures first, so the screen's cameras and the UI can show them.</summary>
+    /// <summary>
+    /// Cameras that draw into textures first, so the screen's cameras and the UI can show them: only
+    /// the pictures on show, at the size shown and at their own rate.
+    /// </summary>
     public void DrawOffscreen()
     {
-        foreach (var camera in world.Rendering.Cameras)
+        double now = Raylib.GetTime();
+        shown.Gather(world.Ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var cameras = world.Rendering.Cameras;
+        for (int i = 0; i < shown.Count; i++)
         {
-            if (camera.TargetTexture is not { } texture) continue;
-            Raylib.BeginTextureMode(targets.Get(texture));
-            DrawCamera(camera);
+            var picture = shown[i];
+            if (!targets.Prepare(picture, shown.SizeOf(i), PortraitSchedule.Slot(now, i, shown.Count), out var framebuffer)) continue;
+            Raylib.BeginTextureMode(framebuffer);
+            for (int c = 0; c < cameras.Count; c++)
+                if (cameras[c].TargetTexture == picture) DrawCamera(cameras[c]);
             Raylib.EndTextureMode();
         }
     }
@@ -90,7 +99,9 @@ public sealed unsafe class SceneDrawer : IDisposable
         if (instanced.IsValid) instanced.SetScene(world.ActiveScene.RenderSettings, position);
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        DrawCounts.Camera(view, camera.NearClip, camera.FarClip, camera.TargetTexture?.Width ?? 0, camera.TargetTexture?.Height ?? 0);
+        // A picture is drawn at the size it is shown, not the size its scene gave it.
+        bool offscreen = camera.TargetTexture is not null;
+        DrawCounts.Camera(view, camera.NearClip, camera.FarClip, offscreen ? Rlgl.GetFramebufferWidth() : 0, offscreen ? Rlgl.GetFramebufferHeight() : 0);
         Raylib.BeginMode3D(view);
         Rlgl.DisableBackfaceCulling();
 

@@ -71,8 +71,10 @@ public sealed class UiDrawer(World world, TextPainter text, TextureCache texture
         {
             case Label label: labels.Draw(label, window, scale, tint, outline, offset); break;
             case Image image: images.Draw(image, window, tint); break;
-            case RawImage raw when raw.Texture is { } texture:
-                var picture = targets.Get(texture).Texture;
+            case RawImage { Texture: { } texture }:
+                // No framebuffer: its box is off the screen, so nothing of it would show.
+                if (!targets.TryGet(texture, out var framebuffer)) break;
+                var picture = framebuffer.Texture;
                 // Render textures come out upside down; a negative source height turns them back.
                 Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), window, Vector2.Zero, 0f, tint);
                 DrawCounts.Image(window, picture);
