@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using Courtside.Desktop;
+using Courtside.Engine;
+using Courtside.Game;
+using Courtside.Game.Common;
+using Raylib_cs;
+
+namespace Courtside.Bench;
+
+/// <summary>
+/// One scene of the game in the open window with the bot at the controls, built from the host's
+/// own pieces as the window host builds them, but with no devices and no frame-rate cap unless
+/// asked. A scene the bot leaves is loaded again, outside the figures.
+/// </summary>
+public sealed class GameWindowRun : IDisposable
+{
+    readonly string scene;
+    readonly World world;
+    readonly HostLoop loop;
+    readonly FramePainter painter;
+    readonly Log log;
+
+    public GameWindowRun(string scene, int tournamentMatch)
+    {
+        this.scene = scene;
+        log = new Log(new ConsoleLogSink(LogLevel.Warning));
+        var prefs = PreferenceStore.InMemory(log);
+        prefs.SetInt(StoredKeys.Accepted, 1);
+        prefs.SetInt(StoredKeys.TournamentMatchNumber, tournamentMatch);
+        var ads = new SimulatedAdvertising(log, AdPlacements.All, adsDisabled: true);
+        world = new World(new WorldOptions
+        {
+            Seed = 1, LogSink = log.Sink, Prefs = prefs, Ads = ads,
+            SceneList = CourtsideGame.CreateSceneList(), Resources = CourtsideGame.CreateResources(),
+        });
+        var options = new HostOptions { Scene = scene, Seed = 1, NoAds = true, Autoplay = true };
+        loop = new HostLoop(world, ads, options, [new KeyStrikeDriver(world), new AutoplayInputDriver(world, wholeGame: false)]);
+        painter = new FramePainter(world, loop, new FrameTimeOverlay());
+        world.Scenes.LoadNow(scene);
+    }
+
+    public int Left { get; private set; }
+
+    /// <summary>Plays <paramref name="frames"/> frames; with <paramref name="record"/> each one's draws are kept.</summary>
+    public Timing Run(int frames, DrawnFrames? record = null)
+    {
+        DrawCounts.Recording = record is not null;
+        double cpu = 0, wall = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            if (world.ActiveScene.Name != scene)
+            {
+                world.Scenes.LoadNow(scene);
+                Frame();
+                Left++;
+            }
+            double cpuStart = CpuClock.Seconds();
+            long wallStart = Stopwatch.GetTimestamp();
+            Frame();
+            wall += Stopwatch.GetElapsedTime(wallStart).TotalSeconds;
+            cpu += CpuClock.Seconds() - cpuStart;
+            record?.Add();
+        }
+        DrawCounts.Recording = false;
+        return new Timing(frames, cpu, wall);
+    }
+
+    void Frame()
+    {
+        world.Screen.Width = Raylib.GetScreenWidth();
+        world.Screen.Height = Raylib.GetScreenHeight();
+        loop.Frame(Raylib.GetFrameTime(), () =>
+        {
+            Raylib.BeginDrawing();
+            painter.Paint();
+            if (ShotPath is { } path) Screenshot.Save(path, log);
+            ShotPath = null;
+            Raylib.EndDrawing();
+        });
+    }
+
+    /// <summary>Where the next frame is written as a PNG, if anywhere.</summary>
+    public string? ShotPath { get; set; }
+
+    public void Dispose() => painter.Dispose();
+}
+
+/// <summary>CPU and wall seconds over a number of frames.</summary>
+public readonly record struct Timing(int Frames, double CpuSeconds, double WallSeconds)
+{
+    public static Timing operator +(Timing a, Timing b) => new(a.Frames + b.Frames, a.CpuSeconds + b.CpuSeconds, a.WallSeconds + b.WallSeconds);
+
+    public double CpuMsPerFrame => CpuSeconds * 1000 / Frames;
+    public double Fps => Frames / WallSeconds;
+    public double Cores => CpuSeconds / WallSeconds;
+}

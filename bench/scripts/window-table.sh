@@ -1,0 +1,12 @@
+#!/usr/bin/env bash
+# Every scene drawn in the real window under a virtual display (1280x720, software GL), uncapped,
+# beside a bare raylib loop drawing the same frames: CPU per frame, the ratio, and the cores at the
+# 60 fps cap. Arguments: frames per scene (300), and a folder for each scene's pictures (none).
+set -euo pipefail
+root=$(cd "$(dirname "$0")/../.." && pwd)
+dotnet build -c Release "$root/bench" -v quiet -nologo > /dev/null
+exec 3< <(Xvfb -displayfd 1 -screen 0 1280x720x24 -nolisten tcp 2> /dev/null)
+xvfb=$!
+trap 'kill "$xvfb" 2> /dev/null' EXIT
+read -r display <&3
+DISPLAY=":$display" LIBGL_ALWAYS_SOFTWARE=1 dotnet "$root/bench/bin/Release/net10.0/Courtside.Bench.dll" window-table "$@"
