@@ -5,8 +5,16 @@
 set -euo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 dotnet build -c Release "$root/bench" -v quiet -nologo > /dev/null
-exec 3< <(Xvfb -displayfd 1 -screen 0 1280x720x24 -nolisten tcp 2> /dev/null)
-xvfb=$!
-trap 'kill "$xvfb" 2> /dev/null' EXIT
-read -r display <&3
+xvfb=
+trap '[ -n "$xvfb" ] && kill "$xvfb" 2> /dev/null' EXIT
+# A display another run takes at the same moment makes this server quit: then try again.
+for attempt in 1 2 3; do
+    exec 3< <(Xvfb -displayfd 1 -screen 0 1280x720x24 -nolisten tcp 2> /dev/null)
+    xvfb=$!
+    read -r display <&3 || true
+    sleep 1
+    if [ -n "${display:-}" ] && kill -0 "$xvfb" 2> /dev/null; then break; fi
+    display=
+done
+[ -n "${display:-}" ] || { echo "no virtual display could be started" >&2; exit 1; }
 DISPLAY=":$display" LIBGL_ALWAYS_SOFTWARE=1 dotnet "$root/bench/bin/Release/net10.0/Courtside.Bench.dll" window-table "$@"
