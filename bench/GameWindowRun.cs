@@ -35,7 +35,7 @@ public sealed class GameWindowRun : IDisposable
         });
         var options = new HostOptions { Scene = scene, Seed = 1, NoAds = true, Autoplay = true };
         loop = new HostLoop(world, ads, options, [new KeyStrikeDriver(world), new AutoplayInputDriver(world, wholeGame: false)]);
-        painter = new FramePainter(world, loop, new FrameTimeOverlay());
+        painter = new FramePainter(world, loop, new FrameTimeOverlay(), new StartupClock());
         world.Scenes.LoadNow(scene);
     }
 
