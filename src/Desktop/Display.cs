@@ -9,15 +9,17 @@ public static partial class Display
 {
     const string Advice = "run with --headless, or under a virtual display: xvfb-run -a dotnet run --project src/Desktop";
 
+    /// <summary>Why no window can open here, with what to do instead; null when a display is there.</summary>
+    public static string? Problem()
+    {
+        string? problem = OperatingSystem.IsLinux() ? X11Problem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) : null;
+        return problem is null ? null : problem + "; " + Advice;
+    }
+
+    /// <summary>Opens the window on a display that <see cref="Problem"/> found usable.</summary>
     public static bool TryOpen(out string? problem)
     {
-        problem = OperatingSystem.IsLinux() ? X11Problem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) : null;
-        if (problem is not null)
-        {
-            problem += "; " + Advice;
-            return false;
-        }
-
+        problem = null;
         // No multisampling: on a software renderer it cost more than a third of every frame.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, CourtsideGame.Name);

@@ -12,6 +12,7 @@ public sealed class StartupClock
 {
     readonly double? runtime = RuntimeMilliseconds();
     readonly List<(string Part, double Milliseconds)> parts = [];
+    readonly List<(string Part, double Milliseconds)> beside = [];
     long last = Stopwatch.GetTimestamp();
     bool finished;
 
@@ -23,6 +24,13 @@ public sealed class StartupClock
         last = now;
     }
 
+    /// <summary>A part done on another thread since <paramref name="started"/>, while the marked ones went on.</summary>
+    public void Beside(string part, long started)
+    {
+        double milliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        lock (beside) beside.Add((part, milliseconds));
+    }
+
     /// <summary>The first frame is shown: the rest goes to it, and the whole is logged once, at debug.</summary>
     public void FirstFrameShown(Log log, LogLevel level)
     {
@@ -32,14 +40,18 @@ public sealed class StartupClock
         if (level == LogLevel.Debug) log.Debug(Report());
     }
 
-    /// <summary>"start-up: 412 ms to the first frame (runtime 81, window 120, …)".</summary>
+    /// <summary>"start-up: 412 ms to the first frame (runtime 81, window 120, …; beside the window: world 60, …)".</summary>
     string Report()
     {
         var all = runtime is { } r ? parts.Prepend((Part: "runtime", Milliseconds: r)).ToList() : parts;
         double total = all.Sum(p => p.Milliseconds);
-        return string.Create(CultureInfo.InvariantCulture,
-            $"start-up: {total:F0} ms to the first frame ({string.Join(", ", all.Select(p => $"{p.Part} {p.Milliseconds:F0}"))})");
+        string alongside;
+        lock (beside) alongside = beside.Count == 0 ? "" : $"; beside the window: {List(beside)}";
+        return string.Create(CultureInfo.InvariantCulture, $"start-up: {total:F0} ms to the first frame ({List(all)}{alongside})");
     }
+
+    static string List(IEnumerable<(string Part, double Milliseconds)> parts) =>
+        string.Join(", ", parts.Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.Part} {p.Milliseconds:F0}")));
 
     /// <summary>
     /// From the exec to Main on Linux: the process's start in clock ticks since boot against the

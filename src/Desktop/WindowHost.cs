@@ -13,19 +13,19 @@ public static class WindowHost
         var log = new Log(new ConsoleLogSink(options.LogLevel));
         RaylibTrace.RouteTo(log);
         clock.Mark("command line");
+        if (Display.Problem() is { } noDisplay) return Program.Refuse(noDisplay, showUsage: false);
+
+        // The sound device, the world and its first scene need no window: they are made while it opens.
+        var building = Task.Run(() => Build(options, scenes, script, log, clock));
         if (!Display.TryOpen(out string? problem)) return Program.Refuse(problem!, showUsage: false);
         clock.Mark("window");
+        var (loop, audio) = building.GetAwaiter().GetResult();
+        var world = loop.World;
+        clock.Mark("waiting for the scene");
 
-        var audio = RaylibAudioBackend.TryOpen(log);
-        clock.Mark("sound");
-        var (world, ads) = GameWorldFactory.Create(options, scenes, audio, log);
-        var loop = new HostLoop(world, ads, options, HostLoop.Drivers(options, script, world, devices: true));
-        clock.Mark("world");
         var frameTimes = new FrameTimeOverlay();
         var painter = new FramePainter(world, loop, frameTimes, clock);
         var heapTrim = new NativeHeapTrim();
-        world.Scenes.LoadNow(options.Scene);
-        clock.Mark("scene");
 
         bool? screenshotWritten = null;
         while (!loop.Finished && !Raylib.WindowShouldClose())
@@ -58,6 +58,22 @@ public static class WindowHost
         Raylib.CloseWindow();
         // A run asked for a picture and left none: scripts and CI must see that.
         return options.ScreenshotPath is null || screenshotWritten == true ? 0 : Program.Failed;
+    }
+
+    static (HostLoop Loop, RaylibAudioBackend? Audio) Build(HostOptions options, SceneList scenes, IReadOnlyList<ScriptEvent> script, Log log, StartupClock clock)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var audio = RaylibAudioBackend.TryOpen(log);
+        clock.Beside("sound", started);
+        started = Stopwatch.GetTimestamp();
+        var (world, ads) = GameWorldFactory.Create(options, scenes, audio, log);
+        // The devices are only read once frames run, on the window's thread.
+        var loop = new HostLoop(world, ads, options, HostLoop.Drivers(options, script, world, devices: true));
+        clock.Beside("world", started);
+        started = Stopwatch.GetTimestamp();
+        world.Scenes.LoadNow(options.Scene);
+        clock.Beside("scene", started);
+        return (loop, audio);
     }
 
     static void HandleWindowKeys(InputState input, FrameTimeOverlay frameTimes)
