@@ -37,6 +37,7 @@ public sealed class FramePainter : IDisposable
     public void Paint()
     {
         DrawCounts.NewFrame();
+        text.NextFrame();
         targets.DrawingScene(world.ActiveScene);
         try
         {

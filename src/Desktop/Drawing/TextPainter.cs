@@ -6,12 +6,13 @@ using RColor = Raylib_cs.Color;
 namespace Courtside.Desktop;
 
 /// <summary>Text in the game's font, loaded once at a large size and scaled down smoothly.</summary>
-public sealed class TextPainter : IDisposable
+public sealed unsafe class TextPainter : IDisposable
 {
     const int AtlasSize = 64;
     const float Spacing = 0f;
     static readonly string FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "DejaVuSans-Bold.ttf");
     readonly bool ownsFont;
+    readonly TextCache cache;
 
     public TextPainter(Log log)
     {
@@ -22,17 +23,26 @@ public sealed class TextPainter : IDisposable
             Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
         }
         else Font = Raylib.GetFontDefault();
+        cache = new TextCache(MeasureBytes);
     }
 
     public Font Font { get; }
 
-    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, Spacing);
+    /// <summary>Once a frame, before any text is drawn.</summary>
+    public void NextFrame() => cache.NextFrame();
+
+    public Vector2 Measure(string text, float size) => cache.Measure(text, size);
 
     /// <summary>Draws text with its top left at <paramref name="topLeft"/> in window pixels (y down).</summary>
     public void Draw(string text, Vector2 topLeft, float size, RColor color)
     {
-        Raylib.DrawTextEx(Font, text, topLeft, size, Spacing, color);
+        fixed (byte* bytes = cache.Bytes(text)) Raylib.DrawTextEx(Font, (sbyte*)bytes, topLeft, size, Spacing, color);
         DrawCounts.Text(text, topLeft, size);
+    }
+
+    Vector2 MeasureBytes(byte[] text, float size)
+    {
+        fixed (byte* bytes = text) return Raylib.MeasureTextEx(Font, (sbyte*)bytes, size, Spacing);
     }
 
     /// <summary>The text drawn around itself in the outline colour first, so it reads over any background.</summary>

@@ -12,6 +12,9 @@ public sealed class AdvertOverlay(TextPainter text)
     static readonly Color Panel = new(24, 28, 44, 255);
     static readonly Color Accent = new(250, 204, 21, 255);
 
+    int countdownSeconds = -1;
+    string countdown = "";
+
     public void Draw(SimulatedAdvert advert)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
@@ -22,8 +25,7 @@ public sealed class AdvertOverlay(TextPainter text)
         Centered("Advert", h * 0.36f, title, Color.RayWhite);
         string kind = advert.Rewarded ? "Watch to the end for your reward" : "The game goes on after this";
         Centered(kind, h * 0.36f + title * 1.2f, title * 0.32f, Color.LightGray);
-        string countdown = string.Create(CultureInfo.InvariantCulture, $"{MathF.Ceiling(MathF.Max(0f, advert.Remaining)):0}");
-        Centered(countdown, h * 0.62f, title * 0.6f, Accent);
+        Centered(Countdown(advert.Remaining), h * 0.62f, title * 0.6f, Accent);
 
         var progress = new Rectangle(w * 0.2f, h * 0.8f, w * 0.6f, MathF.Max(6f, h / 90f));
         Raylib.DrawRectangleRec(progress, new Color(255, 255, 255, 40));
@@ -50,6 +52,18 @@ public sealed class AdvertOverlay(TextPainter text)
         var stroke = new Rectangle(a.X, a.Y, Vector2.Distance(a, b), thick);
         DrawCounts.Rect(stroke);
         DrawCounts.Rect(stroke);
+    }
+
+    /// <summary>The whole seconds left, written anew only when they change.</summary>
+    string Countdown(float remaining)
+    {
+        int seconds = (int)MathF.Ceiling(MathF.Max(0f, remaining));
+        if (seconds != countdownSeconds)
+        {
+            countdownSeconds = seconds;
+            countdown = seconds.ToString(CultureInfo.InvariantCulture);
+        }
+        return countdown;
     }
 
     void Centered(string line, float top, float size, Color color)

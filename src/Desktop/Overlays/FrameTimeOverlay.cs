@@ -10,7 +10,12 @@ namespace Courtside.Desktop;
 /// </summary>
 public sealed class FrameTimeOverlay
 {
+    /// <summary>The figures are written anew this often: readable, and no new text every frame.</summary>
+    const double RefreshSeconds = 0.25;
+
     double engineMs;
+    string line = "";
+    double writtenAt = double.NegativeInfinity;
 
     public bool Visible { get; set; }
 
@@ -22,8 +27,13 @@ public sealed class FrameTimeOverlay
 
     public void Draw(TextPainter text)
     {
-        string line = string.Create(CultureInfo.InvariantCulture,
-            $"{Raylib.GetFPS()} fps   {Raylib.GetFrameTime() * 1000f:0.0} ms/frame   engine {engineMs:0.00} ms");
+        double now = Raylib.GetTime();
+        if (now - writtenAt >= RefreshSeconds)
+        {
+            line = string.Create(CultureInfo.InvariantCulture,
+                $"{Raylib.GetFPS()} fps   {Raylib.GetFrameTime() * 1000f:0.0} ms/frame   engine {engineMs:0.00} ms");
+            writtenAt = now;
+        }
         float size = Size(Raylib.GetScreenHeight());
         var extent = text.Measure(line, size);
         float x = Raylib.GetScreenHeight() * 20f / 720f;

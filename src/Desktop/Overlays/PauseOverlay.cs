@@ -32,7 +32,8 @@ public sealed class PauseOverlay(TextPainter text)
         // Sized from the height, and narrowed to fit a tall, thin window.
         float title = MathF.Max(20f, h / 12f);
         float line = title * 0.36f;
-        float widest = Controls.Max(c => text.Measure(c, line).X);
+        float widest = 0f;
+        foreach (var c in Controls) widest = MathF.Max(widest, text.Measure(c, line).X);
         float fit = MathF.Min(1f, w * 0.9f / (widest + line * 4f));
         title *= fit;
         line *= fit;

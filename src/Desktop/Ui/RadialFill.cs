@@ -17,18 +17,22 @@ public static class RadialFill
 
         // The sweep's own ends plus every corner inside it, so the fan follows the rectangle's edges.
         float end = startDegrees + 360f * amount;
-        var angles = new List<float> { startDegrees };
-        float[] corners = [Corner(half.Y, half.X), Corner(half.Y, -half.X), Corner(-half.Y, -half.X), Corner(-half.Y, half.X)];
+        // Less than a whole turn holds at most the four corners between its ends.
+        Span<float> angles = stackalloc float[6];
+        Span<float> corners = [Corner(half.Y, half.X), Corner(half.Y, -half.X), Corner(-half.Y, -half.X), Corner(-half.Y, half.X)];
+        int count = 0;
+        angles[count++] = startDegrees;
         for (float turn = MathF.Floor(startDegrees / 360f) * 360f; turn < end; turn += 360f)
             foreach (float corner in corners)
-                if (turn + corner > startDegrees && turn + corner < end) angles.Add(turn + corner);
-        angles.Add(end);
+                if (turn + corner > startDegrees && turn + corner < end && count < angles.Length - 1) angles[count++] = turn + corner;
+        angles[count++] = end;
+        angles = angles[..count];
         angles.Sort();
 
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        for (int i = 0; i + 1 < angles.Count; i++)
+        for (int i = 0; i + 1 < angles.Length; i++)
         {
             Vertex(center, rect, uv);
             Vertex(Edge(center, half, angles[i]), rect, uv);
