@@ -8,6 +8,14 @@ public abstract class Behaviour : Component
 {
     [NotCloned] internal bool started;
 
+    /// <summary>Which of the frame's ticks this behaviour's type has a body for; the frame loop calls only those.</summary>
+    [NotCloned] internal TickKinds tickMask;
+
+    internal static TickKinds TicksOf(Type type) =>
+        (Overrides.Has(type, nameof(FixedTick)) ? TickKinds.Fixed : TickKinds.None)
+        | (Overrides.Has(type, nameof(Tick)) ? TickKinds.Frame : TickKinds.None)
+        | (Overrides.Has(type, nameof(LateTick)) ? TickKinds.Late : TickKinds.None);
+
     World W => World ?? throw new InvalidOperationException($"{this} is not in a running scene");
 
     /// <summary>Once, before the first tick (fixed or frame) in which the behaviour is enabled.</summary>

@@ -10,6 +10,7 @@ namespace Courtside.Engine;
 public sealed partial class World
 {
     readonly List<Behaviour> behaviours = [];
+    readonly Dictionary<Type, TickKinds> ticksByType = [];
     List<Component> dying = [];
     List<GameObject> dyingObjects = [];
     List<Component> freeing = [];
@@ -98,7 +99,7 @@ public sealed partial class World
                 var b = behaviours[i];
                 if (!b.IsActiveAndEnabled) continue;
                 if (!b.started) StartBehaviour(b);
-                if (b.IsActiveAndEnabled) Guard(b, Callback.FixedTick);
+                if ((b.tickMask & TickKinds.Fixed) != 0 && b.IsActiveAndEnabled) Guard(b, Callback.FixedTick);
             }
             profile?.Mark(FramePart.FixedTicks);
             Physics.Step(Time.FixedDeltaTime);
@@ -118,7 +119,7 @@ public sealed partial class World
         for (int i = 0; i < n; i++)
         {
             var b = behaviours[i];
-            if (b.started && b.IsActiveAndEnabled) Guard(b, Callback.Tick);
+            if (b.started && (b.tickMask & TickKinds.Frame) != 0 && b.IsActiveAndEnabled) Guard(b, Callback.Tick);
         }
         profile?.Mark(FramePart.Ticks);
 
@@ -132,7 +133,7 @@ public sealed partial class World
         for (int i = 0; i < n; i++)
         {
             var b = behaviours[i];
-            if (b.started && b.IsActiveAndEnabled) Guard(b, Callback.LateTick);
+            if (b.started && (b.tickMask & TickKinds.Late) != 0 && b.IsActiveAndEnabled) Guard(b, Callback.LateTick);
         }
         profile?.Mark(FramePart.LateTicks);
 
@@ -182,6 +183,8 @@ public sealed partial class World
         c.created = true;
         if (c is Behaviour b)
         {
+            var type = b.GetType();
+            if (!ticksByType.TryGetValue(type, out b.tickMask)) ticksByType[type] = b.tickMask = Behaviour.TicksOf(type);
             behaviours.Add(b);
             Rendering.Watch(b);
         }

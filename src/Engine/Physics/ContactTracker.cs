@@ -130,17 +130,14 @@ internal sealed class ContactTracker
 
     static int HandlerMask(Type type)
     {
-        string[] handlers =
+        (string Name, Type Argument)[] handlers =
         [
-            nameof(Behaviour.OnTriggerEnter), nameof(Behaviour.OnTriggerStay), nameof(Behaviour.OnTriggerExit),
-            nameof(Behaviour.OnCollisionEnter), nameof(Behaviour.OnCollisionStay), nameof(Behaviour.OnCollisionExit),
+            (nameof(Behaviour.OnTriggerEnter), typeof(Collider)), (nameof(Behaviour.OnTriggerStay), typeof(Collider)), (nameof(Behaviour.OnTriggerExit), typeof(Collider)),
+            (nameof(Behaviour.OnCollisionEnter), typeof(Collision)), (nameof(Behaviour.OnCollisionStay), typeof(Collision)), (nameof(Behaviour.OnCollisionExit), typeof(Collision)),
         ];
         int mask = 0;
         for (int i = 0; i < handlers.Length; i++)
-        {
-            var method = type.GetMethod(handlers[i], System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
-            if (method is not null && method.DeclaringType != typeof(Behaviour)) mask |= 1 << i;
-        }
+            if (Overrides.Has(type, handlers[i].Name, handlers[i].Argument)) mask |= 1 << i;
         return mask;
     }
 

@@ -90,12 +90,8 @@ public sealed class RenderingSystem
         return false;
     }
 
-    static bool HandlesView(Type type)
-    {
-        const System.Reflection.BindingFlags instance = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
-        return type.GetMethod(nameof(Behaviour.OnBecameVisible), instance)?.DeclaringType != typeof(Behaviour)
-            || type.GetMethod(nameof(Behaviour.OnBecameInvisible), instance)?.DeclaringType != typeof(Behaviour);
-    }
+    static bool HandlesView(Type type) =>
+        Overrides.Has(type, nameof(Behaviour.OnBecameVisible)) || Overrides.Has(type, nameof(Behaviour.OnBecameInvisible));
 
     void InsertByDepth(Camera camera)
     {

@@ -149,4 +149,27 @@ public class FrameOrderTests
         Assert.Equal(GameTime.MaxFrameDelta, t.World.Time.Time, 4);
         Assert.InRange(r.Calls.Count(c => c == "fixed"), 16, 17);
     }
+
+    abstract class Ticking : Behaviour
+    {
+        public int Ticks, Lates;
+        protected internal override void Tick() => Ticks++;
+        protected internal override void LateTick() => Lates++;
+    }
+
+    sealed class InheritsItsTicks : Ticking
+    {
+        public int Fixed;
+        protected internal override void FixedTick() => Fixed++;
+    }
+
+    /// <summary>The loop skips ticks a type has no body for; one whose body comes from a base class of the game's is still called.</summary>
+    [Fact]
+    public void A_tick_inherited_from_a_base_behaviour_is_still_called()
+    {
+        var t = new TestWorld();
+        var b = t.Scene.Create("Heir").AddComponent<InheritsItsTicks>();
+        t.Frames(3, delta: 0.02f);
+        Assert.Equal((3, 3, 3), (b.Fixed, b.Ticks, b.Lates));
+    }
 }

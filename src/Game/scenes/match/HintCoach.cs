@@ -23,7 +23,8 @@ public sealed class HintCoach : Behaviour
     public Vector2 Spot;
     public Vector2 LowSpot;
 
-    [NotCloned] readonly HashSet<Hint> finished = [];
+    // By reference: a hint's value equality hashes its texts, and the coach asks every frame.
+    [NotCloned] readonly HashSet<Hint> finished = new(ReferenceEqualityComparer.Instance);
     [NotCloned] Hint? current;
     [NotCloned] float shownFor;
 
