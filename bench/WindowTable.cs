@@ -23,7 +23,7 @@ public static class WindowTable
 
     sealed record Row(string Label, string Scene, int TournamentMatch);
 
-    sealed record Result(string Label, Timing Game, Timing Bare, Timing GameCapped, Timing BareCapped, int Left, FrameTally Mean, string PassSizes);
+    sealed record Result(string Label, Timing Game, Timing Bare, Timing GameCapped, Timing BareCapped, int Left, FrameTally Mean, double Passes, string PassSizes);
 
     static readonly Row[] Rows =
     [
@@ -79,8 +79,8 @@ public static class WindowTable
         var (capped, bareCapped) = Turns(game, bare, record, CappedFrames, CappedSeconds);
         Raylib.SetTargetFPS(0);
 
-        var sizes = string.Join(" ", record.Views.Where(v => v.Width > 0).Select(v => $"{v.Width}×{v.Height}").Distinct());
-        return new Result(row.Label, uncapped, bareUncapped, capped, bareCapped, game.Left, Mean(record.Tallies), sizes.Length > 0 ? sizes : "none");
+        double passes = record.Tallies.Count == 0 ? 0 : record.Tallies.Average(t => (double)t.Passes);
+        return new Result(row.Label, uncapped, bareUncapped, capped, bareCapped, game.Left, Mean(record.Tallies), passes, PassSizes(record));
     }
 
     /// <param name="seconds">Turns stop early once the game has had this many wall seconds.</param>
@@ -95,6 +95,15 @@ public static class WindowTable
             record.Frames.Clear();
         }
         return (played, drawn);
+    }
+
+    /// <summary>The sizes of the passes drawn; a picture that grows into view has many, shown as their range.</summary>
+    static string PassSizes(DrawnFrames record)
+    {
+        var sizes = record.Views.Where(v => v.Width > 0).Select(v => (v.Width, v.Height)).Distinct().OrderBy(s => s.Width * s.Height).ToList();
+        if (sizes.Count == 0) return "none";
+        if (sizes.Count <= 4) return string.Join(" ", sizes.Select(s => $"{s.Width}×{s.Height}"));
+        return $"{sizes[0].Width}×{sizes[0].Height} to {sizes[^1].Width}×{sizes[^1].Height} ({sizes.Count} sizes)";
     }
 
     static FrameTally Mean(List<FrameTally> tallies)
@@ -125,7 +134,7 @@ public static class WindowTable
         Console.WriteLine("| Scene | Meshes | Triangles | Billboards | Texts | Characters | Passes | Pass sizes | 2D shapes | Images |");
         Console.WriteLine("| --- | ---: | ---: | ---: | ---: | ---: | ---: | --- | ---: | ---: |");
         foreach (var r in results)
-            Console.WriteLine(string.Format(c, "| {0} | {1} | {2} | {3} | {4} | {5} | {6} | {7} | {8} | {9} |",
-                r.Label, r.Mean.Meshes, r.Mean.Triangles, r.Mean.Billboards, r.Mean.Texts, r.Mean.Characters, r.Mean.Passes, r.PassSizes, r.Mean.Rects, r.Mean.Images));
+            Console.WriteLine(string.Format(c, "| {0} | {1} | {2} | {3} | {4} | {5} | {6:0.00} | {7} | {8} | {9} |",
+                r.Label, r.Mean.Meshes, r.Mean.Triangles, r.Mean.Billboards, r.Mean.Texts, r.Mean.Characters, r.Passes, r.PassSizes, r.Mean.Rects, r.Mean.Images));
     }
 }
