@@ -153,7 +153,8 @@ public class VisitorSpawnerTests
         game.World.Scenes.LoadNow(RallyScene.Name);
         game.Frames(1);
         var crowd = game.Scene.FindComponent<GameManager>()!.visitors!;
-        Assert.InRange(crowd.anims.Count, RallyCrowd.SeatsPerRow, 2 * RallyCrowd.Rows * RallyCrowd.SeatsPerRow);
+        Assert.Equal(10, crowd.rows.Count);
+        Assert.InRange(crowd.anims.Count, 5 * RallyCrowd.SeatsPerRow, 10 * RallyCrowd.SeatsPerRow);
         // Both stands face the court.
         foreach (var v in Seated(game))
             Assert.True(Vector3.Dot(v.Transform.Forward, -v.Transform.Position with { Y = 0f, Z = 0f }) > 0.99f * MathF.Abs(v.Transform.Position.X));

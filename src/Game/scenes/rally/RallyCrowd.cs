@@ -6,19 +6,16 @@ using Courtside.Game.Tournament;
 namespace Courtside.Game.Scenes.Rally;
 
 /// <summary>
-/// The crowd along both side stands, in the front rows by the net, every other row one seat
+/// The crowd along both side stands, a row on every tier by the net, every other row one seat
 /// shorter and set half a seat along, so heads in one row show between those in front.
 /// </summary>
 public static class RallyCrowd
 {
     public const string Name = "Visitors";
-    // Every spectator is sixteen draws, and without a graphics card each costs about as much as
-    // a player: the front row by the net is all the frame rate allows until they are drawn together.
-    public const int SeatsPerRow = 9;
-    public const int Rows = 1;
+    public const int SeatsPerRow = 10;
     public const float Space = 1.05f;
 
-    /// <summary>The rows of one side stand, nearest the court first, and the way that stand faces.</summary>
+    /// <summary>A row on each of the <paramref name="tiers"/> of both side stands, nearest the court first, facing it.</summary>
     public static VisitorSpawner Build(Scene scene, int tiers, Func<int, int, Vector3> seatTop)
     {
         var crowd = scene.Create(Name).AddComponent<VisitorSpawner>();
@@ -31,7 +28,7 @@ public static class RallyCrowd
         float run = (SeatsPerRow - 1) * Space / 2f;
         int row = 0;
         foreach (int side in new[] { -1, 1 })
-            for (int tier = 0; tier < Math.Min(tiers, Rows); tier++, row++)
+            for (int tier = 0; tier < tiers; tier++, row++)
             {
                 // Seats run along the row marker's left: towards larger z on the left stand, smaller on the right.
                 float along = run + (row % 2 == 1 ? Space / 2f : 0f);
