@@ -17,6 +17,8 @@ public sealed class Animator : Component
     [NotCloned] int state = -1;
     [NotCloned] float stateTime;
     [NotCloned] object?[]?[] targets = [];
+    /// <summary>Per state and track, the last angles turned into a rotation: a held pose repeats them every frame.</summary>
+    [NotCloned] Turn[]?[] turns = [];
     [NotCloned] HashSet<string>? warned;
 
     /// <summary>Swapping enters the new controller's default state and keeps the values of parameters both controllers name.</summary>
@@ -120,6 +122,7 @@ public sealed class Animator : Component
         {
             values = [];
             targets = [];
+            turns = [];
             state = -1;
             return;
         }
@@ -131,6 +134,7 @@ public sealed class Animator : Component
             values[i] = previous is not null && previous.ParameterIndex.TryGetValue(p.Name, out int old) ? previousValues[old] : p.Default;
         }
         targets = new object?[]?[graph.States.Length];
+        turns = new Turn[]?[graph.States.Length];
         int kept = restart || previousState is null ? -1 : graph.StateIndex(previousState);
         if (kept < 0) Enter(graph.DefaultState);
         else state = kept;
@@ -193,12 +197,17 @@ public sealed class Animator : Component
     {
         if (g.States[state].Clip is not { } clip) return;
         var bound = targets[state] ??= Resolve(clip);
+        var stateTurns = turns[state] ??= new Turn[bound.Length];
         float time = clip.Sample(stateTime);
         for (int i = 0; i < bound.Length; i++)
         {
             var track = clip.Tracks[i];
             switch (bound[i])
             {
+                case Transform { IsDestroyed: false } t when track.Property == AnimatedProperty.LocalEulerAngles:
+                    var rotation = stateTurns[i].For(track.Evaluate(time));
+                    if (t.LocalRotation != rotation) t.LocalRotation = rotation;
+                    break;
                 case Transform { IsDestroyed: false } t:
                     Apply(t, track.Property, track.Evaluate(time));
                     break;
@@ -219,12 +228,24 @@ public sealed class Animator : Component
         {
             if (t.LocalPosition != value) t.LocalPosition = value;
         }
-        else if (property == AnimatedProperty.LocalEulerAngles)
-        {
-            var rotation = Quaternion.Normalize(Rotation.FromEuler(value));
-            if (t.LocalRotation != rotation) t.LocalRotation = rotation;
-        }
         else if (t.LocalScale != value) t.LocalScale = value;
+    }
+
+    /// <summary>Angles and the rotation they make, remembered so the same angles are not turned again.</summary>
+    struct Turn
+    {
+        Vector3 angles;
+        Quaternion rotation;
+        bool known;
+
+        public Quaternion For(Vector3 value)
+        {
+            if (known && angles == value) return rotation;
+            angles = value;
+            rotation = Quaternion.Normalize(Rotation.FromEuler(value));
+            known = true;
+            return rotation;
+        }
     }
 
     object?[] Resolve(AnimationClip clip)
