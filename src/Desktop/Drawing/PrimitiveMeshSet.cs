@@ -55,7 +55,7 @@ public sealed class PrimitiveMeshSet : IDisposable
 
     int Own(Mesh mesh, bool closed)
     {
-        kinds.Add((mesh, closed));
+        kinds.Add((MeshWelding.Weld(mesh), closed));
         return kinds.Count - 1;
     }
 
