@@ -14,6 +14,12 @@ public sealed unsafe class TextPainter : IDisposable
     readonly bool ownsFont;
     readonly TextCache cache;
 
+    /// <summary>The outline atlas's texels, made off the drawing thread; null with the built-in font.</summary>
+    readonly Task<byte[]>? outlineMask;
+
+    /// <summary>The font drawing from its outline atlas instead of its glyph atlas, once the outline is made.</summary>
+    Font? outlineFont;
+
     public TextPainter(Log log)
     {
         if (Load(log) is { } font)
@@ -21,6 +27,7 @@ public sealed unsafe class TextPainter : IDisposable
             Font = font;
             ownsFont = true;
             Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
+            outlineMask = MakeOutline(font);
         }
         else Font = Raylib.GetFontDefault();
         cache = new TextCache(MeasureBytes);
@@ -48,6 +55,14 @@ public sealed unsafe class TextPainter : IDisposable
     /// <summary>The text drawn around itself in the outline colour first, so it reads over any background.</summary>
     public void DrawOutlined(string text, Vector2 topLeft, float size, RColor color, RColor outline)
     {
+        // The outline is a sixteenth of the size; below 16 pixels it is one pixel, which the atlas does not hold.
+        if (OutlineFont() is { } around && size >= 16f)
+        {
+            fixed (byte* bytes = cache.Bytes(text)) Raylib.DrawTextEx(around, (sbyte*)bytes, topLeft, size, Spacing, outline);
+            DrawCounts.Text(text, topLeft, size);
+            Draw(text, topLeft, size, color);
+            return;
+        }
         float d = MathF.Max(1f, size / 16f);
         for (int dx = -1; dx <= 1; dx++)
             for (int dy = -1; dy <= 1; dy++)
@@ -57,7 +72,47 @@ public sealed unsafe class TextPainter : IDisposable
 
     public void Dispose()
     {
+        if (outlineFont is { } around) Raylib.UnloadTexture(around.Texture);
         if (ownsFont) Raylib.UnloadFont(Font);
+    }
+
+    /// <summary>The atlas's coverage is read here; the outline is worked out beside the start-up, not in its way.</summary>
+    static Task<byte[]>? MakeOutline(Font font)
+    {
+        if (font.GlyphPadding < OutlineMask.Reach) return null;
+        // The font library's atlas is grey and alpha, two bytes a texel; its coverage is the alpha.
+        var atlas = Raylib.LoadImageFromTexture(font.Texture);
+        int width = atlas.Width, height = atlas.Height;
+        byte[]? texels = atlas.Format == PixelFormat.UncompressedGrayAlpha ? new ReadOnlySpan<byte>(atlas.Data, width * height * 2).ToArray() : null;
+        Raylib.UnloadImage(atlas);
+        if (texels is null) return null;
+        var glyphs = new (int X, int Y, int Width, int Height)[font.GlyphCount];
+        for (int i = 0; i < glyphs.Length; i++)
+            glyphs[i] = ((int)font.Recs[i].X, (int)font.Recs[i].Y, (int)font.Recs[i].Width, (int)font.Recs[i].Height);
+        int padding = font.GlyphPadding;
+        return Task.Run(() =>
+        {
+            var coverage = new byte[width * height];
+            for (int i = 0; i < coverage.Length; i++) coverage[i] = texels[2 * i + 1];
+            var mask = OutlineMask.Of(coverage, width, height, glyphs, padding);
+            // Back into the atlas's own format: white, the outline in the alpha.
+            for (int i = 0; i < mask.Length; i++) (texels[2 * i], texels[2 * i + 1]) = (255, mask[i]);
+            return texels;
+        });
+    }
+
+    /// <summary>The font with its atlas swapped for the outline's, laid out glyph for glyph as the font's; null until the outline is made.</summary>
+    Font? OutlineFont()
+    {
+        if (outlineFont is not null || outlineMask is not { IsCompletedSuccessfully: true }) return outlineFont;
+        Texture2D texture;
+        fixed (byte* texels = outlineMask.Result)
+            texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = texels, Width = Font.Texture.Width, Height = Font.Texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha });
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        var around = Font;
+        around.Texture = texture;
+        outlineFont = around;
+        return around;
     }
 
     /// <summary>The game's font, or null with a warning when it is missing or damaged.</summary>
