@@ -134,7 +134,9 @@ public sealed class Animator : Component
             values[i] = previous is not null && previous.ParameterIndex.TryGetValue(p.Name, out int old) ? previousValues[old] : p.Default;
         }
         targets = new object?[]?[graph.States.Length];
+        // Made with the binding, so that entering a state for the first time allocates nothing more.
         turns = new Turn[]?[graph.States.Length];
+        for (int i = 0; i < turns.Length; i++) turns[i] = new Turn[graph.States[i].Clip?.Tracks.Count ?? 0];
         int kept = restart || previousState is null ? -1 : graph.StateIndex(previousState);
         if (kept < 0) Enter(graph.DefaultState);
         else state = kept;
@@ -196,8 +198,9 @@ public sealed class Animator : Component
     void Pose(AnimatorGraph g)
     {
         if (g.States[state].Clip is not { } clip) return;
-        var bound = targets[state] ??= Resolve(clip);
-        var stateTurns = turns[state] ??= new Turn[bound.Length];
+        if (targets[state] is null) ResolveAll(g);
+        var bound = targets[state]!;
+        var stateTurns = turns[state]!;
         float time = clip.Sample(stateTime);
         for (int i = 0; i < bound.Length; i++)
         {
@@ -246,6 +249,13 @@ public sealed class Animator : Component
             known = true;
             return rotation;
         }
+    }
+
+    /// <summary>Binds every state's tracks at the first pose, when the figure is built, rather than at each state's first entry in play.</summary>
+    void ResolveAll(AnimatorGraph g)
+    {
+        for (int i = 0; i < targets.Length; i++)
+            if (targets[i] is null && g.States[i].Clip is { } clip) targets[i] = Resolve(clip);
     }
 
     object?[] Resolve(AnimationClip clip)
