@@ -24,26 +24,35 @@ public static class FrameBench
         world.Scenes.LoadNow(sceneName);
         for (int i = 0; i < warmupFrames; i++) { perFrame?.Invoke(world); world.Frame(delta); }
 
-        var ticks = new long[measuredFrames];
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        // Steady frames only: a frame that loads another scene, and the first one after it, where the
+        // new scene's objects start, belong to the load, as the table measures loads.
+        var ticks = new List<long>(measuredFrames);
+        long allocated = 0;
+        var started = world.ActiveScene;
         var total = Stopwatch.StartNew();
         for (int i = 0; i < measuredFrames; i++)
         {
+            var playing = world.ActiveScene;
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             perFrame?.Invoke(world);
             world.Frame(delta);
-            ticks[i] = Stopwatch.GetTimestamp() - start;
+            long end = Stopwatch.GetTimestamp();
+            bool loading = world.ActiveScene != playing || playing != started;
+            started = playing;
+            if (loading) continue;
+            ticks.Add(end - start);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
         total.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Array.Sort(ticks);
+        ticks.Sort();
         double micro(long t) => t * 1_000_000.0 / Stopwatch.Frequency;
         return new Result(
             label ?? sceneName,
-            micro(ticks[ticks.Length / 2]),
-            micro(ticks[(int)(ticks.Length * 0.99)]),
-            allocated / (double)measuredFrames,
+            micro(ticks[ticks.Count / 2]),
+            micro(ticks[(int)(ticks.Count * 0.99)]),
+            allocated / (double)ticks.Count,
             measuredFrames * delta / total.Elapsed.TotalSeconds);
     }
 
