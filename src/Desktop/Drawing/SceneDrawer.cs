@@ -84,7 +84,7 @@ public sealed unsafe class SceneDrawer : IDisposable
             any = true;
         }
         if (!any) Raylib.ClearBackground(Raylib_cs.Color.Black);
-        still.NextFrame();
+        still.NextFrame(world.Rendering.Renderers.Count);
     }
 
     void DrawCamera(Camera camera)

@@ -22,7 +22,19 @@ public sealed class StillRenderers
         return false;
     }
 
-    public void NextFrame() => frame++;
+    /// <summary>
+    /// The next frame begins. Renderers destroyed mid-scene (spent balls, craters) are let go once
+    /// they outnumber the live ones, so a long stay in one scene does not keep them all.
+    /// </summary>
+    public void NextFrame(int liveRenderers)
+    {
+        frame++;
+        if (lastMoves.Count <= 2 * liveRenderers + 64) return;
+        foreach (var renderer in lastMoves.Keys)
+            if (renderer.IsDestroyed) lastMoves.Remove(renderer);
+    }
+
+    public int Count => lastMoves.Count;
 
     /// <summary>Forgets every renderer, as a new scene replaces them all.</summary>
     public void Clear() => lastMoves.Clear();

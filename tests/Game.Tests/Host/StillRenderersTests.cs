@@ -12,7 +12,7 @@ public sealed class StillRenderersTests
         for (int i = 0; i < frames; i++)
         {
             still.IsStill(renderer);
-            still.NextFrame();
+            still.NextFrame(1);
         }
         return still.IsStill(renderer);
     }
@@ -35,5 +35,25 @@ public sealed class StillRenderersTests
 
         parent.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
         Assert.False(still.IsStill(renderer));
+    }
+
+    [Fact]
+    public void Destroyed_renderers_are_let_go_once_they_outnumber_the_live_ones()
+    {
+        var t = new TestWorld();
+        var still = new StillRenderers();
+        var kept = t.Scene.Create("Court").AddComponent<MeshRenderer>();
+        still.IsStill(kept);
+        for (int i = 0; i < 100; i++)
+        {
+            var ball = t.Scene.Create("Ball").AddComponent<MeshRenderer>();
+            still.IsStill(ball);
+            t.World.Destroy(ball.GameObject);
+            t.Frames(1);
+            still.NextFrame(1);
+        }
+
+        Assert.InRange(still.Count, 1, 2 * 1 + 64 + 1);
+        Assert.True(StillAfter(still, kept, 10));
     }
 }
