@@ -4,35 +4,51 @@ using Raylib_cs;
 namespace Courtside.Desktop;
 
 /// <summary>
-/// Images by content path ("Sprites/Ball" or "Sprites/Ball.png"), each loaded once. A missing
-/// image is reported once and drawn as nothing.
+/// Images by content path ("Sprites/Ball" or "Sprites/Ball.png"), each loaded once, with the cells
+/// of it that are clear. A missing image is reported once and drawn as nothing.
 /// </summary>
-public sealed class TextureCache(Log log) : IDisposable
+public sealed unsafe class TextureCache(Log log) : IDisposable
 {
-    readonly Dictionary<string, Texture2D?> textures = [];
+    readonly Dictionary<string, (Texture2D? Texture, ClearCells? Clear)> textures = [];
 
-    public Texture2D? Get(string path)
+    public Texture2D? Get(string path) => Entry(path).Texture;
+
+    /// <summary>The image's grid of clear cells; null when it has none.</summary>
+    public ClearCells? ClearCellsOf(string path) => Entry(path).Clear;
+
+    (Texture2D? Texture, ClearCells? Clear) Entry(string path)
     {
         if (textures.TryGetValue(path, out var known)) return known;
-        Texture2D? texture = null;
+        (Texture2D?, ClearCells?) entry = (null, null);
         if (ContentFiles.Locate(path) is { } file)
         {
-            var loaded = Raylib.LoadTexture(file);
-            if (Raylib.IsTextureValid(loaded))
+            var image = Raylib.LoadImage(file);
+            var loaded = Raylib.LoadTextureFromImage(image);
+            if (Raylib.IsImageValid(image) && Raylib.IsTextureValid(loaded))
             {
                 Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
-                texture = loaded;
+                entry = (loaded, Clear(image));
             }
             else log.Warning($"image {file} could not be read");
+            Raylib.UnloadImage(image);
         }
         else log.Warning($"no image for {path}");
-        textures[path] = texture;
-        return texture;
+        textures[path] = entry;
+        return entry;
+    }
+
+    static ClearCells? Clear(Raylib_cs.Image image)
+    {
+        var colors = Raylib.LoadImageColors(image);
+        var alpha = new byte[image.Width * image.Height];
+        for (int i = 0; i < alpha.Length; i++) alpha[i] = colors[i].A;
+        Raylib.UnloadImageColors(colors);
+        return ClearCells.Of(alpha, image.Width, image.Height);
     }
 
     public void Dispose()
     {
-        foreach (var texture in textures.Values)
+        foreach (var (texture, _) in textures.Values)
             if (texture is { } t) Raylib.UnloadTexture(t);
     }
 }

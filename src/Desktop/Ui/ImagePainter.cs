@@ -30,11 +30,34 @@ public sealed class ImagePainter(TextureCache textures)
         if (partial) ClipLinear(rect, image.FillMethod, image.FillOrigin, image.FillAmount);
         if (texture is { } t)
         {
-            Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), rect, Vector2.Zero, 0f, tint);
+            if (textures.ClearCellsOf(sprite!.TexturePath!) is { } clear) DrawCells(t, clear, rect, tint);
+            else Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), rect, Vector2.Zero, 0f, tint);
             DrawCounts.Image(rect, t);
         }
         else DrawShape(sprite?.Shape ?? SpriteShape.Rectangle, rect, tint);
         if (partial) Raylib.EndScissorMode();
+    }
+
+    /// <summary>Row by row, each run of cells with something in them as one quad; the clear cells are left out.</summary>
+    static void DrawCells(Texture2D texture, ClearCells cells, Rectangle rect, RColor tint)
+    {
+        float sx = rect.Width / cells.Width, sy = rect.Height / cells.Height;
+        for (int row = 0; row < ClearCells.Grid; row++)
+        {
+            int y0 = ClearCells.Edge(row, cells.Height), y1 = ClearCells.Edge(row + 1, cells.Height);
+            for (int column = 0; column < ClearCells.Grid; column++)
+            {
+                if (!cells.Drawn(column, row)) continue;
+                int end = column;
+                while (end + 1 < ClearCells.Grid && cells.Drawn(end + 1, row)) end++;
+                int x0 = ClearCells.Edge(column, cells.Width), x1 = ClearCells.Edge(end + 1, cells.Width);
+                // Neighbouring quads share their edges exactly, so no seam shows between them.
+                var source = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+                var place = new Rectangle(rect.X + x0 * sx, rect.Y + y0 * sy, (x1 - x0) * sx, (y1 - y0) * sy);
+                Raylib.DrawTexturePro(texture, source, place, Vector2.Zero, 0f, tint);
+                column = end;
+            }
+        }
     }
 
     /// <summary>Shows only the filled share, so shapes keep their outline instead of being squashed.</summary>
