@@ -33,8 +33,23 @@ public sealed class AnimationTrack
             var a = keys[i - 1];
             var b = keys[i];
             float span = b.Time - a.Time;
+            // Between equal keys the value is held exactly: a lerp of a value with itself can be off by a bit.
+            if (a.Value == b.Value) return a.Value;
             return span <= 0f ? b.Value : Vector3.Lerp(a.Value, b.Value, (time - a.Time) / span);
         }
         return keys[^1].Value;
+    }
+
+    /// <summary>The times around <paramref name="time"/>, ends included, at which <see cref="Evaluate"/> gives exactly what it gives at <paramref name="time"/>.</summary>
+    internal (float From, float Until) HeldAround(float time)
+    {
+        if (keys.Length == 0) return (float.NegativeInfinity, float.PositiveInfinity);
+        if (time <= keys[0].Time) return (float.NegativeInfinity, keys[0].Time);
+        for (int i = 1; i < keys.Length; i++)
+        {
+            if (time > keys[i].Time) continue;
+            return keys[i - 1].Value == keys[i].Value ? (MathF.BitIncrement(keys[i - 1].Time), keys[i].Time) : (time, time);
+        }
+        return (MathF.BitIncrement(keys[^1].Time), float.PositiveInfinity);
     }
 }

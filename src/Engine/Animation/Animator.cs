@@ -21,6 +21,18 @@ public sealed class Animator : Component
     [NotCloned] Turn[]?[] turns = [];
     [NotCloned] HashSet<string>? warned;
 
+    /// <summary>No transition can fire until a parameter changes or the state does: a seated crowd checks none.</summary>
+    [NotCloned] bool settled;
+
+    /// <summary>
+    /// The state whose last pose still stands while its clip time stays within the held span and
+    /// nothing else has set its targets (their stamps are unchanged): most of a crowd's frames write nothing.
+    /// </summary>
+    [NotCloned] int heldState = -1;
+    [NotCloned] float heldFrom;
+    [NotCloned] float heldUntil;
+    [NotCloned] int[] heldStamps = [];
+
     /// <summary>Swapping enters the new controller's default state and keeps the values of parameters both controllers name.</summary>
     public AnimatorController? Controller
     {
@@ -86,7 +98,9 @@ public sealed class Animator : Component
     void Set(string name, float value)
     {
         int i = IndexOf(name);
-        if (i >= 0) values[i] = value;
+        if (i < 0 || values[i] == value) return;
+        values[i] = value;
+        settled = false;
     }
 
     float Get(string name)
@@ -116,6 +130,8 @@ public sealed class Animator : Component
     {
         var previous = graph;
         var previousValues = values;
+        settled = false;
+        heldState = -1;
         string? previousState = previous is not null && state >= 0 ? previous.States[state].Name : null;
         graph = controller?.Graph;
         if (graph is null)
@@ -137,6 +153,7 @@ public sealed class Animator : Component
         // Made with the binding, so that entering a state for the first time allocates nothing more.
         turns = new Turn[]?[graph.States.Length];
         for (int i = 0; i < turns.Length; i++) turns[i] = new Turn[graph.States[i].Clip?.Tracks.Count ?? 0];
+        heldStamps = new int[turns.Length == 0 ? 0 : turns.Max(t => t!.Length)];
         int kept = restart || previousState is null ? -1 : graph.StateIndex(previousState);
         if (kept < 0) Enter(graph.DefaultState);
         else state = kept;
@@ -154,6 +171,7 @@ public sealed class Animator : Component
     {
         state = index;
         stateTime = 0f;
+        settled = false;
     }
 
     internal void Advance(float dt)
@@ -162,8 +180,8 @@ public sealed class Animator : Component
         var g = graph!;
         int pace = g.SpeedParameters[state];
         stateTime = Math.Max(0f, stateTime + dt * speed * g.States[state].Speed * (pace >= 0 ? values[pace] : 1f));
-        TakeTransition(g);
-        Pose(g);
+        if (!settled) TakeTransition(g);
+        if (!Holding(g)) Pose(g);
     }
 
     void TakeTransition(AnimatorGraph g)
@@ -176,6 +194,19 @@ public sealed class Animator : Component
         }
         foreach (var t in g.FromState[state])
             if (Passes(g, t)) { Fire(g, t); return; }
+        // Only an exit at the clip's end can open with time alone.
+        settled = !g.TimedExits[state];
+    }
+
+    bool Holding(AnimatorGraph g)
+    {
+        if (heldState != state || g.States[state].Clip is not { } clip) return false;
+        float time = clip.Sample(stateTime);
+        if (time < heldFrom || time > heldUntil) return false;
+        var bound = targets[state]!;
+        for (int i = 0; i < bound.Length; i++)
+            if (bound[i] is Transform t && t.Stamp != heldStamps[i]) return false;
+        return true;
     }
 
     bool Passes(AnimatorGraph g, AnimatorGraph.Transition t)
@@ -219,6 +250,27 @@ public sealed class Animator : Component
                     break;
             }
         }
+        Hold(clip, bound, time);
+    }
+
+    /// <summary>Notes how long the pose just made stands; a fade is set every frame, so a clip with one never holds.</summary>
+    void Hold(AnimationClip clip, object?[] bound, float time)
+    {
+        heldState = -1;
+        float from = float.NegativeInfinity, until = float.PositiveInfinity;
+        for (int i = 0; i < bound.Length; i++)
+        {
+            if (bound[i] is IAnimatedAlpha) return;
+            var (f, u) = clip.Tracks[i].HeldAround(time);
+            from = Math.Max(from, f);
+            until = Math.Min(until, u);
+            // Stamped after every write, since several tracks may set one transform.
+            if (bound[i] is Transform t) heldStamps[i] = t.Stamp;
+        }
+        if (from > time || until < time) return;
+        heldState = state;
+        heldFrom = from;
+        heldUntil = until;
     }
 
     /// <summary>

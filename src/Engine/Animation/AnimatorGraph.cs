@@ -43,6 +43,8 @@ internal sealed class AnimatorGraph
         }
         FromAny = [.. any];
         FromState = [.. from.Select(list => list is null ? None : list.ToArray())];
+        TimedExits = new bool[States.Length];
+        for (int i = 0; i < States.Length; i++) TimedExits[i] = FromAny.Any(t => t.OnClipEnd) || FromState[i].Any(t => t.OnClipEnd);
     }
 
     public int Version { get; }
@@ -55,6 +57,9 @@ internal sealed class AnimatorGraph
     public int[] SpeedParameters { get; }
     public Transition[] FromAny { get; }
     public Transition[][] FromState { get; }
+
+    /// <summary>Per state, whether a transition out of it waits for the clip's end.</summary>
+    public bool[] TimedExits { get; }
 
     /// <summary>Faults of the content, logged once by the first animator that runs it.</summary>
     public List<string> Problems { get; } = [];

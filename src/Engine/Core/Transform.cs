@@ -24,6 +24,9 @@ public sealed class Transform : Component
     /// drawn batches can follow. A change marks the descendants dirty and stops at those already
     /// dirty; while dirty, a transform's version is the newest stamp on its way to the root.
     /// </summary>
+    /// <summary>This transform's own stamp: it changes whenever its local place is set, and may also when an ancestor's change is taken in.</summary>
+    internal int Stamp => version;
+
     public int Version => worldDirty && parent is not null ? Math.Max(version, parent.Version) : version;
 
     public Transform? Parent => parent;

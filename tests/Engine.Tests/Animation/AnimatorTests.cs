@@ -228,4 +228,40 @@ public class AnimatorTests
         Assert.Equal(("B", "B"), (first.CurrentStateName, second.CurrentStateName));
         Assert.Equal(2, t.Log.Problems.Count());
     }
+
+    [Fact]
+    public void A_held_pose_is_put_back_when_moved_from_outside_and_moves_again_when_its_keys_do()
+    {
+        var t = new TestWorld();
+        var turned = new Vector3(0f, 90f, 0f);
+        var glance = new AnimationClip("Glance", 1f, loop: true).Add("Head", AnimatedProperty.LocalEulerAngles,
+            new Keyframe(0f, Vector3.Zero), new Keyframe(0.5f, Vector3.Zero), new Keyframe(0.75f, turned), new Keyframe(1f, turned));
+        var a = Make(t, new AnimatorController("Glancer").AddState("Look", glance));
+        var head = t.Scene.Create("Head", a.GameObject).Transform;
+        t.Frames(3);
+        Assert.Equal(Quaternion.Identity, head.LocalRotation);
+
+        head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1f);
+        t.Frames(1);
+        Assert.Equal(Quaternion.Identity, head.LocalRotation);
+
+        t.Seconds(0.6f);
+        Assert.NotEqual(Quaternion.Identity, head.LocalRotation);
+        t.Seconds(0.2f);
+        var held = head.LocalRotation;
+        Assert.Equal(90f, Rotation.ToEuler(held).Y, 2);
+        t.Seconds(0.1f);
+        Assert.Equal(held, head.LocalRotation);
+    }
+
+    [Theory]
+    [InlineData(-51.1f, 0.35f)]
+    [InlineData(28.9f, 0.41f)]
+    [InlineData(94.4f, 0.46f)]
+    public void Between_equal_keys_a_track_gives_the_key_exactly(float angle, float time)
+    {
+        var value = new Vector3(angle, 0f, 8f);
+        var track = new AnimationTrack("", AnimatedProperty.LocalEulerAngles, new Keyframe(0f, value), new Keyframe(1f, value));
+        Assert.Equal(value, track.Evaluate(time));
+    }
 }
