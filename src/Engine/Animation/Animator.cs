@@ -26,12 +26,11 @@ public sealed class Animator : Component
 
     /// <summary>
     /// The state whose last pose still stands while its clip time stays within the held span and
-    /// nothing else has set its targets (their stamps are unchanged): most of a crowd's frames write nothing.
+    /// nothing else moves its targets: most of a crowd's frames then read and write nothing.
     /// </summary>
     [NotCloned] int heldState = -1;
     [NotCloned] float heldFrom;
     [NotCloned] float heldUntil;
-    [NotCloned] int[] heldStamps = [];
 
     /// <summary>Swapping enters the new controller's default state and keeps the values of parameters both controllers name.</summary>
     public AnimatorController? Controller
@@ -153,7 +152,6 @@ public sealed class Animator : Component
         // Made with the binding, so that entering a state for the first time allocates nothing more.
         turns = new Turn[]?[graph.States.Length];
         for (int i = 0; i < turns.Length; i++) turns[i] = new Turn[graph.States[i].Clip?.Tracks.Count ?? 0];
-        heldStamps = new int[turns.Length == 0 ? 0 : turns.Max(t => t!.Length)];
         int kept = restart || previousState is null ? -1 : graph.StateIndex(previousState);
         if (kept < 0) Enter(graph.DefaultState);
         else state = kept;
@@ -202,12 +200,11 @@ public sealed class Animator : Component
     {
         if (heldState != state || g.States[state].Clip is not { } clip) return false;
         float time = clip.Sample(stateTime);
-        if (time < heldFrom || time > heldUntil) return false;
-        var bound = targets[state]!;
-        for (int i = 0; i < bound.Length; i++)
-            if (bound[i] is Transform t && t.Stamp != heldStamps[i]) return false;
-        return true;
+        return time >= heldFrom && time <= heldUntil;
     }
+
+    /// <summary>A target was moved by something else: the next frame poses it again.</summary>
+    internal void LetGo() => heldState = -1;
 
     bool Passes(AnimatorGraph g, AnimatorGraph.Transition t)
     {
@@ -253,21 +250,24 @@ public sealed class Animator : Component
         Hold(clip, bound, time);
     }
 
-    /// <summary>Notes how long the pose just made stands; a fade is set every frame, so a clip with one never holds.</summary>
+    /// <summary>
+    /// Notes how long the pose just made stands. A fade is set every frame, so a clip with one never
+    /// holds; nor does a pose sharing a target with another animator's held pose.
+    /// </summary>
     void Hold(AnimationClip clip, object?[] bound, float time)
     {
         heldState = -1;
         float from = float.NegativeInfinity, until = float.PositiveInfinity;
         for (int i = 0; i < bound.Length; i++)
         {
-            if (bound[i] is IAnimatedAlpha) return;
+            if (bound[i] is IAnimatedAlpha || bound[i] is Transform { heldBy: { } other } && other != this) return;
             var (f, u) = clip.Tracks[i].HeldAround(time);
             from = Math.Max(from, f);
             until = Math.Min(until, u);
-            // Stamped after every write, since several tracks may set one transform.
-            if (bound[i] is Transform t) heldStamps[i] = t.Stamp;
         }
         if (from > time || until < time) return;
+        foreach (var target in bound)
+            if (target is Transform t) t.heldBy = this;
         heldState = state;
         heldFrom = from;
         heldUntil = until;

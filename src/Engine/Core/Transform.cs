@@ -16,6 +16,9 @@ public sealed class Transform : Component
     /// <summary>The newest change of place stamped on this transform; see <see cref="Version"/>.</summary>
     [NotCloned] int version;
 
+    /// <summary>The animator whose held pose this transform is part of: any change of place lets go of the hold, so that pose is made again.</summary>
+    [NotCloned] internal Animator? heldBy;
+
     /// <summary>Stamps for changes of place, from one counter so a later change always has a newer stamp.</summary>
     static int lastStamp;
 
@@ -24,9 +27,6 @@ public sealed class Transform : Component
     /// drawn batches can follow. A change marks the descendants dirty and stops at those already
     /// dirty; while dirty, a transform's version is the newest stamp on its way to the root.
     /// </summary>
-    /// <summary>This transform's own stamp: it changes whenever its local place is set, and may also when an ancestor's change is taken in.</summary>
-    internal int Stamp => version;
-
     public int Version => worldDirty && parent is not null ? Math.Max(version, parent.Version) : version;
 
     public Transform? Parent => parent;
@@ -188,6 +188,11 @@ public sealed class Transform : Component
     void Changed()
     {
         version = Interlocked.Increment(ref lastStamp);
+        if (heldBy is { } animator)
+        {
+            heldBy = null;
+            animator.LetGo();
+        }
         AncestorChanged();
     }
 
