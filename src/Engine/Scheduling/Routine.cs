@@ -7,7 +7,9 @@ public sealed class Routine
 {
     internal enum WaitKind { NextFrame, GameTime, RealTime, FixedStep, Until, Routine }
 
-    internal readonly Stack<IEnumerator> stack = new();
+    /// <summary>The body running now; the bodies it was nested in wait below, in a stack made only when one nests.</summary>
+    internal IEnumerator? top;
+    internal Stack<IEnumerator>? below;
     internal WaitKind wait;
     internal double due;
     internal long frame;
@@ -18,7 +20,7 @@ public sealed class Routine
     {
         Host = host;
         Name = name;
-        stack.Push(body);
+        top = body;
     }
 
     public Behaviour Host { get; }
@@ -27,4 +29,17 @@ public sealed class Routine
     public string? Name { get; }
 
     public bool IsDone { get; internal set; }
+
+    internal void Push(IEnumerator nested)
+    {
+        (below ??= new()).Push(top!);
+        top = nested;
+    }
+
+    /// <summary>Back to the body that nested the finished one; false when the outermost has finished.</summary>
+    internal bool Pop()
+    {
+        top = below is { Count: > 0 } ? below.Pop() : null;
+        return top is not null;
+    }
 }

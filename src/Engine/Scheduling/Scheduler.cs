@@ -202,7 +202,7 @@ public sealed class Scheduler
         var time = world.Time;
         while (!r.IsDone)
         {
-            var top = r.stack.Peek();
+            var top = r.top!;
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -213,8 +213,7 @@ public sealed class Scheduler
             }
             if (!moved)
             {
-                r.stack.Pop();
-                if (r.stack.Count == 0) r.IsDone = true;
+                if (!r.Pop()) r.IsDone = true;
                 continue;
             }
             r.frame = time.FrameCount;
@@ -243,7 +242,7 @@ public sealed class Scheduler
                 case Routine:
                     continue;
                 case IEnumerator nested:
-                    r.stack.Push(nested);
+                    r.Push(nested);
                     continue;
                 default:
                     r.wait = Routine.WaitKind.NextFrame;

@@ -16,6 +16,9 @@ public sealed class RacketMe_Trigger_III : Behaviour
     const float SecondaryOffSeconds = 1f;
     const float ComboSeconds = 1f;
     const float ShakeDuration = 0.15f;
+    // Waits are read when yielded, so one of each serves every routine.
+    static readonly WaitRealSeconds DisarmWait = new(DisarmSeconds);
+    static readonly WaitRealSeconds SecondaryOffWait = new(SecondaryOffSeconds);
     const float ShakeAmount = 0.1f;
     public const float StaminaCost = 0.01f;
     const float FireGain = 0.1f;
@@ -98,7 +101,7 @@ public sealed class RacketMe_Trigger_III : Behaviour
         var volume = RacketMe?.GetComponent<RacketMe_Trigger_III>();
         if (volume != null) volume.isAllowedToTrigger = false;
         if (RacketMeCollider != null) RacketMeCollider.Enabled = false;
-        yield return new WaitRealSeconds(DisarmSeconds);
+        yield return DisarmWait;
         if (volume != null) volume.isAllowedToTrigger = true;
         if (RacketMeCollider != null) RacketMeCollider.Enabled = true;
     }
@@ -119,7 +122,7 @@ public sealed class RacketMe_Trigger_III : Behaviour
 
     IEnumerator turnAllinvisibleCollidersBackOn()
     {
-        yield return new WaitRealSeconds(SecondaryOffSeconds);
+        yield return SecondaryOffWait;
         foreach (var block in invisibleBlocks)
             if (block != null) block.Enabled = true;
     }

@@ -11,6 +11,8 @@ namespace Courtside.Game.Controls;
 public sealed class RotateCam : Behaviour
 {
     const float SwingSeconds = 7f;
+    // Waits are read when yielded, so one of each serves every routine.
+    static readonly WaitRealSeconds SwingWait = new(SwingSeconds);
 
     public float speed;
     public bool _clockwise;
@@ -40,14 +42,14 @@ public sealed class RotateCam : Behaviour
     // Every tick of a swing starts one; all of them end during the next swing and agree on its direction.
     IEnumerator turnAround()
     {
-        yield return new WaitRealSeconds(SwingSeconds);
+        yield return SwingWait;
         _clockwise = false;
         _anticlockwise = true;
     }
 
     IEnumerator turnAround_II()
     {
-        yield return new WaitRealSeconds(SwingSeconds);
+        yield return SwingWait;
         _clockwise = true;
         _anticlockwise = false;
     }

@@ -12,6 +12,8 @@ namespace Courtside.Game.Rally;
 /// </summary>
 public sealed class Opponent : Behaviour
 {
+    static readonly WaitSeconds JustHitWait = new(1f);
+
     /// <summary>How far across the court a ball may pass and still be returned.</summary>
     public const float Reach = 1.3f;
     public const string RightFlag = "Right";
@@ -139,7 +141,7 @@ public sealed class Opponent : Behaviour
     public IEnumerator JustHit()
     {
         justHit = true;
-        yield return new WaitSeconds(1f);
+        yield return JustHitWait;
         justHit = false;
     }
 

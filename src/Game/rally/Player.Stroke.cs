@@ -7,6 +7,11 @@ namespace Courtside.Game.Rally;
 
 public sealed partial class Player
 {
+    // Waits are read when yielded, so one of each serves every routine.
+    static readonly WaitSeconds ServeContactWait = new(0.28f);
+    static readonly WaitSeconds ShootingOffWait = new(0.7f);
+    static readonly WaitSeconds MaxPulseWait = new(0.3f);
+
     /// <summary>Swipe hints shown at most in one scene.</summary>
     public const int SwipeHints = 3;
 
@@ -132,7 +137,7 @@ public sealed partial class Player
     IEnumerator ServeAnim(Rigidbody rb, Vector3 direction, bool powerShot)
     {
         anim?.SetTrigger(powerShot ? "Power serve" : "Serve");
-        yield return new WaitSeconds(0.28f);
+        yield return ServeContactWait;
 
         rb.IsKinematic = false;
         rb.Velocity = direction * (force * 0.8f + force * lastFillAmount * 0.3f) + new Vector3(0f, upForce, 0f);
@@ -152,7 +157,7 @@ public sealed partial class Player
     IEnumerator DisableShooting()
     {
         shoot = false;
-        yield return new WaitSeconds(0.7f);
+        yield return ShootingOffWait;
         shoot = true;
     }
 }

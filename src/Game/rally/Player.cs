@@ -178,7 +178,7 @@ public sealed partial class Player : Behaviour
     {
         max = true;
         indicator?.SetTrigger("Max");
-        yield return new WaitSeconds(0.3f);
+        yield return MaxPulseWait;
         max = false;
     }
 }
