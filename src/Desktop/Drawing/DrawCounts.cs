@@ -10,7 +10,7 @@ namespace Courtside.Desktop;
 /// </summary>
 public static class DrawCounts
 {
-    const int MeshSlots = 16;
+    const int MeshSlots = 32;
     static readonly MeshTally[] meshes = new MeshTally[MeshSlots];
     static readonly List<DrawnItem> items = [];
 

@@ -13,15 +13,18 @@ public sealed class PrimitiveMeshSet : IDisposable
     readonly Dictionary<PrimitiveMesh, MeshPart[]> shapes = [];
     readonly List<(Mesh Mesh, bool Closed)> kinds = [];
 
+    /// <summary>For each kind, the kinds drawn at each <see cref="MeshDetail"/> level; a flat shape's are its own.</summary>
+    readonly List<int[]> details = [];
+
     public PrimitiveMeshSet()
     {
-        var cylinder = Own(Raylib.GenMeshCylinder(0.5f, 2f, 24), true);
-        var shortCylinder = Own(Raylib.GenMeshCylinder(0.5f, 1f, 24), true);
-        var sphere = Own(Raylib.GenMeshSphere(0.5f, 16, 24), true);
+        var cylinder = Round((sides, _) => Raylib.GenMeshCylinder(0.5f, 2f, sides));
+        var shortCylinder = Round((sides, _) => Raylib.GenMeshCylinder(0.5f, 1f, sides));
+        var sphere = Round((sides, rings) => Raylib.GenMeshSphere(0.5f, rings, sides));
         var plane = Own(Raylib.GenMeshPlane(10f, 10f, 1, 1), false);
         var unitPlane = Own(Raylib.GenMeshPlane(1f, 1f, 1, 1), false);
         var cube = Own(Raylib.GenMeshCube(1f, 1f, 1f), true);
-        var cone = Own(Raylib.GenMeshCone(0.5f, 1f, 24), true);
+        var cone = Round((sides, _) => Raylib.GenMeshCone(0.5f, 1f, sides));
 
         shapes[PrimitiveMesh.Cube] = [Part(cube, Matrix4x4.Identity)];
         shapes[PrimitiveMesh.Sphere] = [Part(sphere, Matrix4x4.Identity)];
@@ -50,13 +53,30 @@ public sealed class PrimitiveMeshSet : IDisposable
     /// <summary>The mesh has no holes (a plane has: seen from below it must still show).</summary>
     public bool IsClosed(int kind) => kinds[kind].Closed;
 
+    /// <summary>The part drawn with the mesh for a <see cref="MeshDetail"/> level.</summary>
+    public MeshPart AtDetail(MeshPart part, int level)
+    {
+        int kind = details[part.Kind][level];
+        return kind == part.Kind ? part : part with { Mesh = kinds[kind].Mesh, Kind = kind };
+    }
+
     public ReadOnlySpan<MeshPart> Parts(PrimitiveMesh mesh) =>
         shapes.TryGetValue(mesh, out var parts) ? parts : shapes[PrimitiveMesh.Cube];
 
     int Own(Mesh mesh, bool closed)
     {
+        int kind = kinds.Count;
         kinds.Add((MeshWelding.Weld(mesh), closed));
-        return kinds.Count - 1;
+        details.Add([kind, kind, kind]);
+        return kind;
+    }
+
+    /// <summary>A round shape at 24, 12 and 8 sides around; a sphere has 16, 8 and 6 rings from pole to pole.</summary>
+    int Round(Func<int, int, Mesh> generate)
+    {
+        int fine = Own(generate(24, 16), true);
+        details[fine] = [fine, Own(generate(12, 8), true), Own(generate(8, 6), true)];
+        return fine;
     }
 
     MeshPart Part(int kind, Matrix4x4 placement) => new(kinds[kind].Mesh, placement, kind);

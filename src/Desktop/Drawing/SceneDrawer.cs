@@ -34,6 +34,10 @@ public sealed unsafe class SceneDrawer : IDisposable
     readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
     readonly ShownPictures shown = new();
 
+    /// <summary>The drawing camera's place and scale on screen, for choosing each round shape's mesh.</summary>
+    Vector3 eye;
+    float pixelsPerUnit;
+
     public SceneDrawer(World world, TextureCache textures, RenderTargets targets)
     {
         this.world = world;
@@ -102,6 +106,8 @@ public sealed unsafe class SceneDrawer : IDisposable
         // A picture is drawn at the size it is shown, not the size its scene gave it.
         bool offscreen = camera.TargetTexture is not null;
         DrawCounts.Camera(view, camera.NearClip, camera.FarClip, offscreen ? Rlgl.GetFramebufferWidth() : 0, offscreen ? Rlgl.GetFramebufferHeight() : 0);
+        eye = t.Position;
+        pixelsPerUnit = MeshDetail.PixelsPerUnit(camera.FieldOfView, offscreen ? Rlgl.GetFramebufferHeight() : Raylib.GetScreenHeight());
         Raylib.BeginMode3D(view);
         Rlgl.DisableBackfaceCulling();
 
@@ -178,22 +184,24 @@ public sealed unsafe class SceneDrawer : IDisposable
         var localToWorld = renderer.Transform.LocalToWorld;
         bool isStill = still.IsStill(renderer);
         bool mirrored = localToWorld.GetDeterminant() < 0f;
+        int detail = MeshDetail.Level(renderer.Bounds, eye, pixelsPerUnit);
         for (int i = 0; i < parts.Length; i++)
         {
             var material = slots[Math.Min(i, slots.Length - 1)];
+            var part = meshes.AtDetail(parts[i], detail);
             if (material.Texture is not null)
             {
-                DrawPart(parts[i], material, localToWorld, cull: true);
+                DrawPart(part, material, localToWorld, cull: true);
                 continue;
             }
-            var model = Handedness.ToGlRows(parts[i].Placement, localToWorld);
-            cameraBatches.Add(parts[i].Kind, isStill, mirrored, new Instance
+            var model = Handedness.ToGlRows(part.Placement, localToWorld);
+            cameraBatches.Add(part.Kind, isStill, mirrored, new Instance
             {
                 Model = model,
                 Color = Vector4.Clamp(new Vector4(material.Color.R, material.Color.G, material.Color.B, material.Color.A), Vector4.Zero, Vector4.One),
                 Emission = new Vector4(material.Emission.R, material.Emission.G, material.Emission.B, 0f),
             });
-            DrawCounts.Mesh(parts[i].Mesh, Matrix4x4.Transpose(model));
+            DrawCounts.Mesh(part.Mesh, Matrix4x4.Transpose(model));
         }
     }
 
@@ -202,9 +210,10 @@ public sealed unsafe class SceneDrawer : IDisposable
         var slots = renderer.MaterialSlots;
         var parts = meshes.Parts(renderer.Mesh);
         var localToWorld = renderer.Transform.LocalToWorld;
+        int detail = MeshDetail.Level(renderer.Bounds, eye, pixelsPerUnit);
         // A shape made of several parts is drawn in one material unless it has a slot for each.
         for (int i = 0; i < parts.Length; i++)
-            DrawPart(parts[i], slots[Math.Min(i, slots.Length - 1)], localToWorld, cull);
+            DrawPart(meshes.AtDetail(parts[i], detail), slots[Math.Min(i, slots.Length - 1)], localToWorld, cull);
     }
 
     void DrawPart(MeshPart part, Material material, Matrix4x4 localToWorld, bool cull)
