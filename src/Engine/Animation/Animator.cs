@@ -31,6 +31,9 @@ public sealed class Animator : Component
     [NotCloned] int heldState = -1;
     [NotCloned] float heldFrom;
     [NotCloned] float heldUntil;
+    /// <summary>Per track of the held state, the span its own value holds over.</summary>
+    [NotCloned] float[] trackFrom = [];
+    [NotCloned] float[] trackUntil = [];
 
     /// <summary>Swapping enters the new controller's default state and keeps the values of parameters both controllers name.</summary>
     public AnimatorController? Controller
@@ -152,6 +155,9 @@ public sealed class Animator : Component
         // Made with the binding, so that entering a state for the first time allocates nothing more.
         turns = new Turn[]?[graph.States.Length];
         for (int i = 0; i < turns.Length; i++) turns[i] = new Turn[graph.States[i].Clip?.Tracks.Count ?? 0];
+        int tracks = graph.States.Select(st => st.Clip?.Tracks.Count ?? 0).DefaultIfEmpty().Max();
+        trackFrom = new float[tracks];
+        trackUntil = new float[tracks];
         int kept = restart || previousState is null ? -1 : graph.StateIndex(previousState);
         if (kept < 0) Enter(graph.DefaultState);
         else state = kept;
@@ -230,8 +236,11 @@ public sealed class Animator : Component
         var bound = targets[state]!;
         var stateTurns = turns[state]!;
         float time = clip.Sample(stateTime);
+        // While this state's last pose stands, a track still within its own held span is left as it is.
+        bool standing = heldState == state;
         for (int i = 0; i < bound.Length; i++)
         {
+            if (standing && time >= trackFrom[i] && time <= trackUntil[i]) continue;
             var track = clip.Tracks[i];
             switch (bound[i])
             {
@@ -246,24 +255,24 @@ public sealed class Animator : Component
                     alpha.AnimatedAlpha = track.Evaluate(time).X;
                     break;
             }
+            (trackFrom[i], trackUntil[i]) = track.HeldAround(time);
         }
-        Hold(clip, bound, time);
+        Hold(bound, time);
     }
 
     /// <summary>
     /// Notes how long the pose just made stands. A fade is set every frame, so a clip with one never
     /// holds; nor does a pose sharing a target with another animator's held pose.
     /// </summary>
-    void Hold(AnimationClip clip, object?[] bound, float time)
+    void Hold(object?[] bound, float time)
     {
         heldState = -1;
         float from = float.NegativeInfinity, until = float.PositiveInfinity;
         for (int i = 0; i < bound.Length; i++)
         {
             if (bound[i] is IAnimatedAlpha || bound[i] is Transform { heldBy: { } other } && other != this) return;
-            var (f, u) = clip.Tracks[i].HeldAround(time);
-            from = Math.Max(from, f);
-            until = Math.Min(until, u);
+            from = Math.Max(from, trackFrom[i]);
+            until = Math.Min(until, trackUntil[i]);
         }
         if (from > time || until < time) return;
         foreach (var target in bound)
