@@ -30,7 +30,7 @@ public sealed partial class GameManager
     IEnumerator UpdateDiamondLabel()
     {
         diamondLabelAnim?.SetTrigger("Play");
-        yield return new WaitSeconds(OneSixth);
+        yield return SixthWait;
         if (diamondsLabel != null) diamondsLabel.Text = Number(bonusDiamonds);
     }
 
@@ -43,10 +43,10 @@ public sealed partial class GameManager
         if (bonusMax < maxBonusTargets - BonusBase) Prefs.SetInt(StoredKeys.BonusMax, bonusMax + 1);
         bonuspopup?.SetTrigger("Play");
         Log.Info($"bonus round: +{Number(bonusDiamonds)} diamonds");
-        yield return new WaitSeconds(1f);
+        yield return SecondWait;
 
         transition?.SetTrigger("transition");
-        yield return new WaitSeconds(0.25f);
+        yield return QuarterWait;
         Scenes.Load(0);
     }
 }

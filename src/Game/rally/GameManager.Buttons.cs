@@ -25,7 +25,7 @@ public sealed partial class GameManager
             Time.TimeScale = 1f;
             yield break;
         }
-        yield return new WaitSeconds(1f / 3f);
+        yield return ThirdWait;
         if (pausePanel != null && pausePanel.GetBool(ShowFlag)) Time.TimeScale = 0f;
     }
 

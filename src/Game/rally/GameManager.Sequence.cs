@@ -9,6 +9,17 @@ public sealed partial class GameManager
 {
     const float OneSixth = 1f / 6f;
 
+    // Waits are read when yielded, so one of each serves every routine.
+    static readonly WaitSeconds ConfettiWait = new(0.15f);
+    static readonly WaitSeconds SixthWait = new(OneSixth);
+    static readonly WaitSeconds QuarterWait = new(0.25f);
+    static readonly WaitSeconds ServeContactWait = new(0.28f);
+    static readonly WaitSeconds ThirdWait = new(1f / 3f);
+    static readonly WaitSeconds HalfWait = new(0.5f);
+    static readonly WaitSeconds WalkBackWait = new(0.75f);
+    static readonly WaitSeconds SecondWait = new(1f);
+    static readonly WaitSeconds CountdownWait = new(3f);
+
     /// <summary>After every point: the walk back, the score camera, the crowd and labels, the decision, and the next serve.</summary>
     IEnumerator CheckAndReset(bool wonPoint)
     {
@@ -30,10 +41,10 @@ public sealed partial class GameManager
             opponent.target = new Vector3(0f, at.Y, at.Z);
         }
         if (ballScript != null && !ballScript.inactive) ballScript.inactive = true;
-        yield return new WaitSeconds(0.75f);
+        yield return WalkBackWait;
 
         if (cameraMovement != null && scoreCamTarget != null) cameraMovement.SwitchTargetTemp(scoreCamTarget, 1.5f, 0.5f);
-        yield return new WaitSeconds(0.5f);
+        yield return HalfWait;
 
         if (wonPoint)
         {
@@ -41,7 +52,7 @@ public sealed partial class GameManager
             foreach (var burst in confetti)
             {
                 burst.SetActive(true);
-                yield return new WaitSeconds(0.15f);
+                yield return ConfettiWait;
             }
             playerPointsAnim?.SetTrigger("Effect");
             scorePointAudio?.Play();
@@ -52,31 +63,31 @@ public sealed partial class GameManager
             opponentPointsAnim?.SetTrigger("Effect");
             losePointAudio?.Play();
         }
-        yield return new WaitSeconds(OneSixth);
+        yield return SixthWait;
 
         if (opponentPointsLabel != null) opponentPointsLabel.Text = Number(opponentPoints);
         if (playerPointsLabel != null) playerPointsLabel.Text = Number(playerPoints);
         FindComponent<PowerupBallSpawner>()?.RandomSpawn();
-        yield return new WaitSeconds(0.25f);
+        yield return QuarterWait;
 
         if (playerPoints >= pointsToWin || opponentPoints >= pointsToWin)
         {
             StartRoutine(Done(playerPoints >= pointsToWin));
-            yield return new WaitSeconds(1f);
+            yield return SecondWait;
         }
         else if (playerPoints == pointsToWin - 1 || opponentPoints == pointsToWin - 1)
         {
-            yield return new WaitSeconds(0.5f);
+            yield return HalfWait;
             matchPoint?.SetTrigger("Show");
             matchPointAudio?.Play();
-            yield return new WaitSeconds(0.5f);
-            yield return new WaitSeconds(1f);
+            yield return HalfWait;
+            yield return SecondWait;
         }
-        else yield return new WaitSeconds(1f);
+        else yield return SecondWait;
 
         HideConfetti();
         HandOutServe();
-        yield return new WaitSeconds(1f);
+        yield return SecondWait;
         resetting = false;
     }
 
@@ -100,7 +111,7 @@ public sealed partial class GameManager
     {
         transition?.SetTrigger("transition");
         cameraZoom?.SetTrigger("zoom");
-        yield return new WaitSeconds(0.25f);
+        yield return QuarterWait;
 
         var carrier = new GameObject();
         var info = carrier.AddComponent<MatchInfo>();
@@ -115,11 +126,11 @@ public sealed partial class GameManager
     IEnumerator OpponentServe()
     {
         countDown?.SetTrigger("Countdown");
-        yield return new WaitSeconds(3f);
+        yield return CountdownWait;
         if (opponent == null) yield break;
         StartRoutine(opponent.JustHit());
         opponent.anim?.SetTrigger(Opponent.ServeTrigger);
-        yield return new WaitSeconds(0.28f);
+        yield return ServeContactWait;
         Serve();
         opponent.HitBall(true, opponentSpawnPos);
     }
