@@ -32,8 +32,7 @@ public sealed class Animator : Component
     [NotCloned] float heldFrom;
     [NotCloned] float heldUntil;
     /// <summary>Per track of the held state, the span its own value holds over.</summary>
-    [NotCloned] float[] trackFrom = [];
-    [NotCloned] float[] trackUntil = [];
+    [NotCloned] (float From, float Until)[] trackHeld = [];
 
     /// <summary>Swapping enters the new controller's default state and keeps the values of parameters both controllers name.</summary>
     public AnimatorController? Controller
@@ -155,9 +154,9 @@ public sealed class Animator : Component
         // Made with the binding, so that entering a state for the first time allocates nothing more.
         turns = new Turn[]?[graph.States.Length];
         for (int i = 0; i < turns.Length; i++) turns[i] = new Turn[graph.States[i].Clip?.Tracks.Count ?? 0];
-        int tracks = graph.States.Select(st => st.Clip?.Tracks.Count ?? 0).DefaultIfEmpty().Max();
-        trackFrom = new float[tracks];
-        trackUntil = new float[tracks];
+        int tracks = 0;
+        foreach (var t in turns) tracks = Math.Max(tracks, t!.Length);
+        trackHeld = new (float, float)[tracks];
         int kept = restart || previousState is null ? -1 : graph.StateIndex(previousState);
         if (kept < 0) Enter(graph.DefaultState);
         else state = kept;
@@ -240,7 +239,7 @@ public sealed class Animator : Component
         bool standing = heldState == state;
         for (int i = 0; i < bound.Length; i++)
         {
-            if (standing && time >= trackFrom[i] && time <= trackUntil[i]) continue;
+            if (standing && time >= trackHeld[i].From && time <= trackHeld[i].Until) continue;
             var track = clip.Tracks[i];
             switch (bound[i])
             {
@@ -255,7 +254,7 @@ public sealed class Animator : Component
                     alpha.AnimatedAlpha = track.Evaluate(time).X;
                     break;
             }
-            (trackFrom[i], trackUntil[i]) = track.HeldAround(time);
+            trackHeld[i] = track.HeldAround(time);
         }
         Hold(bound, time);
     }
@@ -271,8 +270,8 @@ public sealed class Animator : Component
         for (int i = 0; i < bound.Length; i++)
         {
             if (bound[i] is IAnimatedAlpha || bound[i] is Transform { heldBy: { } other } && other != this) return;
-            from = Math.Max(from, trackFrom[i]);
-            until = Math.Min(until, trackUntil[i]);
+            from = Math.Max(from, trackHeld[i].From);
+            until = Math.Min(until, trackHeld[i].Until);
         }
         if (from > time || until < time) return;
         foreach (var target in bound)
