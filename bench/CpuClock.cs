@@ -8,14 +8,14 @@ public static partial class CpuClock
     const int ProcessCpuTime = 2;
 
     [StructLayout(LayoutKind.Sequential)]
-    struct TimeSpec
+    struct ClockTime
     {
         public long Seconds;
         public long Nanoseconds;
     }
 
     [LibraryImport("libc", EntryPoint = "clock_gettime")]
-    private static partial int ClockGetTime(int clock, out TimeSpec time);
+    private static partial int ClockGetTime(int clock, out ClockTime time);
 
     public static double Seconds()
     {
