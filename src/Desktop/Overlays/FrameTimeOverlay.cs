@@ -16,6 +16,7 @@ public sealed class FrameTimeOverlay
     double engineMs;
     string line = "";
     double writtenAt = double.NegativeInfinity;
+    int framesSinceWritten;
 
     public bool Visible { get; set; }
 
@@ -28,11 +29,17 @@ public sealed class FrameTimeOverlay
     public void Draw(TextPainter text)
     {
         double now = Raylib.GetTime();
+        framesSinceWritten++;
         if (now - writtenAt >= RefreshSeconds)
         {
+            // Counted here: raylib's own average only learns of frames it is asked about, four times a second.
+            double elapsed = now - writtenAt;
+            float frameTime = Raylib.GetFrameTime();
+            double fps = elapsed < 2 * RefreshSeconds ? framesSinceWritten / elapsed : frameTime > 0f ? 1.0 / frameTime : 0.0;
             line = string.Create(CultureInfo.InvariantCulture,
-                $"{Raylib.GetFPS()} fps   {Raylib.GetFrameTime() * 1000f:0.0} ms/frame   engine {engineMs:0.00} ms");
+                $"{fps:0} fps   {frameTime * 1000f:0.0} ms/frame   engine {engineMs:0.00} ms");
             writtenAt = now;
+            framesSinceWritten = 0;
         }
         float size = Size(Raylib.GetScreenHeight());
         var extent = text.Measure(line, size);
