@@ -57,9 +57,10 @@ public sealed class Ball : Behaviour
         if (OnFire)
         {
             Leave(brokenFloor, position - Vector3.UnitY * (4f * offset));
-            Manager?.FireBall();
+            // A burning ball already judged (it flew into the net or a court zone first) has had its
+            // point; a second one from the same ball ended matches at 4 - 2.
+            if (!inactive) Manager?.FireBall();
             Destroy(GameObject);
-            // The fire landing is this ball's last: no bounce mark and no second point.
             return;
         }
         if (inactive) return;

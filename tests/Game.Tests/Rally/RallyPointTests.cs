@@ -76,6 +76,28 @@ public class RallyPointTests
     }
 
     [Fact]
+    public void A_fire_ball_judged_by_a_court_zone_leaves_its_crater_but_no_second_point()
+    {
+        var f = new RallyFixture();
+        Volume(f, net: false);
+        f.Game.Frames(1);
+        var ball = f.ServeAt(new Vector3(10f, 5f, 0f), playerHit: true);
+        f.Game.Frames(1);
+        ball.GetComponent<Ball>()!.Flames();
+        f.BallBody.Position = new Vector3(10f, 1f, 0f);
+        f.Game.Frames(2);
+        Assert.Equal((1, 0), (f.Manager.playerPoints, f.Manager.opponentPoints));
+
+        f.BallBody.Position = new Vector3(3f, 0.5f, 5f);
+        f.BallBody.UseGravity = true;
+        f.Game.Seconds(0.5f);
+
+        Assert.Equal((1, 0), (f.Manager.playerPoints, f.Manager.opponentPoints));
+        Assert.Equal(1, f.Count("Crater"));
+        Assert.True(ball.IsDestroyed);
+    }
+
+    [Fact]
     public void A_point_scored_during_the_sequence_counts_without_a_second_sequence()
     {
         var f = new RallyFixture(setUp: m => m.pointsToWin = 10);
