@@ -8,13 +8,24 @@ public abstract class Behaviour : Component
 {
     [NotCloned] internal bool started;
 
-    /// <summary>Which of the frame's ticks this behaviour's type has a body for; the frame loop calls only those.</summary>
+    /// <summary>Which callbacks this behaviour's type has a body for; the engine calls only those.</summary>
     [NotCloned] internal TickKinds tickMask;
 
-    internal static TickKinds TicksOf(Type type) =>
-        (Overrides.Has(type, nameof(FixedTick)) ? TickKinds.Fixed : TickKinds.None)
-        | (Overrides.Has(type, nameof(Tick)) ? TickKinds.Frame : TickKinds.None)
-        | (Overrides.Has(type, nameof(LateTick)) ? TickKinds.Late : TickKinds.None);
+    internal static TickKinds TicksOf(Type type)
+    {
+        var kinds = TickKinds.None;
+        if (Overrides.Has(type, nameof(FixedTick))) kinds |= TickKinds.Fixed;
+        if (Overrides.Has(type, nameof(Tick))) kinds |= TickKinds.Frame;
+        if (Overrides.Has(type, nameof(LateTick))) kinds |= TickKinds.Late;
+        if (Overrides.Has(type, nameof(OnTriggerEnter), typeof(Collider))) kinds |= TickKinds.TriggerEnter;
+        if (Overrides.Has(type, nameof(OnTriggerStay), typeof(Collider))) kinds |= TickKinds.TriggerStay;
+        if (Overrides.Has(type, nameof(OnTriggerExit), typeof(Collider))) kinds |= TickKinds.TriggerExit;
+        if (Overrides.Has(type, nameof(OnCollisionEnter), typeof(Collision))) kinds |= TickKinds.CollisionEnter;
+        if (Overrides.Has(type, nameof(OnCollisionStay), typeof(Collision))) kinds |= TickKinds.CollisionStay;
+        if (Overrides.Has(type, nameof(OnCollisionExit), typeof(Collision))) kinds |= TickKinds.CollisionExit;
+        if (Overrides.Has(type, nameof(OnBecameVisible)) || Overrides.Has(type, nameof(OnBecameInvisible))) kinds |= TickKinds.View;
+        return kinds;
+    }
 
     World W => World ?? throw new InvalidOperationException($"{this} is not in a running scene");
 

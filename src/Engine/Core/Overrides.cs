@@ -11,6 +11,19 @@ internal static class Overrides
         type.GetMethod(callback, Instance, null, parameters, null) is { } method && method.DeclaringType != typeof(Behaviour);
 }
 
-/// <summary>The ticks of a frame a behaviour can have a body for.</summary>
+/// <summary>The callbacks a behaviour's type can have a body for: the frame's ticks, contact events and the view's.</summary>
 [Flags]
-internal enum TickKinds : byte { None = 0, Fixed = 1, Frame = 2, Late = 4 }
+internal enum TickKinds : ushort
+{
+    None = 0,
+    Fixed = 1,
+    Frame = 2,
+    Late = 4,
+    TriggerEnter = 8,
+    TriggerStay = 16,
+    TriggerExit = 32,
+    CollisionEnter = 64,
+    CollisionStay = 128,
+    CollisionExit = 256,
+    View = 512,
+}

@@ -23,7 +23,6 @@ internal sealed class ContactTracker
     readonly List<Pending> pending = [];
     readonly List<Behaviour> receivers = [];
     readonly Collision collision = new();
-    readonly Dictionary<Type, int> listening = [];
 
     static readonly Action<Behaviour, Collider> triggerEnter = static (b, c) => b.OnTriggerEnter(c);
     static readonly Action<Behaviour, Collider> triggerStay = static (b, c) => b.OnTriggerStay(c);
@@ -121,25 +120,7 @@ internal sealed class ContactTracker
     }
 
     /// <summary>Whether the behaviour's type has a handler of its own for the event; most have none for most events.</summary>
-    bool Listens(Behaviour b, Kind kind)
-    {
-        var type = b.GetType();
-        if (!listening.TryGetValue(type, out int mask)) listening[type] = mask = HandlerMask(type);
-        return (mask & (1 << (int)kind)) != 0;
-    }
-
-    static int HandlerMask(Type type)
-    {
-        (string Name, Type Argument)[] handlers =
-        [
-            (nameof(Behaviour.OnTriggerEnter), typeof(Collider)), (nameof(Behaviour.OnTriggerStay), typeof(Collider)), (nameof(Behaviour.OnTriggerExit), typeof(Collider)),
-            (nameof(Behaviour.OnCollisionEnter), typeof(Collision)), (nameof(Behaviour.OnCollisionStay), typeof(Collision)), (nameof(Behaviour.OnCollisionExit), typeof(Collision)),
-        ];
-        int mask = 0;
-        for (int i = 0; i < handlers.Length; i++)
-            if (Overrides.Has(type, handlers[i].Name, handlers[i].Argument)) mask |= 1 << i;
-        return mask;
-    }
+    static bool Listens(Behaviour b, Kind kind) => ((int)b.tickMask & ((int)TickKinds.TriggerEnter << (int)kind)) != 0;
 
     void Collect(GameObject go)
     {

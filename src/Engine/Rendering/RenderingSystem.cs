@@ -10,7 +10,6 @@ public sealed class RenderingSystem
     readonly List<Camera> enabledCameras = [];
     readonly List<MeshRenderer> renderers = [];
     readonly List<Behaviour> watchers = [];
-    readonly Dictionary<Type, bool> watching = [];
     Frustum[] frustums = new Frustum[4];
     int[] cullingMasks = new int[4];
     int lastViewCount = -1;
@@ -68,14 +67,12 @@ public sealed class RenderingSystem
     /// <summary>A behaviour that handles leaving or entering the view has its object's renderers tested every frame.</summary>
     internal void Watch(Behaviour b)
     {
-        var type = b.GetType();
-        if (!watching.TryGetValue(type, out bool handles)) watching[type] = handles = HandlesView(type);
-        if (handles) watchers.Add(b);
+        if ((b.tickMask & TickKinds.View) != 0) watchers.Add(b);
     }
 
     internal void Unwatch(Behaviour b)
     {
-        if (!watchers.Remove(b)) return;
+        if ((b.tickMask & TickKinds.View) == 0 || !watchers.Remove(b)) return;
         var components = b.GameObject.components;
         if (Watched(b.GameObject)) return;
         // Nobody left to tell: the renderers are tested again only when asked.
@@ -89,9 +86,6 @@ public sealed class RenderingSystem
             if (w.GameObject == go) return true;
         return false;
     }
-
-    static bool HandlesView(Type type) =>
-        Overrides.Has(type, nameof(Behaviour.OnBecameVisible)) || Overrides.Has(type, nameof(Behaviour.OnBecameInvisible));
 
     void InsertByDepth(Camera camera)
     {
