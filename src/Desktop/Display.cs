@@ -19,7 +19,9 @@ public static partial class Display
     /// <summary>Opens the window on a display that <see cref="Problem"/> found usable.</summary>
     public static bool TryOpen(out string? problem)
     {
-        problem = null;
+        // Raylib brings the process down on an X display it cannot reach: refuse first.
+        problem = Problem();
+        if (problem is not null) return false;
         // No multisampling: on a software renderer it cost more than a third of every frame.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, CourtsideGame.Name);

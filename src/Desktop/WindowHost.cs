@@ -28,26 +28,30 @@ public static class WindowHost
         var heapTrim = new NativeHeapTrim();
 
         bool? screenshotWritten = null;
+        long frameStart = 0;
+        // Made once: a drawing closure made each frame would be garbage each frame.
+        Action paint = () =>
+        {
+            frameTimes.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+            HandleWindowKeys(world.Input, frameTimes);
+            Raylib.BeginDrawing();
+            painter.Paint();
+            if (world.Input.GetKeyDown("f12")) Screenshot.Save(Screenshot.TimestampedPath(), world.Log);
+            if (loop.Finished && options.ScreenshotPath is { } path)
+            {
+                screenshotWritten = Screenshot.Save(path, world.Log);
+            }
+            Raylib.EndDrawing();
+        };
         while (!loop.Finished && !Raylib.WindowShouldClose())
         {
             world.Screen.Width = Raylib.GetScreenWidth();
             world.Screen.Height = Raylib.GetScreenHeight();
-            long frameStart = Stopwatch.GetTimestamp();
-            loop.Frame(Raylib.GetFrameTime(), () =>
-            {
-                frameTimes.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
-                HandleWindowKeys(world.Input, frameTimes);
-                Raylib.BeginDrawing();
-                painter.Paint();
-                if (world.Input.GetKeyDown("f12")) Screenshot.Save(Screenshot.TimestampedPath(), world.Log);
-                if (loop.Finished && options.ScreenshotPath is { } path)
-                {
-                    screenshotWritten = Screenshot.Save(path, world.Log);
-                }
-                Raylib.EndDrawing();
-            });
+            frameStart = Stopwatch.GetTimestamp();
+            float delta = Raylib.GetFrameTime();
+            loop.Frame(delta, paint);
             audio?.Update();
-            heapTrim.Frame(world.ActiveScene, Raylib.GetFrameTime());
+            heapTrim.Frame(world.ActiveScene, delta);
             clock.FirstFrameShown(log, options.LogLevel);
         }
 
