@@ -66,6 +66,19 @@ public static class DrawCounts
 
     public static void Mesh(Mesh mesh, Matrix4x4 transform)
     {
+        Tally(mesh);
+        if (Recording) items.Add(new DrawnItem { Kind = DrawnKind.Mesh, Mesh = mesh, Transform = transform });
+    }
+
+    /// <summary>As <see cref="Mesh"/>, for an instance whose transform is in rows: turned only when recorded.</summary>
+    public static void MeshRows(Mesh mesh, in Matrix4x4 rows)
+    {
+        Tally(mesh);
+        if (Recording) items.Add(new DrawnItem { Kind = DrawnKind.Mesh, Mesh = mesh, Transform = Matrix4x4.Transpose(rows) });
+    }
+
+    static void Tally(Mesh mesh)
+    {
         int slot = 0;
         while (slot < MeshKinds && meshes[slot].VaoId != mesh.VaoId) slot++;
         if (slot == MeshKinds && MeshKinds < MeshSlots)
@@ -76,7 +89,6 @@ public static class DrawCounts
         if (slot < MeshKinds) meshes[slot] = meshes[slot] with { Count = meshes[slot].Count + 1 };
         Vertices += mesh.VertexCount;
         Triangles += mesh.TriangleCount;
-        if (Recording) items.Add(new DrawnItem { Kind = DrawnKind.Mesh, Mesh = mesh, Transform = transform });
     }
 
     public static void Billboard(Vector3 position, float size)

@@ -118,9 +118,11 @@ public sealed unsafe class SceneDrawer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!ShouldDraw(renderer, camera) || !frustum.Intersects(renderer.Bounds)) continue;
+            if (!ShouldDraw(renderer, camera)) continue;
+            var bounds = renderer.Bounds;
+            if (!frustum.Intersects(bounds)) continue;
             if (IsTransparent(renderer)) transparent.Add((Vector3.DistanceSquared(renderer.Transform.Position, t.Position), renderer));
-            else DrawOpaque(renderer, cameraBatches);
+            else DrawOpaque(renderer, bounds, cameraBatches);
         }
         if (cameraBatches is not null)
         {
@@ -132,7 +134,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         Rlgl.DisableDepthMask();
         transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         // Both sides of a see-through shape show, its far side through its near side.
-        foreach (var (_, renderer) in transparent) DrawRenderer(renderer, cull: false);
+        foreach (var (_, renderer) in transparent) DrawRenderer(renderer, renderer.Bounds, cull: false);
         // After the see-through things, so a shadow still shows on a translucent ground marker.
         for (int i = 0; i < renderers.Count; i++)
             if (renderers[i].CastShadow && ShouldDraw(renderers[i], camera)) DrawShadow(renderers[i]);
@@ -172,11 +174,11 @@ public sealed unsafe class SceneDrawer : IDisposable
     }
 
     /// <summary>Plain-coloured parts join the camera's batches; parts with a picture are drawn on their own.</summary>
-    void DrawOpaque(MeshRenderer renderer, CameraBatches? cameraBatches)
+    void DrawOpaque(MeshRenderer renderer, Bounds bounds, CameraBatches? cameraBatches)
     {
         if (cameraBatches is null)
         {
-            DrawRenderer(renderer, cull: true);
+            DrawRenderer(renderer, bounds, cull: true);
             return;
         }
         var slots = renderer.MaterialSlots;
@@ -184,7 +186,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         var localToWorld = renderer.Transform.LocalToWorld;
         bool isStill = still.IsStill(renderer);
         bool mirrored = localToWorld.GetDeterminant() < 0f;
-        int detail = MeshDetail.Level(renderer.Bounds, eye, pixelsPerUnit);
+        int detail = MeshDetail.Level(bounds, eye, pixelsPerUnit);
         for (int i = 0; i < parts.Length; i++)
         {
             var material = slots[Math.Min(i, slots.Length - 1)];
@@ -201,16 +203,16 @@ public sealed unsafe class SceneDrawer : IDisposable
                 Color = Vector4.Clamp(new Vector4(material.Color.R, material.Color.G, material.Color.B, material.Color.A), Vector4.Zero, Vector4.One),
                 Emission = new Vector4(material.Emission.R, material.Emission.G, material.Emission.B, 0f),
             });
-            DrawCounts.Mesh(part.Mesh, Matrix4x4.Transpose(model));
+            DrawCounts.MeshRows(part.Mesh, model);
         }
     }
 
-    void DrawRenderer(MeshRenderer renderer, bool cull)
+    void DrawRenderer(MeshRenderer renderer, Bounds bounds, bool cull)
     {
         var slots = renderer.MaterialSlots;
         var parts = meshes.Parts(renderer.Mesh);
         var localToWorld = renderer.Transform.LocalToWorld;
-        int detail = MeshDetail.Level(renderer.Bounds, eye, pixelsPerUnit);
+        int detail = MeshDetail.Level(bounds, eye, pixelsPerUnit);
         // A shape made of several parts is drawn in one material unless it has a slot for each.
         for (int i = 0; i < parts.Length; i++)
             DrawPart(meshes.AtDetail(parts[i], detail), slots[Math.Min(i, slots.Length - 1)], localToWorld, cull);

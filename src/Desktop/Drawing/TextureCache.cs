@@ -13,10 +13,8 @@ public sealed unsafe class TextureCache(Log log) : IDisposable
 
     public Texture2D? Get(string path) => Entry(path).Texture;
 
-    /// <summary>The image's grid of clear cells; null when it has none.</summary>
-    public ClearCells? ClearCellsOf(string path) => Entry(path).Clear;
-
-    (Texture2D? Texture, ClearCells? Clear) Entry(string path)
+    /// <summary>The image's texture and its grid of clear cells (null when it has none), loaded on first use.</summary>
+    public (Texture2D? Texture, ClearCells? Clear) Entry(string path)
     {
         if (textures.TryGetValue(path, out var known)) return known;
         (Texture2D?, ClearCells?) entry = (null, null);

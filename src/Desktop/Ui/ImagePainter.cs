@@ -14,7 +14,7 @@ public sealed class ImagePainter(TextureCache textures)
     public void Draw(Image image, Rectangle rect, RColor tint)
     {
         var sprite = image.Sprite;
-        Texture2D? texture = sprite?.TexturePath is { } path ? textures.Get(path) : null;
+        var (texture, clear) = sprite?.TexturePath is { } path ? textures.Entry(path) : default;
         // A missing image has been reported; drawing a coloured block in its place would mislead.
         if (sprite?.TexturePath is not null && texture is null) return;
         if (texture is { } fit && image.PreserveAspect) rect = Fit(rect, fit.Width, fit.Height);
@@ -30,7 +30,7 @@ public sealed class ImagePainter(TextureCache textures)
         if (partial) ClipLinear(rect, image.FillMethod, image.FillOrigin, image.FillAmount);
         if (texture is { } t)
         {
-            if (textures.ClearCellsOf(sprite!.TexturePath!) is { } clear) DrawCells(t, clear, rect, tint);
+            if (clear is not null) DrawCells(t, clear, rect, tint);
             else Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), rect, Vector2.Zero, 0f, tint);
             DrawCounts.Image(rect, t);
         }
