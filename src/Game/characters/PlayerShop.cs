@@ -104,7 +104,7 @@ public sealed class PlayerShop : Behaviour
     protected override void Tick()
     {
         if (cameraHolder != null)
-            cameraHolder.Transform.Position = MoveTowards(cameraHolder.Transform.Position, camTarget, transitionSpeed * Time.DeltaTime);
+            cameraHolder.Transform.Position = Rally.Walking.Towards(cameraHolder.Transform.Position, camTarget, transitionSpeed * Time.DeltaTime);
 
         if (Input.GetKeyDown("left")) ChangeCharacter(false);
         if (Input.GetKeyDown("right")) ChangeCharacter(true);
@@ -128,13 +128,6 @@ public sealed class PlayerShop : Behaviour
     }
 
     bool Held => Input.PointerHeld || (Input.TouchCount > 0 && Input.GetTouch(0).Phase != TouchPhase.Ended);
-
-    static Vector3 MoveTowards(Vector3 from, Vector3 to, float step)
-    {
-        var gap = to - from;
-        float length = gap.Length();
-        return length <= step || length == 0f ? to : from + gap / length * step;
-    }
 
     /// <summary>Steps to the next character on the right when <paramref name="left"/> (the finger went left), else to the one on the left.</summary>
     public void ChangeCharacter(bool left)

@@ -10,7 +10,7 @@ namespace Courtside.Game.Tournament;
 public sealed partial class DanceScene
 {
     /// <summary>Outfit numbers drawn for the slots no later opponent stands in: 0 to 199.</summary>
-    public const int Outfits = 200;
+    public const int Outfits = Content.Outfits.OpponentOutfits.Count;
 
     /// <summary>
     /// Draws the bracket at a tournament's first win. The three opponents the player will meet

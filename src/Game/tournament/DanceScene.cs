@@ -167,7 +167,7 @@ public sealed partial class DanceScene : Behaviour
 
         if (!moveIndicator) return;
         if (playerIndicator is not null)
-            Place(playerIndicator, MoveTowards(Position(playerIndicator), indicatorTarget, indicatorSpeed * Time.DeltaTime));
+            Place(playerIndicator, Walking.Towards(Position(playerIndicator), indicatorTarget, indicatorSpeed * Time.DeltaTime));
         if (tapped) StartRoutine(LoadScene(false));
     }
 
@@ -207,12 +207,5 @@ public sealed partial class DanceScene : Behaviour
         transition?.SetTrigger("transition");
         yield return new WaitSeconds(0.25f);
         Scenes.Load(bonus ? BonusScene : nextScene);
-    }
-
-    static Vector3 MoveTowards(Vector3 from, Vector3 to, float step)
-    {
-        var gap = to - from;
-        float length = gap.Length();
-        return length <= step || length == 0f ? to : from + gap / length * step;
     }
 }

@@ -31,7 +31,7 @@ public sealed class VisitorSpawner : Behaviour
     public List<Animator> anims = [];
 
     /// <summary>Matches already won in the tournament can be 0, 1 or 2.</summary>
-    const int LastRound = 2;
+    const int LastRound = DanceScene.Rounds - 1;
 
     GameRandom? draws;
     GameRandom Draws => draws ??= new GameRandom(unchecked(Random.Seed * 31 + BitConverter.SingleToInt32Bits(Time.Time)));
