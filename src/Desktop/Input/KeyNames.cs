@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Raylib_cs;
 
 namespace Courtside.Desktop;
@@ -5,10 +6,12 @@ namespace Courtside.Desktop;
 /// <summary>
 /// Every key the host knows, by the name the game and input scripts use. A name whose key is
 /// <see cref="KeyboardKey.Null"/> has no key on the keyboard and is reachable from scripts only.
+/// An array, not a list interface: the window reads every key each frame, and an interface's
+/// enumerator is a new object each time.
 /// </summary>
 public static class KeyNames
 {
-    public static readonly IReadOnlyList<(string Name, KeyboardKey Key)> All =
+    public static readonly ImmutableArray<(string Name, KeyboardKey Key)> All =
     [
         .. Enumerable.Range(0, 26).Select(i => (((char)('a' + i)).ToString(), KeyboardKey.A + i)),
         ("up", KeyboardKey.Up),
