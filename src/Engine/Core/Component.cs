@@ -8,6 +8,8 @@ public abstract class Component
     [NotCloned] internal bool created;
     [NotCloned] internal bool destroyed;
     [NotCloned] internal bool wasLiveWhenDestroyed;
+    /// <summary>How many times the scene's index holds this component; see <see cref="SceneIndex"/>.</summary>
+    [NotCloned] internal int indexed;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
     public Transform Transform => GameObject.Transform;

@@ -11,6 +11,8 @@ public sealed class GameObject
     internal bool activeInHierarchy = true;
     internal bool destroyed;
     internal bool everActive;
+    /// <summary>How many times the scene's index holds this object; see <see cref="SceneIndex"/>.</summary>
+    internal int indexed;
     string? path;
     internal readonly List<Component> components = [];
 

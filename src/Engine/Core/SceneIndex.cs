@@ -1,6 +1,10 @@
 namespace Courtside.Engine;
 
-/// <summary>Look-up tables of a scene's live objects by tag, name, path and component type, so a find is a dictionary read.</summary>
+/// <summary>
+/// Look-up tables of a scene's live objects by tag, name, path and component type, so a find is a
+/// dictionary read. Each entry counts its places in the tables: taking out one that has none, as
+/// a destroyed object's at the end of its frame, looks at no list.
+/// </summary>
 internal sealed class SceneIndex
 {
     readonly Dictionary<string, List<GameObject>> byTag = [];
@@ -11,6 +15,7 @@ internal sealed class SceneIndex
     public void Add(GameObject go)
     {
         if (go.destroyed) return;
+        go.indexed++;
         Put(byTag, go.Tag, go);
         Put(byName, go.Name, go);
         Put(byPath, go.Path, go);
@@ -18,21 +23,26 @@ internal sealed class SceneIndex
 
     public void Remove(GameObject go)
     {
-        Take(byTag, go.Tag, go);
-        Take(byName, go.Name, go);
-        Take(byPath, go.Path, go);
+        if (go.indexed == 0) return;
+        Take(byTag, go.Tag, go, go.indexed);
+        Take(byName, go.Name, go, go.indexed);
+        Take(byPath, go.Path, go, go.indexed);
+        go.indexed--;
     }
 
     public void Add(Component component)
     {
+        component.indexed++;
         for (var type = component.GetType(); type is not null && type != typeof(object); type = type.BaseType)
             Put(byType, type, component);
     }
 
     public void Remove(Component component)
     {
+        if (component.indexed == 0) return;
         for (var type = component.GetType(); type is not null && type != typeof(object); type = type.BaseType)
-            Take(byType, type, component);
+            Take(byType, type, component, component.indexed);
+        component.indexed--;
     }
 
     public GameObject? FirstActiveWithTag(string tag) => FirstActive(byTag, tag);
@@ -83,8 +93,22 @@ internal sealed class SceneIndex
         list.Add(value);
     }
 
-    static void Take<TKey, TValue>(Dictionary<TKey, List<TValue>> table, TKey key, TValue value) where TKey : notnull
+    /// <summary>
+    /// A list holding <paramref name="value"/> once is searched from both ends: a scene unloads
+    /// its oldest entries first, and in play the newest go first (a bounce mark, a shard).
+    /// </summary>
+    static void Take<TKey, TValue>(Dictionary<TKey, List<TValue>> table, TKey key, TValue value, int places) where TKey : notnull where TValue : class
     {
-        if (table.TryGetValue(key, out var list)) list.Remove(value);
+        if (!table.TryGetValue(key, out var list)) return;
+        if (places > 1)
+        {
+            list.Remove(value);
+            return;
+        }
+        for (int front = 0, back = list.Count - 1; front <= back; front++, back--)
+        {
+            if (ReferenceEquals(list[front], value)) { list.RemoveAt(front); return; }
+            if (ReferenceEquals(list[back], value)) { list.RemoveAt(back); return; }
+        }
     }
 }

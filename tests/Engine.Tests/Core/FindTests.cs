@@ -55,4 +55,37 @@ public class FindTests
         t.Scene.Find("Fan 1")!.SetActive(false);
         Assert.Equal(["Fan 0", "Fan 2"], t.Scene.FindAllWithTag("Crowd").Select(g => g.Name));
     }
+
+    /// <summary>The newest, the oldest and one between, destroyed in that order; then a name taken again and everything gone oldest first.</summary>
+    [Fact]
+    public void Destroying_from_either_end_or_between_keeps_the_rest_found_in_creation_order()
+    {
+        var t = new TestWorld();
+        var fans = new List<GameObject>();
+        for (int i = 0; i < 6; i++)
+        {
+            var fan = t.Scene.Create($"Fan {i}");
+            fan.Tag = "Crowd";
+            fan.AddComponent<Meter>();
+            fans.Add(fan);
+        }
+        string[] Crowd() => [.. t.Scene.FindAllWithTag("Crowd").Select(g => g.Name)];
+        string[] Meters() => [.. t.Scene.FindComponents<Meter>().Select(m => m.Name)];
+
+        foreach (int i in new[] { 5, 0, 3 }) t.World.Destroy(fans[i]);
+        Assert.Equal(["Fan 1", "Fan 2", "Fan 4"], Crowd());
+        t.Frames(1);
+        Assert.Equal(["Fan 1", "Fan 2", "Fan 4"], Meters());
+
+        fans[2].Name = "Fan 4";
+        Assert.Same(fans[4], t.Scene.Find("Fan 4"));
+        t.World.Destroy(fans[4]);
+        Assert.Same(fans[2], t.Scene.Find("Fan 4"));
+
+        foreach (var fan in fans) t.World.Destroy(fan);
+        t.Frames(1);
+        Assert.Empty(Crowd());
+        Assert.Empty(Meters());
+        Assert.Null(t.Scene.FindComponent<Behaviour>());
+    }
 }
