@@ -46,7 +46,7 @@ internal static class Cloner
     static void CopyFields(Component from, Component to, Dictionary<object, object> map)
     {
         to.Enabled = from.Enabled;
-        foreach (var field in plans.GetOrAdd(from.GetType(), Plan))
+        foreach (var field in CopiedFields(from.GetType()))
             field.SetValue(to, Remap(field.GetValue(from), map));
     }
 
@@ -74,6 +74,8 @@ internal static class Cloner
     }
 
     /// <summary>The fields a clone copies: everything the game and engine components declare, less runtime state.</summary>
+    internal static FieldInfo[] CopiedFields(Type type) => plans.GetOrAdd(type, Plan);
+
     static FieldInfo[] Plan(Type type)
     {
         var fields = new List<FieldInfo>();

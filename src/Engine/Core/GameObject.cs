@@ -16,6 +16,9 @@ public sealed class GameObject
     string? path;
     internal readonly List<Component> components = [];
 
+    /// <summary>On the root of a copy of a template that recycles its copies: that template.</summary>
+    internal GameObject? copiedFrom;
+
     /// <summary>A detached object: a template, until it is added to a scene.</summary>
     public GameObject(string name = "Object")
     {
@@ -60,6 +63,26 @@ public sealed class GameObject
 
     /// <summary>The names from the root down, joined by slashes: "Sounds/15 Love".</summary>
     public string Path => path ??= Transform.Parent is null ? name : Transform.Parent.GameObject.Path + "/" + name;
+
+    /// <summary>
+    /// A template whose copies, once destroyed and freed, are kept and handed out again by the
+    /// next instantiate of it, reset to exactly what a new copy starts as (its effects' random
+    /// seeds included). For effects nothing refers to: a reference kept to a destroyed copy
+    /// would see it come back as the next one.
+    /// </summary>
+    public bool RecycleCopies { get; set; }
+
+    /// <summary>As a new copy of <paramref name="source"/> under a parent that is active or not.</summary>
+    internal void ResetFrom(GameObject source, bool parentActive)
+    {
+        name = source.name;
+        tag = source.tag;
+        Layer = source.Layer;
+        activeSelf = source.activeSelf;
+        activeInHierarchy = activeSelf && parentActive;
+        destroyed = everActive = false;
+        path = null;
+    }
 
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeInHierarchy;

@@ -16,6 +16,7 @@ public sealed partial class World
     List<Component> freeing = [];
     List<GameObject> freeingObjects = [];
     bool anythingDying;
+    readonly Recycler recycler;
 
     public World(WorldOptions options)
     {
@@ -36,6 +37,7 @@ public sealed partial class World
         Ads = options.Ads ?? new NoAdvertising();
         Analytics = options.Analytics ?? new NoAnalytics();
         Scenes = new SceneManager(this, options.SceneList ?? new SceneList());
+        recycler = new Recycler(this);
         ActiveScene = new Scene(this, "", -1) { awake = true };
     }
 
@@ -216,7 +218,7 @@ public sealed partial class World
     /// <summary>A clone of a template, or of a live object, woken in the running scene.</summary>
     public GameObject Instantiate(GameObject template, Transform? parent = null)
     {
-        var clone = Cloner.Clone(template);
+        var clone = Copy(template);
         if (parent is not null) clone.Transform.SetParent(parent, keepWorld: false);
         AddToScene(clone);
         return clone;
@@ -224,11 +226,19 @@ public sealed partial class World
 
     public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var clone = Cloner.Clone(template);
+        var clone = Copy(template);
         if (parent is not null) clone.Transform.SetParent(parent, keepWorld: false);
         clone.Transform.SetPositionAndRotation(position, rotation);
         AddToScene(clone);
         return clone;
+    }
+
+    GameObject Copy(GameObject template)
+    {
+        if (!template.RecycleCopies) return Cloner.Clone(template);
+        var copy = recycler.Take(template) ?? Cloner.Clone(template);
+        copy.copiedFrom = template;
+        return copy;
     }
 
     void AddToScene(GameObject clone) => (clone.Transform.Parent?.GameObject.Scene ?? ActiveScene).Add(clone);
@@ -236,7 +246,7 @@ public sealed partial class World
     /// <summary>Gone at once for finds, physics events and ticks; freed at the end of the frame.</summary>
     public void Destroy(GameObject go, float delay = 0f)
     {
-        if (delay > 0f) { Scheduler.After(delay, () => Destroy(go)); return; }
+        if (delay > 0f) { Scheduler.DestroyAfter(delay, go); return; }
         if (go.destroyed) return;
         go.destroyed = true;
         go.Scene?.Index.Remove(go);
@@ -284,6 +294,8 @@ public sealed partial class World
         }
         foreach (var c in freeing)
             if (!c.GameObject.destroyed) c.GameObject.components.Remove(c);
+        foreach (var go in freeingObjects)
+            if (go.copiedFrom is not null) recycler.Keep(go);
         if (freeing.Count > 0) behaviours.RemoveAll(static b => b.destroyed);
         if (freeingObjects.Count > 0) ActiveScene.objects.RemoveAll(static go => go.destroyed);
         freeing.Clear();
@@ -296,6 +308,7 @@ public sealed partial class World
         foreach (var go in scene.objects)
             if (kept is null || !go.Transform.IsChildOf(kept.Transform)) Destroy(go);
         FreeDestroyed();
+        recycler.Clear();
     }
 
     // Callbacks, each guarded: an exception stops that callback only.
@@ -322,12 +335,6 @@ public sealed partial class World
         {
             ReportException(e, $"{c}.{callback}");
         }
-    }
-
-    internal void Guard(Action action, string what)
-    {
-        try { action(); }
-        catch (Exception e) { ReportException(e, what); }
     }
 
     internal bool Guard(Func<bool> condition)

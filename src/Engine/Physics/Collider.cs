@@ -78,6 +78,15 @@ public abstract class Collider : Component
     internal override void Register(World world) => world.Physics.Add(this);
 
     internal override void Unregister(World world) => world.Physics.Remove(this);
+
+    internal override void ResetForReuse()
+    {
+        PhysicsId = 0;
+        Body = null;
+        Shape = null;
+        Pose = default;
+        warnedSize = false;
+    }
 }
 
 /// <summary>A collider's shape on its body: the scaled extents and the place in the body's frame.</summary>

@@ -67,7 +67,8 @@ internal sealed class ContactTracker
         foreach (var key in keys)
         {
             var touch = before[key];
-            if (!now.ContainsKey(key) && Live(touch.A) && Live(touch.B)) pending.Add(new Pending(exit, touch));
+            // A collider used again by a recycled copy has a new id: the pair of its former life ends silently.
+            if (!now.ContainsKey(key) && Live(touch.A) && Live(touch.B) && Key(touch.A, touch.B) == key) pending.Add(new Pending(exit, touch));
         }
         SortedKeys(now);
         foreach (var key in keys)

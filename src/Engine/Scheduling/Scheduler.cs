@@ -12,7 +12,7 @@ public sealed class Scheduler
         public Behaviour? Target;
         public string? Method;
         public MethodInfo? Info;
-        public Action? Action;
+        public GameObject? Doomed;
         public double Due;
         public long Seq;
     }
@@ -42,9 +42,25 @@ public sealed class Scheduler
         Insert(new DelayedCall { Target = target, Method = method, Info = info, Due = world.Time.GameTimeExact + Math.Max(0f, delay) });
     }
 
-    /// <summary>Runs an engine action after seconds of game time.</summary>
-    internal void After(float delay, Action action) =>
-        Insert(new DelayedCall { Action = action, Due = world.Time.GameTimeExact + Math.Max(0f, delay) });
+    /// <summary>Destroys <paramref name="go"/> after seconds of game time; kept as the object itself, so a delayed destroy allocates nothing.</summary>
+    internal void DestroyAfter(float delay, GameObject go) =>
+        Insert(new DelayedCall { Doomed = go, Due = world.Time.GameTimeExact + Math.Max(0f, delay) });
+
+    /// <summary>
+    /// Drops the delayed destroys of objects already destroyed, which would do nothing, before
+    /// such an object is handed out again as a new copy.
+    /// </summary>
+    internal void DropDestroysOfDestroyed()
+    {
+        int kept = 0;
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var c = pending[i];
+            if (c.Doomed is { IsDestroyed: true }) continue;
+            pending[kept++] = c;
+        }
+        pending.RemoveRange(kept, pending.Count - kept);
+    }
 
     public void CancelInvoke(Behaviour target, string? method)
     {
@@ -94,7 +110,7 @@ public sealed class Scheduler
             if (call.Due > now) break;
             if (call.Seq >= before) { i++; continue; }
             pending.RemoveAt(i);
-            if (call.Action is not null) { world.Guard(call.Action, "delayed call"); continue; }
+            if (call.Doomed is not null) { world.Destroy(call.Doomed); continue; }
             var target = call.Target!;
             if (target.destroyed) continue;
             world.Guard(target, call.Info!, null, call.Method!);

@@ -35,7 +35,7 @@ public sealed class ParticleSystem : Component
     [NotCloned] bool playing;
     [NotCloned] bool emitting;
     [NotCloned] bool paused;
-    [NotCloned] Random? random;
+    [NotCloned] ParticleRandom? random;
 
     public bool PlayOnCreate { get; set; } = true;
     public bool Looping { get; set; } = true;
@@ -116,7 +116,9 @@ public sealed class ParticleSystem : Component
 
     internal override void Register(World world)
     {
-        random = new Random(world.Animation.NextParticleSeed());
+        int seed = world.Animation.NextParticleSeed();
+        if (random is null) random = new ParticleRandom(seed);
+        else random.Reseed(seed);
         world.Animation.Add(this);
     }
 
@@ -178,7 +180,7 @@ public sealed class ParticleSystem : Component
 
     void Spawn()
     {
-        var r = random ??= new Random(0);
+        var r = random ??= new ParticleRandom(0);
         Vector3 direction, position;
         if (Shape == ParticleShape.Sphere)
         {
@@ -203,7 +205,7 @@ public sealed class ParticleSystem : Component
     }
 
     /// <summary>A unit vector within <paramref name="halfAngle"/> degrees of +z, spread evenly over the cap.</summary>
-    static Vector3 RandomDirection(Random r, float halfAngle)
+    static Vector3 RandomDirection(ParticleRandom r, float halfAngle)
     {
         float cosMax = MathF.Cos(halfAngle * MathF.PI / 180f);
         float cos = 1f - r.NextSingle() * (1f - cosMax);
@@ -215,9 +217,26 @@ public sealed class ParticleSystem : Component
     void EnsureCapacity(int needed)
     {
         if (needed <= motions.Length) return;
-        int size = Math.Min(maxParticles, Math.Max(needed, Math.Max(16, motions.Length * 2)));
+        // Straight to the most that can live at once, so a steady stream never grows its arrays again.
+        int size = Math.Min(maxParticles, Math.Max(Math.Max(needed, LiveBound()), Math.Max(16, motions.Length * 2)));
         Array.Resize(ref motions, size);
         Array.Resize(ref particles, size);
+    }
+
+    /// <summary>The most particles alive at once from the stream and the bursts alone (an <see cref="Emit"/> from outside may add more).</summary>
+    int LiveBound()
+    {
+        double streamed = Math.Ceiling(emissionRate * startLifetime) + 1;
+        double bursts = burst * (Looping ? Math.Ceiling(startLifetime / duration) + 1 : 1);
+        return (int)Math.Min(maxParticles, streamed + bursts);
+    }
+
+    /// <summary>A copy used again starts as a new one: no particle, not playing, its arrays kept.</summary>
+    internal override void ResetForReuse()
+    {
+        count = 0;
+        time = emissionDebt = 0f;
+        playing = emitting = paused = false;
     }
 
     static float Finite(float value, float fallback) => float.IsFinite(value) ? value : fallback;

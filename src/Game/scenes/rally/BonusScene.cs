@@ -57,7 +57,7 @@ public static class BonusScene
 
     static GameObject Shards()
     {
-        var shards = new GameObject("Broken target");
+        var shards = new GameObject("Broken target") { RecycleCopies = true };
         var paint = new Material("Target shard") { Color = new Color(1f, 0.85f, 0.2f), Emission = new Color(0.4f, 0.3f, 0.05f) };
         for (int i = 0; i < 6; i++)
         {

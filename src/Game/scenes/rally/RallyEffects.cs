@@ -9,7 +9,8 @@ namespace Courtside.Game.Scenes.Rally;
 /// <summary>
 /// The templates the rally clones: the ball with its fire, landing circle and marks, the crater
 /// a fire ball leaves, the wrong-side burst, the power-up, and the confetti of a won point.
-/// Every copy removes itself.
+/// Every copy removes itself; the marks, the crater and the burst, which nothing refers to, are
+/// recycled.
 /// </summary>
 public static class RallyEffects
 {
@@ -90,7 +91,7 @@ public static class RallyEffects
     /// <summary>A pale spot where the ball bounced, shrinking away.</summary>
     static GameObject BounceMark()
     {
-        var mark = new GameObject("Bounce mark");
+        var mark = new GameObject("Bounce mark") { RecycleCopies = true };
         var spot = Child(mark, "Spot");
         var renderer = spot.AddComponent<MeshRenderer>();
         renderer.Mesh = PrimitiveMesh.Cylinder;
@@ -106,7 +107,7 @@ public static class RallyEffects
     /// <summary>A scorched hole with chunks of floor flying out of it.</summary>
     static GameObject Crater()
     {
-        var crater = new GameObject("Crater");
+        var crater = new GameObject("Crater") { RecycleCopies = true };
         // The crater is placed four ball radii below the landing; its hole sits on the floor above that.
         float up = 4f * BallRadius;
         var hole = Child(crater, "Hole");
@@ -140,7 +141,7 @@ public static class RallyEffects
     /// <summary>A red flash on the floor: the player's own ball landed on the player's side.</summary>
     static GameObject WrongSide()
     {
-        var burst = new GameObject("Wrong side");
+        var burst = new GameObject("Wrong side") { RecycleCopies = true };
         var flash = Child(burst, "Flash");
         var renderer = flash.AddComponent<MeshRenderer>();
         renderer.Mesh = PrimitiveMesh.Cylinder;

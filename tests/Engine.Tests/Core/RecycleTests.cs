@@ -1,0 +1,202 @@
+using System.Numerics;
+using Courtside.Engine;
+
+namespace Courtside.Engine.Tests.Core;
+
+public class RecycleTests
+{
+    /// <summary>What each life of a copy went through, shared by the template and its copies.</summary>
+    sealed class Journal
+    {
+        public readonly List<string> Lines = [];
+    }
+
+    sealed class Spark : Behaviour
+    {
+        public Journal? journal;
+        public GameObject? part;
+        public float speed = 1f;
+        public int[] counts = [0, 0];
+        public List<GameObject> parts = [];
+        [NotCloned] int ticks;
+        [NotCloned] GameObject? touched;
+
+        protected internal override void OnCreate() => journal!.Lines.Add($"create {speed} {counts[0]} {parts.Count} {part!.Name}");
+        protected internal override void OnEnabled() => journal!.Lines.Add("enabled");
+        protected internal override void OnStart() => journal!.Lines.Add($"start {ticks} {touched?.Name ?? "-"}");
+        protected internal override void OnDisabled() => journal!.Lines.Add("disabled");
+        protected internal override void OnDestroyed() => journal!.Lines.Add("destroyed");
+
+        protected internal override void Tick()
+        {
+            ticks++;
+            counts[0]++;
+        }
+
+        protected internal override void OnCollisionEnter(Collision collision)
+        {
+            touched = collision.GameObject;
+            journal!.Lines.Add($"hit {collision.GameObject.Name} after {ticks}");
+        }
+
+        /// <summary>A life that changes everything it can reach.</summary>
+        public void Spoil()
+        {
+            speed = 9f;
+            counts[1] = 5;
+            parts.Add(GameObject);
+            part!.Transform.LocalPosition = new Vector3(3f, 3f, 3f);
+            part.GetComponent<MeshRenderer>()!.Material.Color = new Color(1f, 0f, 0f);
+            part.GetComponent<Animator>()!.SetBool("Up", true);
+            part.GetComponent<ParticleSystem>()!.Emit(40);
+            GameObject.Name = "Spoilt";
+            GameObject.Tag = "Spoilt";
+        }
+    }
+
+    sealed class Keeper : Behaviour
+    {
+        readonly List<int> seen = [];
+
+        protected internal override void Tick() => seen.Add(seen.Count);
+    }
+
+    /// <summary>A falling spark over a floor: a behaviour, a body with a collider, and a part with a renderer, an animator and particles.</summary>
+    static GameObject Template(Journal journal, bool recycle)
+    {
+        var root = new GameObject("Spark") { Tag = "Effect", RecycleCopies = recycle };
+        root.AddComponent<SphereCollider>().Radius = 0.2f;
+        root.AddComponent<Rigidbody>().Velocity = new Vector3(0.5f, 1f, 0f);
+        var part = new GameObject("Glow");
+        part.Transform.SetParent(root.Transform, keepWorld: false);
+        part.Transform.LocalScale = new Vector3(0.5f);
+        part.AddComponent<MeshRenderer>().SharedMaterial = new Material("Glow");
+        var up = new AnimationClip("Up", 0.5f, loop: true)
+            .Add("", AnimatedProperty.LocalPosition, new Keyframe(0f, Vector3.Zero), new Keyframe(0.5f, Vector3.UnitY));
+        part.AddComponent<Animator>().Controller = new AnimatorController("Glow")
+            .AddBool("Up")
+            .AddState("Still", new AnimationClip("Still", 0f).Add("", AnimatedProperty.LocalPosition, new Keyframe(0f, Vector3.Zero)))
+            .AddState("Up", up)
+            .AddTransition("Still", "Up", AnimatorCondition.Bool("Up", true));
+        var sparks = part.AddComponent<ParticleSystem>();
+        sparks.Burst = 6;
+        sparks.EmissionRate = 30f;
+        sparks.StartLifetime = 0.4f;
+        sparks.SimulationSpace = SimulationSpace.World;
+        var spark = root.AddComponent<Spark>();
+        spark.journal = journal;
+        spark.part = part;
+        spark.parts = [part];
+        return root;
+    }
+
+    /// <summary>
+    /// Two lives of a copy, the first spoilt and destroyed, the second watched frame by frame:
+    /// what it does, where it goes, what its particles and its pose are.
+    /// </summary>
+    static (List<string> Seen, bool Reused) TwoLives(bool recycle)
+    {
+        var t = new TestWorld(seed: 5);
+        var floor = t.Scene.Create("Floor");
+        floor.AddComponent<BoxCollider>().Size = new Vector3(20f, 1f, 20f);
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        var journal = new Journal();
+        var template = Template(journal, recycle);
+
+        var first = t.World.Instantiate(template, new Vector3(0f, 1f, 0f), Quaternion.Identity);
+        t.Frames(40);
+        first.GetComponent<Spark>()!.Spoil();
+        t.Frames(5);
+        t.World.Destroy(first, 0.5f);
+        t.World.Destroy(first);
+        t.Frames(1);
+        journal.Lines.Clear();
+
+        var second = t.World.Instantiate(template, new Vector3(1f, 2f, 0f), Quaternion.Identity);
+        var seen = new List<string> { $"{second.Name} {second.Tag} {t.Scene.FindWithTag("Effect") == second}" };
+        var glow = second.FindChild("Glow")!;
+        var particles = glow.GetComponent<ParticleSystem>()!;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            t.Frames(1);
+            var first2 = particles.ParticleCount > 0 ? particles.Particles[0].Position : Vector3.Zero;
+            seen.Add($"{second.Transform.Position} {glow.Transform.LocalPosition} {glow.GetComponent<Animator>()!.CurrentStateName} " +
+                $"{particles.ParticleCount} {first2} {glow.GetComponent<MeshRenderer>()!.Material.Color}");
+        }
+        var spark = second.GetComponent<Spark>()!;
+        seen.Add($"{spark.speed} {string.Join(",", spark.counts)} {spark.parts.Count} {second.Transform.Version > 0}");
+        seen.AddRange(journal.Lines);
+        return (seen, ReferenceEquals(first, second));
+    }
+
+    [Fact]
+    public void A_recycled_copy_lives_exactly_as_a_new_copy_would_seed_included()
+    {
+        var (fresh, freshReused) = TwoLives(recycle: false);
+        var (recycled, reused) = TwoLives(recycle: true);
+
+        Assert.False(freshReused);
+        Assert.True(reused);
+        Assert.Equal(fresh, recycled);
+        // The watch saw something happen: a landing, a pose, particles.
+        Assert.Contains(recycled, line => line.StartsWith("hit Floor"));
+        Assert.Contains("create 1 0 1 Glow", recycled);
+    }
+
+    [Theory]
+    [InlineData("child destroyed")]
+    [InlineData("component added")]
+    [InlineData("readonly state")]
+    public void A_copy_that_cannot_start_as_new_is_let_go(string life)
+    {
+        var t = new TestWorld();
+        var template = Template(new Journal(), recycle: true);
+        if (life == "readonly state") template.AddComponent<Keeper>();
+        var first = t.World.Instantiate(template);
+        t.Frames(2);
+        if (life == "child destroyed") t.World.Destroy(first.FindChild("Glow")!);
+        if (life == "component added") first.AddComponent<MeshRenderer>();
+        t.Frames(1);
+        t.World.Destroy(first);
+        t.Frames(1);
+
+        var second = t.World.Instantiate(template);
+
+        Assert.NotSame(first, second);
+        Assert.NotNull(second.FindChild("Glow"));
+    }
+
+    [Fact]
+    public void A_delayed_destroy_from_the_former_life_does_not_reach_the_new_one()
+    {
+        var t = new TestWorld();
+        var template = Template(new Journal(), recycle: true);
+        var first = t.World.Instantiate(template);
+        t.World.Destroy(first, 0.3f);
+        t.World.Destroy(first);
+        t.Frames(1);
+
+        var second = t.World.Instantiate(template);
+        t.Seconds(0.5f);
+
+        Assert.Same(first, second);
+        Assert.False(second.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    [InlineData(486187739)]
+    public void Particle_draws_are_those_of_a_seeded_Random_and_a_new_seed_starts_them_again(int seed)
+    {
+        var mine = new ParticleRandom(12345);
+        for (int i = 0; i < 100; i++) mine.NextSingle();
+        mine.Reseed(seed);
+        var reference = new Random(seed);
+
+        for (int i = 0; i < 20_000; i++) Assert.Equal(reference.NextSingle(), mine.NextSingle());
+    }
+}
