@@ -34,6 +34,12 @@ public sealed class Animator : Component
     /// <summary>Per track of the held state, the span its own value holds over.</summary>
     [NotCloned] (float From, float Until)[] trackHeld = [];
 
+    /// <summary>Where the world's animation keeps this animator while it runs there; −1 before and after.</summary>
+    [NotCloned] internal int slot = -1;
+    [NotCloned] AnimationSystem? system;
+    [NotCloned] bool asleep;
+    bool useRealTime;
+
     /// <summary>Swapping enters the new controller's default state and keeps the values of parameters both controllers name.</summary>
     public AnimatorController? Controller
     {
@@ -41,6 +47,7 @@ public sealed class Animator : Component
         set
         {
             if (ReferenceEquals(controller, value)) return;
+            WakeUp();
             controller = value;
             Bind(restart: true);
         }
@@ -50,11 +57,23 @@ public sealed class Animator : Component
     public float Speed
     {
         get => speed;
-        set => speed = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
+        set
+        {
+            WakeUp();
+            speed = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
+        }
     }
 
     /// <summary>Play in real time, so that it runs while the game is paused.</summary>
-    public bool UseRealTime { get; set; }
+    public bool UseRealTime
+    {
+        get => useRealTime;
+        set
+        {
+            WakeUp();
+            useRealTime = value;
+        }
+    }
 
     public string? CurrentStateName => Bound() && state >= 0 ? graph!.States[state].Name : null;
 
@@ -123,6 +142,7 @@ public sealed class Animator : Component
     bool Bound()
     {
         if (controller is null) return false;
+        WakeUp();
         if (!ReferenceEquals(graph, controller.Graph)) Bind(restart: graph is null);
         return true;
     }
@@ -181,10 +201,57 @@ public sealed class Animator : Component
     {
         if (!Bound() || state < 0 || speed == 0f) return;
         var g = graph!;
-        int pace = g.SpeedParameters[state];
-        stateTime = Math.Max(0f, stateTime + dt * speed * g.States[state].Speed * (pace >= 0 ? values[pace] : 1f));
+        stateTime = Step(stateTime, dt, speed, g.States[state].Speed, Pace(g));
         if (!settled) TakeTransition(g);
         if (!Holding(g)) Pose(g);
+        else SleepWhileHeld(g);
+    }
+
+    /// <summary>The state's clock after one frame of <paramref name="dt"/> seconds: awake or catching up, the same sum.</summary>
+    static float Step(float time, float dt, float speed, float stateSpeed, float pace) => Math.Max(0f, time + dt * speed * stateSpeed * pace);
+
+    /// <summary>The value of the float parameter the state's speed follows, or 1.</summary>
+    float Pace(AnimatorGraph g)
+    {
+        int pace = g.SpeedParameters[state];
+        return pace >= 0 ? values[pace] : 1f;
+    }
+
+    /// <summary>
+    /// With no transition to check and the pose holding, nothing but the clock moves until the
+    /// clip time leaves the held span: the animator sleeps until its clock could reach the end,
+    /// short by more than the rounding of the clock's sums over the longest sleep.
+    /// </summary>
+    void SleepWhileHeld(AnimatorGraph g)
+    {
+        if (!settled || system is null || slot < 0 || g.States[state].Clip is not { } clip) return;
+        float rate = speed * g.States[state].Speed * Pace(g);
+        if (!float.IsFinite(rate)) return;
+        double time = stateTime, from, until;
+        if (clip.Length <= 0f) (from, until) = (double.NegativeInfinity, double.PositiveInfinity);
+        else if (clip.Loop)
+        {
+            double start = time - clip.Sample(stateTime);
+            (from, until) = (start + Math.Max(heldFrom, 0f), start + Math.Min(heldUntil, clip.Length));
+        }
+        else (from, until) = (heldFrom, heldUntil >= clip.Length ? double.PositiveInfinity : heldUntil);
+        double room = (rate > 0f ? until - time : rate < 0f ? time - from : double.PositiveInfinity) - 1e-5 * (1.0 + Math.Abs(time) + clip.Length);
+        if (!(room > 0.0)) return;
+        asleep = true;
+        system.Sleep(slot, rate == 0f ? double.PositiveInfinity : room / Math.Abs(rate), useRealTime);
+    }
+
+    /// <summary>Brings a sleeping animator's clock up to the frames it slept through, and has it advanced again every frame.</summary>
+    internal void WakeUp()
+    {
+        if (!asleep) return;
+        asleep = false;
+        var animation = system!;
+        var g = graph!;
+        float stateSpeed = g.States[state].Speed, pace = Pace(g);
+        for (long frame = animation.SleptFrom(slot), had = animation.FramesHad(slot); frame < had; frame++)
+            stateTime = Step(stateTime, animation.Delta(frame, useRealTime), speed, stateSpeed, pace);
+        animation.Wake(slot);
     }
 
     void TakeTransition(AnimatorGraph g)
@@ -209,7 +276,11 @@ public sealed class Animator : Component
     }
 
     /// <summary>A target was moved by something else: the next frame poses it again.</summary>
-    internal void LetGo() => heldState = -1;
+    internal void LetGo()
+    {
+        WakeUp();
+        heldState = -1;
+    }
 
     bool Passes(AnimatorGraph g, AnimatorGraph.Transition t)
     {
@@ -337,8 +408,11 @@ public sealed class Animator : Component
         return bound;
     }
 
+    protected internal override void OnDisabled() => WakeUp();
+
     internal override void Register(World world)
     {
+        system = world.Animation;
         world.Animation.Add(this);
         if (graph is not null) ReportProblems(graph);
     }

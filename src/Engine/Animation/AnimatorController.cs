@@ -65,8 +65,14 @@ public sealed class AnimatorController
     AnimatorController Changed()
     {
         version++;
+        Interlocked.Increment(ref edits);
         return this;
     }
+
+    static int edits;
+
+    /// <summary>Changes to any controller so far: sleeping animators wake to look at theirs again.</summary>
+    internal static int Edits => Volatile.Read(ref edits);
 
     public override string ToString() => Name;
 }

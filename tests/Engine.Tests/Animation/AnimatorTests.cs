@@ -254,6 +254,41 @@ public class AnimatorTests
         Assert.Equal(held, head.LocalRotation);
     }
 
+    /// <summary>
+    /// A pose that holds sleeps through the frames it stands still; whatever the frames' lengths and
+    /// whatever happens to it meanwhile, every frame shows what a clock summed frame by frame gives.
+    /// </summary>
+    [Fact]
+    public void A_sleeping_pose_keeps_the_clock_of_every_frame_through_pauses_changes_and_outside_moves()
+    {
+        var t = new TestWorld();
+        var rest = new Vector3(0f, 1f, 0f);
+        var up = new Vector3(0f, 2f, 0f);
+        var sway = new AnimationClip("Sway", 2f, loop: true).Add("", AnimatedProperty.LocalPosition,
+            new Keyframe(0f, rest), new Keyframe(0.8f, rest), new Keyframe(1f, up), new Keyframe(1.8f, up), new Keyframe(2f, rest));
+        var a = Make(t, new AnimatorController("Swayer").AddState("Sway", sway));
+        var track = sway.Tracks[0];
+        float[] deltas = [1f / 60f, 1f / 30f, 0.011f, 0.05f, 1f / 144f];
+        float clock = 0f, speed = 1f;
+
+        for (int frame = 0; frame < 2400; frame++)
+        {
+            if (frame == 300) a.Speed = speed = 1.7f;
+            if (frame == 700) t.World.Time.TimeScale = 0f;
+            if (frame == 800) t.World.Time.TimeScale = 0.5f;
+            if (frame == 1000) a.GameObject.SetActive(false);
+            if (frame == 1090) a.GameObject.SetActive(true);
+            if (frame == 1100) a.Speed = speed = 0.05f;
+            if (frame == 1500) a.Transform.LocalPosition = new Vector3(5f, 5f, 5f);
+            if (frame == 1900) Assert.Equal(clock / sway.Length, a.NormalizedTime);
+
+            t.World.Frame(deltas[frame % deltas.Length]);
+            if (a.GameObject.ActiveSelf) clock = Math.Max(0f, clock + t.World.Time.FrameDelta * speed * 1f * 1f);
+            Assert.Equal(track.Evaluate(sway.Sample(clock)), a.Transform.LocalPosition);
+        }
+        Assert.Equal(clock / sway.Length, a.NormalizedTime);
+    }
+
     [Theory]
     [InlineData(-51.1f, 0.35f)]
     [InlineData(28.9f, 0.41f)]
