@@ -4,24 +4,37 @@ namespace Courtside.Desktop;
 
 /// <summary>
 /// One camera's instanced batches: for each mesh, the still and the moving copies apart, and the
-/// mirrored ones (their faces wind the other way) apart from the rest.
+/// mirrored ones (their faces wind the other way) apart from the rest. Every small shape's batch
+/// is drawn before any large one's, and a large batch draws its copies smallest first (see
+/// <see cref="DrawOrder"/>).
 /// </summary>
 public sealed class CameraBatches : IDisposable
 {
     readonly InstanceBatch[] batches;
+    readonly int smallCount;
 
     public CameraBatches(PrimitiveMeshSet meshes)
     {
-        batches = new InstanceBatch[meshes.KindCount * 4];
-        for (int i = 0; i < batches.Length; i++) batches[i] = new InstanceBatch(meshes.MeshOf(i / 4), meshes.IsClosed(i / 4));
+        smallCount = meshes.KindCount * 4;
+        batches = new InstanceBatch[smallCount * 2];
+        for (int i = 0; i < batches.Length; i++)
+        {
+            int kind = i % smallCount / 4;
+            batches[i] = new InstanceBatch(meshes.MeshOf(kind), meshes.IsClosed(kind), ordered: i >= smallCount);
+        }
     }
 
-    public void Add(int kind, bool still, bool mirrored, in Instance instance) =>
-        batches[kind * 4 + (still ? 2 : 0) + (mirrored ? 1 : 0)].Add(instance);
+    /// <param name="size">The shape's <see cref="DrawOrder.Size"/>.</param>
+    public void Add(int kind, bool still, bool mirrored, float size, in Instance instance) =>
+        batches[(DrawOrder.IsLarge(size) ? smallCount : 0) + kind * 4 + (still ? 2 : 0) + (mirrored ? 1 : 0)].Add(instance, size);
 
-    /// <summary>Sends what changed since the last frame and draws every batch, with the instanced shader current.</summary>
+    /// <summary>
+    /// Sends what changed since the last frame and draws every batch, with the instanced shader
+    /// current. Nothing batched is see-through, so nothing is blended.
+    /// </summary>
     public void Draw()
     {
+        Rlgl.DisableColorBlend();
         for (int i = 0; i < batches.Length; i++)
         {
             var batch = batches[i];
@@ -31,6 +44,7 @@ public sealed class CameraBatches : IDisposable
             batch.Draw();
         }
         FaceCulling.Off();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()

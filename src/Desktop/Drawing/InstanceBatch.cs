@@ -16,7 +16,8 @@ public struct Instance
 /// <summary>
 /// The copies of one mesh drawn by one camera in one call. The copies are gathered every frame
 /// and sent to the GPU only when they differ from the last ones sent, so a batch of things that
-/// stand still costs no upload.
+/// stand still costs no upload. An ordered batch draws its copies in the order of the sizes they
+/// came with, smallest first.
 /// </summary>
 public sealed unsafe class InstanceBatch : IDisposable
 {
@@ -24,14 +25,16 @@ public sealed unsafe class InstanceBatch : IDisposable
 
     Instance[] sent = new Instance[16];
     Instance[] gathering = new Instance[16];
+    float[] sizes = new float[16];
     int sentCount, count;
     uint buffer;
     int bufferCapacity;
 
-    public InstanceBatch(Mesh mesh, bool closed)
+    public InstanceBatch(Mesh mesh, bool closed, bool ordered = false)
     {
         Mesh = mesh;
         Closed = closed;
+        Ordered = ordered;
     }
 
     public Mesh Mesh { get; }
@@ -39,20 +42,29 @@ public sealed unsafe class InstanceBatch : IDisposable
     /// <summary>The mesh has no holes, so its back faces never show and need not be drawn.</summary>
     public bool Closed { get; }
 
+    public bool Ordered { get; }
+
     public int Count => sentCount;
 
     /// <summary>Uploads since the batch was made; a batch of still things stops counting.</summary>
     public int Uploads { get; private set; }
 
-    public void Add(in Instance instance)
+    public void Add(in Instance instance, float size = 0f)
     {
-        if (count == gathering.Length) Array.Resize(ref gathering, count * 2);
+        if (count == gathering.Length)
+        {
+            Array.Resize(ref gathering, count * 2);
+            Array.Resize(ref sizes, count * 2);
+        }
+        sizes[count] = size;
         gathering[count++] = instance;
     }
 
     /// <summary>Ends the frame's gathering: sends the copies if they changed, and starts the next gathering empty.</summary>
     public void Send()
     {
+        // The same copies in the same order sort the same way, so a still batch stays unsent.
+        if (Ordered && count > 1) Array.Sort(sizes, gathering, 0, count);
         var next = gathering.AsSpan(0, count);
         bool same = count == sentCount && MemoryMarshal.AsBytes(next).SequenceEqual(MemoryMarshal.AsBytes(sent.AsSpan(0, sentCount)));
         if (!same)

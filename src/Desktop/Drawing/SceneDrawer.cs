@@ -187,6 +187,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         bool isStill = still.IsStill(renderer);
         bool mirrored = localToWorld.GetDeterminant() < 0f;
         int detail = MeshDetail.Level(bounds, eye, pixelsPerUnit);
+        float size = DrawOrder.Size(bounds);
         for (int i = 0; i < parts.Length; i++)
         {
             var material = slots[Math.Min(i, slots.Length - 1)];
@@ -197,7 +198,7 @@ public sealed unsafe class SceneDrawer : IDisposable
                 continue;
             }
             var model = Handedness.ToGlRows(part.Placement, localToWorld);
-            cameraBatches.Add(part.Kind, isStill, mirrored, new Instance
+            cameraBatches.Add(part.Kind, isStill, mirrored, size, new Instance
             {
                 Model = model,
                 Color = Vector4.Clamp(new Vector4(material.Color.R, material.Color.G, material.Color.B, material.Color.A), Vector4.Zero, Vector4.One),
