@@ -36,7 +36,8 @@ public static class WindowTable
     ];
 
     /// <param name="shots">A folder for each scene's picture, game and bare, or null for none.</param>
-    public static int Run(int frames, string? shots)
+    /// <param name="only">Measures only the rows whose label starts with this, when given.</param>
+    public static int Run(int frames, string? shots, string? only = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Display.TryOpen(out string? problem))
@@ -45,7 +46,7 @@ public static class WindowTable
             return 2;
         }
         var results = new List<Result>();
-        foreach (var row in Rows)
+        foreach (var row in Rows.Where(r => only is null || r.Label.StartsWith(only, StringComparison.OrdinalIgnoreCase)))
         {
             results.Add(Measure(row, frames, shots));
             Console.Error.WriteLine($"bench: {row.Label} measured");
