@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -12,12 +11,23 @@ internal static class Cloner
 {
     static readonly ConcurrentDictionary<Type, FieldInfo[]> plans = new();
 
+    /// <summary>The map of one clone, kept for the next: a clone in play then makes only the copies themselves.</summary>
+    [ThreadStatic] static Dictionary<object, object>? spareMap;
+
     public static GameObject Clone(GameObject source)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var map = spareMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        spareMap = null;
         var copy = CopyHierarchy(source, null, map);
         foreach (var (from, to) in map)
-            if (from is Component c && c is not Transform) CopyFields(c, (Component)to, map);
+            if (from is Component c && c is not Transform)
+            {
+                var made = (Component)to;
+                made.Enabled = c.Enabled;
+                FieldCopier.Copy(c, made, map);
+            }
+        map.Clear();
+        spareMap = map;
         return copy;
     }
 
@@ -41,36 +51,6 @@ internal static class Cloner
         foreach (var child in source.Transform.children)
             if (!child.GameObject.destroyed) CopyHierarchy(child.GameObject, copy.Transform, map);
         return copy;
-    }
-
-    static void CopyFields(Component from, Component to, Dictionary<object, object> map)
-    {
-        to.Enabled = from.Enabled;
-        foreach (var field in CopiedFields(from.GetType()))
-            field.SetValue(to, Remap(field.GetValue(from), map));
-    }
-
-    static object? Remap(object? value, Dictionary<object, object> map)
-    {
-        switch (value)
-        {
-            case null: return null;
-            case GameObject or Component: return map.TryGetValue(value, out var inside) ? inside : value;
-            case Array array:
-            {
-                var copy = (Array)array.Clone();
-                if (!array.GetType().GetElementType()!.IsValueType)
-                    for (int i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), map), i);
-                return copy;
-            }
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copy = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var item in list) copy.Add(Remap(item, map));
-                return copy;
-            }
-            default: return value;
-        }
     }
 
     /// <summary>The fields a clone copies: everything the game and engine components declare, less runtime state.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
@@ -12,8 +11,8 @@ namespace Courtside.Engine;
 /// </summary>
 internal sealed class Recycler
 {
-    /// <summary>Per component type, how a reused one takes its template's fields; null for a type that cannot start again.</summary>
-    static readonly ConcurrentDictionary<Type, Action<Component, Component, Dictionary<object, object>>?> copiers = new();
+    /// <summary>Per component type, how a reused one's other state starts again; null for a type that cannot.</summary>
+    static readonly ConcurrentDictionary<Type, Action<Component>?> restarters = new();
 
     readonly World world;
     readonly Dictionary<GameObject, Stack<GameObject>> spare = [];
@@ -50,7 +49,7 @@ internal sealed class Recycler
     static bool Reusable(GameObject go)
     {
         foreach (var c in go.components)
-            if (c is not Transform && copiers.GetOrAdd(c.GetType(), Copier) is null) return false;
+            if (c is not Transform && restarters.GetOrAdd(c.GetType(), Restarter) is null) return false;
         foreach (var child in go.Transform.children)
             if (!Reusable(child.GameObject)) return false;
         return true;
@@ -85,7 +84,8 @@ internal sealed class Recycler
         {
             if (from is not Component c || c is Transform) continue;
             var made = (Component)to;
-            copiers[c.GetType()]!(c, made, map);
+            FieldCopier.CopyInto(c, made, map);
+            restarters[c.GetType()]!(made);
             made.ResetLife(c.Enabled);
         }
         map.Clear();
@@ -107,22 +107,15 @@ internal sealed class Recycler
     }
 
     /// <summary>
-    /// Copies the fields a clone copies, reusing the copy's own arrays and lists; then sets the
-    /// state a clone does not copy to what a new component holds, for each class that does not
-    /// reset its own (<see cref="Component.ResetForReuse"/>). Null when such state starts as
-    /// something other than a default or an empty array, which only a new component can have.
+    /// Sets the state a clone does not copy to what a new component holds, for each class that
+    /// does not reset its own (<see cref="Component.ResetForReuse"/>). Null when such state starts
+    /// as something other than a default or an empty array, which only a new component can have.
     /// </summary>
-    static Action<Component, Component, Dictionary<object, object>>? Copier(Type type)
+    static Action<Component>? Restarter(Type type)
     {
-        var from = Expression.Parameter(typeof(Component), "from");
-        var to = Expression.Parameter(typeof(Component), "to");
-        var map = Expression.Parameter(typeof(Dictionary<object, object>), "map");
-        var source = Expression.Variable(type, "source");
+        var component = Expression.Parameter(typeof(Component), "component");
         var target = Expression.Variable(type, "target");
-        var body = new List<Expression> { Expression.Assign(source, Expression.Convert(from, type)), Expression.Assign(target, Expression.Convert(to, type)) };
-        foreach (var field in Cloner.CopiedFields(type))
-            body.Add(Expression.Assign(Expression.Field(target, field), Copied(field.FieldType, Expression.Field(source, field), Expression.Field(target, field), map)));
-
+        var body = new List<Expression> { Expression.Assign(target, Expression.Convert(component, type)) };
         var fresh = Activator.CreateInstance(type, nonPublic: true);
         var copied = Cloner.CopiedFields(type).Select(f => (f.Module, f.MetadataToken)).ToHashSet();
         for (var t = type; t is not null && t != typeof(Component) && t != typeof(Behaviour); t = t.BaseType)
@@ -143,70 +136,6 @@ internal sealed class Recycler
             }
         }
         body.Add(Expression.Empty());
-        return Expression.Lambda<Action<Component, Component, Dictionary<object, object>>>(Expression.Block([source, target], body), from, to, map).Compile();
-    }
-
-    static readonly MethodInfo inside = typeof(Recycler).GetMethod(nameof(Inside), BindingFlags.Static | BindingFlags.NonPublic)!;
-    static readonly MethodInfo copyArray = typeof(Recycler).GetMethod(nameof(CopyArray), BindingFlags.Static | BindingFlags.NonPublic)!;
-    static readonly MethodInfo copyList = typeof(Recycler).GetMethod(nameof(CopyList), BindingFlags.Static | BindingFlags.NonPublic)!;
-    static readonly MethodInfo copyAny = typeof(Recycler).GetMethod(nameof(CopyAny), BindingFlags.Static | BindingFlags.NonPublic)!;
-
-    /// <summary>What the clone's copy of one field is, as <see cref="Cloner"/> makes it, without boxing a value.</summary>
-    static Expression Copied(Type type, Expression from, Expression own, ParameterExpression map)
-    {
-        if (type.IsValueType) return from;
-        if (typeof(GameObject).IsAssignableFrom(type) || typeof(Component).IsAssignableFrom(type))
-            return Expression.Convert(Expression.Call(inside, Expression.Convert(from, typeof(object)), map), type);
-        if (type.IsArray) return Expression.Convert(Expression.Call(copyArray, from, own, map), type);
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-            return Expression.Call(copyList.MakeGenericMethod(type.GetGenericArguments()[0]), from, own, map);
-        if (type.IsSealed) return from;
-        return Expression.Convert(Expression.Call(copyAny, Expression.Convert(from, typeof(object)), Expression.Convert(own, typeof(object)), map), type);
-    }
-
-    static object? Inside(object? value, Dictionary<object, object> map) =>
-        value is not null && map.TryGetValue(value, out var copy) ? copy : value;
-
-    static object? CopyAny(object? value, object? own, Dictionary<object, object> map) => value switch
-    {
-        null => null,
-        GameObject or Component => Inside(value, map),
-        Array array => CopyArray(array, own as Array, map),
-        IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>) => CopyUntypedList(list, own as IList, map),
-        _ => value,
-    };
-
-    /// <summary>The source's elements in the copy's own array when it has one of the same length, else in a new one.</summary>
-    static Array? CopyArray(Array? from, Array? own, Dictionary<object, object> map)
-    {
-        if (from is null) return null;
-        Array copy;
-        if (own is not null && !ReferenceEquals(own, from) && own.GetType() == from.GetType() && own.Length == from.Length)
-        {
-            Array.Copy(from, own, from.Length);
-            copy = own;
-        }
-        else copy = (Array)from.Clone();
-        if (!from.GetType().GetElementType()!.IsValueType)
-            for (int i = 0; i < copy.Length; i++) copy.SetValue(CopyAny(copy.GetValue(i), null, map), i);
-        return copy;
-    }
-
-    static List<T>? CopyList<T>(List<T>? from, List<T>? own, Dictionary<object, object> map)
-    {
-        if (from is null) return null;
-        var copy = own is not null && !ReferenceEquals(own, from) ? own : [];
-        copy.Clear();
-        bool values = typeof(T).IsValueType;
-        for (int i = 0; i < from.Count; i++) copy.Add(values ? from[i] : (T)CopyAny(from[i], null, map)!);
-        return copy;
-    }
-
-    static IList CopyUntypedList(IList from, IList? own, Dictionary<object, object> map)
-    {
-        var copy = own is not null && !ReferenceEquals(own, from) && own.GetType() == from.GetType() ? own : (IList)Activator.CreateInstance(from.GetType())!;
-        copy.Clear();
-        for (int i = 0; i < from.Count; i++) copy.Add(CopyAny(from[i], null, map));
-        return copy;
+        return Expression.Lambda<Action<Component>>(Expression.Block([target], body), component).Compile();
     }
 }
