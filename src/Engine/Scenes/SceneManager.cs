@@ -56,6 +56,9 @@ public sealed class SceneManager
     /// <summary>The object (a root) outlives the next scene load and joins the new scene.</summary>
     public void KeepAcrossLoad(GameObject go) => kept = go.Transform.Root.GameObject;
 
+    /// <summary>While a loaded scene's objects are woken together, before its first frame.</summary>
+    internal bool Waking { get; private set; }
+
     /// <summary>Loads a scene at once; for the host's first scene and for tests.</summary>
     public void LoadNow(string name)
     {
@@ -78,8 +81,10 @@ public sealed class SceneManager
         List.BuilderAt(index)(scene);
         if (carry is not null) scene.Adopt(carry);
         scene.awake = true;
+        Waking = true;
         foreach (var go in scene.objects.ToArray())
             if (go.ActiveInHierarchy && !go.everActive && !go.destroyed) world.WakeOne(go);
+        Waking = false;
         world.Log.Info($"scene loaded: {scene.Name}");
     }
 

@@ -83,7 +83,21 @@ public sealed class Canvas : Component
             if (children[i].GameObject.GetComponent<Canvas>() is not { Enabled: true }) Collect(children[i].GameObject);
     }
 
-    internal override void Register(World world) => world.Ui.Add(this);
+    internal override void Register(World world)
+    {
+        world.Ui.Add(this);
+        // Room for every graphic below, shown or not yet, so gathering them in play never grows the list.
+        graphics.EnsureCapacity(GraphicsBelow(GameObject));
+    }
+
+    static int GraphicsBelow(GameObject go)
+    {
+        int count = 0;
+        foreach (var c in go.components)
+            if (c is Graphic) count++;
+        foreach (var child in go.Transform.children) count += GraphicsBelow(child.GameObject);
+        return count;
+    }
     internal override void Unregister(World world) => world.Ui.Remove(this);
     protected internal override void OnEnabled() => World?.Ui.LayoutChanged();
     protected internal override void OnDisabled() => World?.Ui.LayoutChanged();

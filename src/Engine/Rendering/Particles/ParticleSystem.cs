@@ -120,6 +120,9 @@ public sealed class ParticleSystem : Component
         if (random is null) random = new ParticleRandom(seed);
         else random.Reseed(seed);
         world.Animation.Add(this);
+        // An effect of a loading scene makes its room in the load rather than at its first burst in
+        // play; a copy made in play (a ball's flames) grows only if it ever lets particles go.
+        if (world.Scenes.Waking) EnsureCapacity(LiveBound());
     }
 
     internal override void Unregister(World world) => world.Animation.Remove(this);
@@ -217,8 +220,11 @@ public sealed class ParticleSystem : Component
     void EnsureCapacity(int needed)
     {
         if (needed <= motions.Length) return;
-        // Straight to the most that can live at once, so a steady stream never grows its arrays again.
-        int size = Math.Min(maxParticles, Math.Max(Math.Max(needed, LiveBound()), Math.Max(16, motions.Length * 2)));
+        // Small at first, as most copies of an effect let go of a few at most; then straight to the
+        // most that can live at once, so a steady stream grows its arrays once more at most.
+        int bound = LiveBound();
+        int grown = motions.Length == 0 ? 16 : motions.Length < bound ? bound : motions.Length * 2;
+        int size = Math.Min(maxParticles, Math.Max(needed, grown));
         Array.Resize(ref motions, size);
         Array.Resize(ref particles, size);
     }
