@@ -15,6 +15,10 @@ sealed class ShopVisit
 {
     const float LookingTime = 1f;
     const float BetweenPresses = 0.4f;
+    const string PlayPath = ShopScene.CanvasName + "/" + ShopScene.PlayButton;
+    const string RightPath = ShopScene.CanvasName + "/" + ShopScene.RightButton;
+    const string LeftPath = ShopScene.CanvasName + "/" + ShopScene.LeftButton;
+    const string UnlockPath = ShopScene.CanvasName + "/" + ShopScene.UnlockButton;
 
     Scene? visiting;
     float nextPress;
@@ -37,13 +41,13 @@ sealed class ShopVisit
                 cheapest = i;
         plan.NextPrice = cheapest < 0 ? int.MaxValue : shop.characters[cheapest].price;
 
-        string press = bought || cheapest < 0 || diamonds < plan.NextPrice ? ShopScene.PlayButton
-            : shop.current < cheapest ? ShopScene.RightButton
-            : shop.current > cheapest ? ShopScene.LeftButton
-            : ShopScene.UnlockButton;
-        if (scene.Find($"{ShopScene.CanvasName}/{press}")?.GetComponent<RectTransform>() is not { } rect) return;
+        string press = bought || cheapest < 0 || diamonds < plan.NextPrice ? PlayPath
+            : shop.current < cheapest ? RightPath
+            : shop.current > cheapest ? LeftPath
+            : UnlockPath;
+        if (scene.Find(press)?.GetComponent<RectTransform>() is not { } rect) return;
         click.Start(rect.ScreenRect.Center);
-        bought |= press == ShopScene.UnlockButton;
+        bought |= press == UnlockPath;
         nextPress = now + BetweenPresses;
     }
 }

@@ -31,7 +31,11 @@ public static class StoredKeys
     public const string ExpTotal = "expTotal";
 
     /// <summary>1 once the character at <paramref name="index"/> has been bought: "Unlocked4".</summary>
-    public static string Unlocked(int index) => UnlockedPrefix + index.ToString(CultureInfo.InvariantCulture);
+    public static string Unlocked(int index) =>
+        index >= 0 && index < unlockedKeys.Length ? unlockedKeys[index] : UnlockedPrefix + index.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Made once: the shop and the bot look up every character's key each time they look at the row.</summary>
+    static readonly string[] unlockedKeys = [.. Enumerable.Range(0, 64).Select(i => UnlockedPrefix + i.ToString(CultureInfo.InvariantCulture))];
 
     /// <summary>The outfit of the character in bracket slot <paramref name="slot"/>: "Opponent 3".</summary>
     public static string Opponent(int slot) => OpponentPrefix + slot.ToString(CultureInfo.InvariantCulture);
