@@ -427,6 +427,9 @@ public sealed class Animator : Component
     internal override void ResetForReuse()
     {
         warned?.Clear();
+        slot = -1;
+        system = null;
+        asleep = false;
         heldState = -1;
         heldFrom = heldUntil = 0f;
         settled = false;
