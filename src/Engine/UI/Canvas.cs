@@ -99,6 +99,13 @@ public sealed class Canvas : Component
         return count;
     }
     internal override void Unregister(World world) => world.Ui.Remove(this);
-    protected internal override void OnEnabled() => World?.Ui.LayoutChanged();
-    protected internal override void OnDisabled() => World?.Ui.LayoutChanged();
+    protected internal override void OnEnabled() => Switched();
+    protected internal override void OnDisabled() => Switched();
+
+    /// <summary>A nested canvas switched on or off takes its graphics from its parent canvas or gives them back.</summary>
+    void Switched()
+    {
+        World?.Ui.LayoutChanged();
+        World?.Ui.StructureChanged();
+    }
 }

@@ -52,14 +52,11 @@ public sealed class UiSystem
     /// <summary>Raised by any change that moves an element on the screen.</summary>
     internal int LayoutVersion { get; private set; }
 
-    /// <summary>Raised when a graphic or canvas comes, goes, or is switched on or off.</summary>
+    /// <summary>Raised when a graphic or canvas comes, goes, or is switched on or off, or an object moves to another parent.</summary>
     internal int StructureVersion { get; private set; }
 
-    internal void LayoutChanged()
-    {
-        LayoutVersion++;
-        StructureVersion++;
-    }
+    /// <summary>A place or size changed: which graphics each canvas draws, and in what order, stays as it was.</summary>
+    internal void LayoutChanged() => LayoutVersion++;
 
     internal void StructureChanged() => StructureVersion++;
     internal void CanvasOrderChanged() => canvasOrderDirty = true;
@@ -240,12 +237,14 @@ public sealed class UiSystem
         canvases.Add(canvas);
         canvasOrderDirty = true;
         LayoutChanged();
+        StructureChanged();
     }
 
     internal void Remove(Canvas canvas)
     {
         canvases.Remove(canvas);
         LayoutChanged();
+        StructureChanged();
     }
 
     internal void Add(Button button) => buttons.Add(button);

@@ -87,13 +87,19 @@ public class LayoutTests
         hidden.GameObject.SetActive(false);
         var nested = ui.Canvas("Nested");
         nested.Transform.SetParent(b.Transform, keepWorld: false);
-        ui.Image(nested.GameObject, "N", Vector2.Zero);
+        var n = ui.Image(nested.GameObject, "N", Vector2.Zero);
 
         Assert.Equal(["Bottom", "Nested", "Top"], ui.World.Ui.Canvases.Select(c => c.Name));
         Assert.Equal([a, a1, b], top.Graphics);
 
         hidden.GameObject.SetActive(true);
         ui.World.Destroy(a1.GameObject);
+        Assert.Equal([a, b, hidden], top.Graphics);
+
+        // A nested canvas switched off leaves its graphics to the canvas above it.
+        nested.Enabled = false;
+        Assert.Equal([a, b, n, hidden], top.Graphics);
+        nested.Enabled = true;
         Assert.Equal([a, b, hidden], top.Graphics);
     }
 
