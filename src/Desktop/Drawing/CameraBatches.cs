@@ -29,10 +29,10 @@ public sealed class CameraBatches : IDisposable
         batches[(DrawOrder.IsLarge(size) ? smallCount : 0) + kind * 4 + (still ? 2 : 0) + (mirrored ? 1 : 0)].Add(instance, size);
 
     /// <summary>
-    /// Sends what changed since the last frame and draws every batch, with the instanced shader
-    /// current. Nothing batched is see-through, so nothing is blended.
+    /// Sends what changed since the last frame and draws every batch with <paramref name="shader"/>,
+    /// begun for this camera. Nothing batched is see-through, so nothing is blended.
     /// </summary>
-    public void Draw()
+    public void Draw(InstancedShader shader)
     {
         Rlgl.DisableColorBlend();
         for (int i = 0; i < batches.Length; i++)
@@ -40,7 +40,9 @@ public sealed class CameraBatches : IDisposable
             var batch = batches[i];
             batch.Send();
             if (batch.Count == 0) continue;
-            FaceCulling.Set(batch.Closed, mirrored: i % 2 == 1);
+            bool mirrored = i % 2 == 1;
+            shader.Use(batch.Closed, mirrored);
+            FaceCulling.Set(batch.Closed, mirrored);
             batch.Draw();
         }
         FaceCulling.Off();

@@ -6,9 +6,10 @@ namespace Courtside.Desktop;
 
 /// <summary>
 /// The lit, fogged look of <see cref="LitShader"/> for untextured shapes drawn many at a time:
-/// each instance brings its own transform, colour and glow.
+/// each instance brings its own transform, colour and glow. A closed shape, whose back faces are
+/// culled, is lit for the one side that shows; an open one for both.
 /// </summary>
-public sealed class InstancedShader : IDisposable
+public sealed unsafe class InstancedShader : IDisposable
 {
     public const uint ModelLocation = 10;
     public const uint ColorLocation = 14;
@@ -16,9 +17,8 @@ public sealed class InstancedShader : IDisposable
 
     // Light is worked out per corner and blended across each face: under a software renderer the
     // per-pixel work is most of a frame's cost, and on these shapes the blend looks the same. Fog
-    // stays per pixel, as a ground's far corners would fog the whole of it. Both sides' light come
-    // along, for a plane seen from below.
-    const string Vertex = """
+    // stays per pixel, as a ground's far corners would fog the whole of it.
+    const string VertexStart = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -28,30 +28,55 @@ public sealed class InstancedShader : IDisposable
         uniform mat4 viewProjection;
         uniform vec3 lightDirection;
         uniform vec3 ambient;
-        out vec3 frontColor;
-        out vec3 backColor;
         out vec3 fragPosition;
         flat out float alpha;
-        void main()
+        vec3 lit(vec3 normal)
         {
-            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            return instanceColor.rgb * (ambient + vec3(1.0, 0.97, 0.92) * max(dot(normal, -lightDirection), 0.0)) + instanceEmission;
+        }
+        vec3 worldNormal()
+        {
             mat3 m = mat3(instanceModel);
             // The inverse transpose up to its scale, so a stretched shape keeps its normals square to its faces.
             mat3 normalMatrix = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
-            vec3 normal = normalize(normalMatrix * vertexNormal) * sign(dot(m[0], normalMatrix[0]));
-            vec3 light = vec3(1.0, 0.97, 0.92);
-            frontColor = instanceColor.rgb * (ambient + light * max(dot(normal, -lightDirection), 0.0)) + instanceEmission;
-            backColor = instanceColor.rgb * (ambient + light * max(dot(-normal, -lightDirection), 0.0)) + instanceEmission;
+            return normalize(normalMatrix * vertexNormal) * sign(dot(m[0], normalMatrix[0]));
+        }
+        vec4 place()
+        {
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             alpha = instanceColor.a;
-            gl_Position = viewProjection * world;
+            return viewProjection * world;
         }
         """;
 
-    const string Fragment = """
+    // Both sides' light come along, for a plane seen from below.
+    const string TwoSidedVertex = VertexStart + """
+        out vec3 frontColor;
+        out vec3 backColor;
+        void main()
+        {
+            vec3 normal = worldNormal();
+            frontColor = lit(normal);
+            backColor = lit(-normal);
+            gl_Position = place();
+        }
+        """;
+
+    // Only the side that shows: the outer one, or for a mirrored shape (culled the other way) the
+    // side the two-sided shader would light as its back, so both draw it alike.
+    const string OneSidedVertex = VertexStart + """
+        uniform float side;
+        out vec3 frontColor;
+        void main()
+        {
+            frontColor = lit(worldNormal() * side);
+            gl_Position = place();
+        }
+        """;
+
+    const string FragmentStart = """
         #version 330
-        in vec3 frontColor;
-        in vec3 backColor;
         in vec3 fragPosition;
         flat in float alpha;
         uniform vec3 viewPosition;
@@ -60,45 +85,90 @@ public sealed class InstancedShader : IDisposable
         uniform float fogStart;
         uniform float fogEnd;
         out vec4 finalColor;
-        void main()
+        vec4 fogged(vec3 colour)
         {
-            vec3 colour = gl_FrontFacing ? frontColor : backColor;
             if (fogOn == 1)
             {
                 float amount = clamp((length(fragPosition - viewPosition) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
                 colour = mix(colour, fogColor, amount);
             }
-            finalColor = vec4(colour, alpha);
+            return vec4(colour, alpha);
         }
         """;
 
-    readonly int viewProjection;
-    readonly LightUniforms light;
+    const string TwoSidedFragment = FragmentStart + """
+        in vec3 frontColor;
+        in vec3 backColor;
+        void main()
+        {
+            finalColor = fogged(gl_FrontFacing ? frontColor : backColor);
+        }
+        """;
+
+    const string OneSidedFragment = FragmentStart + """
+        in vec3 frontColor;
+        void main()
+        {
+            finalColor = fogged(frontColor);
+        }
+        """;
+
+    readonly Shader twoSided, oneSided;
+    readonly int twoSidedViewProjection, oneSidedViewProjection, side;
+    readonly LightUniforms twoSidedLight, oneSidedLight;
+    Matrix4x4 viewProjection;
+    uint current;
+    float currentSide;
 
     public InstancedShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
-        light = new LightUniforms(Shader);
+        twoSided = Raylib.LoadShaderFromMemory(TwoSidedVertex, TwoSidedFragment);
+        oneSided = Raylib.LoadShaderFromMemory(OneSidedVertex, OneSidedFragment);
+        twoSidedViewProjection = Raylib.GetShaderLocation(twoSided, "viewProjection");
+        oneSidedViewProjection = Raylib.GetShaderLocation(oneSided, "viewProjection");
+        side = Raylib.GetShaderLocation(oneSided, "side");
+        twoSidedLight = new LightUniforms(twoSided);
+        oneSidedLight = new LightUniforms(oneSided);
     }
 
-    public Shader Shader { get; }
+    /// <summary>False when the driver refused either shader; every shape is then drawn one by one.</summary>
+    public bool IsValid => Raylib.IsShaderValid(twoSided) && Raylib.IsShaderValid(oneSided);
 
-    /// <summary>False when the driver refused the shader; every shape is then drawn one by one.</summary>
-    public bool IsValid => Raylib.IsShaderValid(Shader);
+    public void SetScene(RenderSettings settings, Vector3 glCameraPosition)
+    {
+        twoSidedLight.Set(settings, glCameraPosition);
+        oneSidedLight.Set(settings, glCameraPosition);
+    }
 
-    public void SetScene(RenderSettings settings, Vector3 glCameraPosition) => light.Set(settings, glCameraPosition);
-
-    /// <summary>Makes the shader current with the view and projection of the camera now begun.</summary>
+    /// <summary>Takes the view and projection of the camera now begun, for the batches drawn next.</summary>
     public void Begin()
     {
-        var view = Rlgl.GetMatrixModelview();
-        var projection = Rlgl.GetMatrixProjection();
-        Rlgl.EnableShader(Shader.Id);
-        Rlgl.SetUniformMatrix(viewProjection, Raymath.MatrixMultiply(view, projection));
+        viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        current = 0;
+    }
+
+    /// <summary>Makes current the shader for a batch that is <paramref name="closed"/> (culled) or not, and <paramref name="mirrored"/> or not.</summary>
+    public void Use(bool closed, bool mirrored)
+    {
+        var shader = closed ? oneSided : twoSided;
+        if (current != shader.Id)
+        {
+            current = shader.Id;
+            Rlgl.EnableShader(shader.Id);
+            Rlgl.SetUniformMatrix(closed ? oneSidedViewProjection : twoSidedViewProjection, viewProjection);
+            currentSide = 0f;
+        }
+        float wanted = mirrored ? -1f : 1f;
+        if (!closed || currentSide == wanted) return;
+        currentSide = wanted;
+        Rlgl.SetUniform(side, &wanted, (int)ShaderUniformDataType.Float, 1);
     }
 
     public static void End() => Rlgl.DisableShader();
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        Raylib.UnloadShader(twoSided);
+        Raylib.UnloadShader(oneSided);
+    }
 }

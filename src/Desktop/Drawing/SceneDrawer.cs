@@ -127,7 +127,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         if (cameraBatches is not null)
         {
             instanced.Begin();
-            cameraBatches.Draw();
+            cameraBatches.Draw(instanced);
             InstancedShader.End();
         }
 
