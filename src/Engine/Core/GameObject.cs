@@ -72,16 +72,24 @@ public sealed class GameObject
     /// </summary>
     public bool RecycleCopies { get; set; }
 
-    /// <summary>As a new copy of <paramref name="source"/> under a parent that is active or not.</summary>
-    internal void ResetFrom(GameObject source, bool parentActive)
+    /// <summary>
+    /// As a new copy of <paramref name="source"/> under a parent that is active or not, whose path
+    /// is <paramref name="parentPath"/> (null for the root). The path worked out in the former
+    /// life is kept when it still reads the same, so the scene's index is joined without a new string.
+    /// </summary>
+    internal void ResetFrom(GameObject source, bool parentActive, string? parentPath)
     {
+        bool samePath = path is not null && name == source.name && (parentPath is null
+            ? path == name
+            : path.Length == parentPath.Length + 1 + name.Length && path.StartsWith(parentPath, StringComparison.Ordinal)
+                && path[parentPath.Length] == '/' && path.EndsWith(name, StringComparison.Ordinal));
         name = source.name;
         tag = source.tag;
         Layer = source.Layer;
         activeSelf = source.activeSelf;
         activeInHierarchy = activeSelf && parentActive;
         destroyed = everActive = false;
-        path = null;
+        if (!samePath) path = null;
     }
 
     public bool ActiveSelf => activeSelf;

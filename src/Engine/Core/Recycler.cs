@@ -79,7 +79,7 @@ internal sealed class Recycler
 
     void Reset(GameObject template, GameObject copy)
     {
-        ResetObjects(template, copy, root: true, parentActive: true);
+        ResetObjects(template, copy, null, parentActive: true);
         foreach (var (from, to) in map)
         {
             if (from is not Component c || c is Transform) continue;
@@ -91,10 +91,10 @@ internal sealed class Recycler
         map.Clear();
     }
 
-    void ResetObjects(GameObject source, GameObject copy, bool root, bool parentActive)
+    void ResetObjects(GameObject source, GameObject copy, string? parentPath, bool parentActive)
     {
-        copy.ResetFrom(source, parentActive);
-        copy.Transform.ResetFrom(source.Transform, root);
+        copy.ResetFrom(source, parentActive, parentPath);
+        copy.Transform.ResetFrom(source.Transform, root: parentPath is null);
         map[source] = copy;
         map[source.Transform] = copy.Transform;
         int at = 1;
@@ -103,7 +103,7 @@ internal sealed class Recycler
         int child = 0;
         foreach (var t in source.Transform.children)
             if (!t.GameObject.destroyed)
-                ResetObjects(t.GameObject, copy.Transform.children[child++].GameObject, root: false, copy.activeInHierarchy);
+                ResetObjects(t.GameObject, copy.Transform.children[child++].GameObject, copy.Path, copy.activeInHierarchy);
     }
 
     /// <summary>
