@@ -233,6 +233,22 @@ public sealed partial class World
         return clone;
     }
 
+    /// <summary>
+    /// Makes <paramref name="count"/> copies of a template that recycles them (see
+    /// <see cref="GameObject.RecycleCopies"/>) ahead of play, while a scene is built: its first
+    /// copies in play are then taken rather than made. They join the scene only when instantiated.
+    /// </summary>
+    public void PrepareCopies(GameObject template, int count)
+    {
+        if (!template.RecycleCopies) throw new ArgumentException($"{template.Name} does not recycle its copies", nameof(template));
+        for (int i = 0; i < count; i++)
+        {
+            var copy = Cloner.Clone(template);
+            copy.copiedFrom = template;
+            recycler.Keep(copy);
+        }
+    }
+
     GameObject Copy(GameObject template)
     {
         if (!template.RecycleCopies) return Cloner.Clone(template);

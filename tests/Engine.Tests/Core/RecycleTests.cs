@@ -94,7 +94,7 @@ public class RecycleTests
     /// Two lives of a copy, the first spoilt and destroyed, the second watched frame by frame:
     /// what it does, where it goes, what its particles and its pose are.
     /// </summary>
-    static (List<string> Seen, bool Reused) TwoLives(bool recycle)
+    static (List<string> Seen, bool Reused) TwoLives(bool recycle, bool prepare = false)
     {
         var t = new TestWorld(seed: 5);
         var floor = t.Scene.Create("Floor");
@@ -102,6 +102,7 @@ public class RecycleTests
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         var journal = new Journal();
         var template = Template(journal, recycle);
+        if (prepare) t.World.PrepareCopies(template, 1);
 
         var first = t.World.Instantiate(template, new Vector3(0f, 1f, 0f), Quaternion.Identity);
         t.Frames(40);
@@ -110,11 +111,12 @@ public class RecycleTests
         t.World.Destroy(first, 0.5f);
         t.World.Destroy(first);
         t.Frames(1);
+        var firstLife = journal.Lines.ToList();
         journal.Lines.Clear();
 
         var second = t.World.Instantiate(template, new Vector3(1f, 2f, 0f), Quaternion.Identity);
-        var seen = new List<string> { $"{second.Name} {second.Tag} {t.Scene.FindWithTag("Effect") == second}" };
         var glow = second.FindChild("Glow")!;
+        var seen = new List<string> { $"{second.Name} {second.Tag} {t.Scene.FindWithTag("Effect") == second} {t.Scene.Find("Spark/Glow") == glow} {glow.Path}" };
         var particles = glow.GetComponent<ParticleSystem>()!;
         for (int frame = 0; frame < 90; frame++)
         {
@@ -126,6 +128,7 @@ public class RecycleTests
         var spark = second.GetComponent<Spark>()!;
         seen.Add($"{spark.speed} {string.Join(",", spark.counts)} {spark.parts.Count} {second.Transform.Version > 0}");
         seen.AddRange(journal.Lines);
+        seen.AddRange(firstLife);
         return (seen, ReferenceEquals(first, second));
     }
 
@@ -141,6 +144,16 @@ public class RecycleTests
         // The watch saw something happen: a landing, a pose, particles.
         Assert.Contains(recycled, line => line.StartsWith("hit Floor"));
         Assert.Contains("create 1 0 1 Glow", recycled);
+    }
+
+    [Fact]
+    public void A_copy_prepared_in_the_load_lives_as_a_new_one()
+    {
+        var (fresh, _) = TwoLives(recycle: false);
+        var (prepared, reused) = TwoLives(recycle: true, prepare: true);
+
+        Assert.True(reused);
+        Assert.Equal(fresh, prepared);
     }
 
     [Theory]

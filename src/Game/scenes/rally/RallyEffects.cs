@@ -49,6 +49,18 @@ public static class RallyEffects
         return ball;
     }
 
+    /// <summary>
+    /// The marks a rally leaves, made while the scene loads so that play makes none: a bounce mark
+    /// lasts 0.8 s, so two are the most seen at once; a crater or a burst, one.
+    /// </summary>
+    public static void PrepareMarks(World world, GameObject ball)
+    {
+        var script = ball.GetComponent<Ball>()!;
+        world.PrepareCopies(script.ballEffect!, 2);
+        world.PrepareCopies(script.brokenFloor!, 1);
+        world.PrepareCopies(script.wrongSideEffect!, 1);
+    }
+
     /// <summary>Flames round the ball, shown once it is on fire.</summary>
     static GameObject Flames(GameObject ball)
     {

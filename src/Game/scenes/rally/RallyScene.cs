@@ -47,6 +47,7 @@ public static class RallyScene
         RallyStands.Referee(scene);
 
         manager.ball = RallyEffects.BallTemplate();
+        RallyEffects.PrepareMarks(scene.World, manager.ball);
         manager.confetti = RallyEffects.Confetti(scene);
         BuildMarkers(scene, manager);
         BuildSounds(scene, manager);
