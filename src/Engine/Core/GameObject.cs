@@ -119,9 +119,25 @@ public sealed class GameObject
 
     public T? GetComponent<T>() where T : class
     {
+        if (ExactType<T>.Sealed)
+        {
+            // A sealed type is known by its exact type: one compare per component, where a cast check in shared generic code is a call.
+            var type = typeof(T);
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c.GetType() == type && !c.destroyed) return c as T;
+            }
+            return null;
+        }
         foreach (var c in components)
             if (c is T t && !c.destroyed) return t;
         return null;
+    }
+
+    static class ExactType<T>
+    {
+        public static readonly bool Sealed = typeof(T).IsSealed;
     }
 
     public bool TryGetComponent<T>(out T component) where T : class
