@@ -25,7 +25,7 @@ public static class WindowHost
 
         var frameTimes = new FrameTimeOverlay();
         var painter = new FramePainter(world, loop, frameTimes, clock);
-        var heapTrim = new NativeHeapTrim();
+        var heapTidy = new HeapTidy();
 
         bool? screenshotWritten = null;
         long frameStart = 0;
@@ -51,7 +51,7 @@ public static class WindowHost
             float delta = Raylib.GetFrameTime();
             loop.Frame(delta, paint);
             audio?.Update();
-            heapTrim.Frame(world.ActiveScene, delta);
+            heapTidy.Frame(world.ActiveScene, delta);
             clock.FirstFrameShown(log, options.LogLevel);
         }
 
