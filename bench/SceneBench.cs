@@ -18,7 +18,12 @@ public static class SceneBench
     public sealed record Parts(double FrameMeanMicroseconds, double BotMicroseconds, double BotBytes, IReadOnlyList<double> EngineMicroseconds, IReadOnlyList<double> EngineBytes, double GameSecondsPerWallSecond);
 
     const float Delta = 1f / 60f;
-    const int WarmupFrames = 600;
+    /// <summary>
+    /// Five game minutes: the runtime compiles a method again, optimised, only after its first
+    /// calls and a pause in new compiling, so frames of the first minutes of wall time still run
+    /// code compiled quickly, without optimisation, at two to four times the cost of a settled frame.
+    /// </summary>
+    const int WarmupFrames = 18_000;
     const int MeasuredFrames = 36_000;
     const int WarmupLoads = 5;
     const int MeasuredLoads = 40;
