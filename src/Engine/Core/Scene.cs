@@ -7,6 +7,7 @@ public sealed class Scene
     internal readonly SceneIndex Index = new();
     readonly List<GameObject> findBuffer = [];
     internal bool awake;
+    readonly List<(GameObject Template, int Copies)> reserved = [];
 
     internal Scene(World world, string name, int buildIndex)
     {
@@ -32,6 +33,37 @@ public sealed class Scene
         if (parent is not null) go.Transform.SetParent(parent.Transform, keepWorld: false);
         Add(go);
         return go;
+    }
+
+    /// <summary>
+    /// Room for <paramref name="copies"/> copies of <paramref name="template"/> at once in play: in
+    /// the object list and in every look-up list they join. Given once the scene is built, when the
+    /// lists hold all they start with, so a copy made in play never grows one.
+    /// </summary>
+    public void ReserveRoom(GameObject template, int copies)
+    {
+        reserved.Add((template, copies));
+        if (awake && !World.Scenes.Waking) GiveRoom();
+    }
+
+    internal void GiveRoom()
+    {
+        int objectsMore = 0;
+        foreach (var (template, copies) in reserved)
+        {
+            objectsMore += ObjectsIn(template) * copies;
+            Index.Reserve(template, copies);
+        }
+        objects.EnsureCapacity(objects.Count + objectsMore);
+        reserved.Clear();
+    }
+
+    static int ObjectsIn(GameObject go)
+    {
+        int count = 1;
+        foreach (var child in go.Transform.children)
+            if (!child.GameObject.destroyed) count += ObjectsIn(child.GameObject);
+        return count;
     }
 
     /// <summary>Adds a detached object and its children to the scene; a running scene wakes them at once.</summary>

@@ -87,6 +87,47 @@ internal sealed class SceneIndex
         return null;
     }
 
+    /// <summary>
+    /// Makes the lists that <paramref name="copies"/> copies of <paramref name="template"/> will join,
+    /// with room for them: copies made ahead of play then join the scene without allocating.
+    /// </summary>
+    public void Reserve(GameObject template, int copies)
+    {
+        var tags = new Dictionary<string, int>();
+        var names = new Dictionary<string, int>();
+        var paths = new Dictionary<string, int>();
+        var types = new Dictionary<Type, int>();
+        Tally(template, tags, names, paths, types);
+        Room(byTag, tags, copies);
+        Room(byName, names, copies);
+        Room(byPath, paths, copies);
+        Room(byType, types, copies);
+    }
+
+    static void Tally(GameObject go, Dictionary<string, int> tags, Dictionary<string, int> names, Dictionary<string, int> paths, Dictionary<Type, int> types)
+    {
+        tags[go.Tag] = tags.GetValueOrDefault(go.Tag) + 1;
+        names[go.Name] = names.GetValueOrDefault(go.Name) + 1;
+        paths[go.Path] = paths.GetValueOrDefault(go.Path) + 1;
+        foreach (var c in go.components)
+        {
+            if (c.destroyed) continue;
+            for (var type = c.GetType(); type is not null && type != typeof(object); type = type.BaseType)
+                types[type] = types.GetValueOrDefault(type) + 1;
+        }
+        foreach (var child in go.Transform.children)
+            if (!child.GameObject.destroyed) Tally(child.GameObject, tags, names, paths, types);
+    }
+
+    static void Room<TKey, TValue>(Dictionary<TKey, List<TValue>> table, Dictionary<TKey, int> counts, int copies) where TKey : notnull
+    {
+        foreach (var (key, count) in counts)
+        {
+            if (!table.TryGetValue(key, out var list)) table[key] = list = [];
+            list.EnsureCapacity(list.Count + count * copies);
+        }
+    }
+
     static void Put<TKey, TValue>(Dictionary<TKey, List<TValue>> table, TKey key, TValue value) where TKey : notnull
     {
         if (!table.TryGetValue(key, out var list)) table[key] = list = [];

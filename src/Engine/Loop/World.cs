@@ -236,17 +236,27 @@ public sealed partial class World
     /// <summary>
     /// Makes <paramref name="count"/> copies of a template that recycles them (see
     /// <see cref="GameObject.RecycleCopies"/>) ahead of play, while a scene is built: its first
-    /// copies in play are then taken rather than made. They join the scene only when instantiated.
+    /// copies in play are then taken rather than made, and the scene has room for them
+    /// (<see cref="Scene.ReserveRoom"/>). They join the scene only when instantiated.
     /// </summary>
     public void PrepareCopies(GameObject template, int count)
     {
         if (!template.RecycleCopies) throw new ArgumentException($"{template.Name} does not recycle its copies", nameof(template));
+        ActiveScene.ReserveRoom(template, count);
         for (int i = 0; i < count; i++)
         {
             var copy = Cloner.Clone(template);
             copy.copiedFrom = template;
+            // Its paths worked out now, so its first life joins the scene's index as a later one does.
+            WorkOutPaths(copy);
             recycler.Keep(copy);
         }
+    }
+
+    static void WorkOutPaths(GameObject go)
+    {
+        _ = go.Path;
+        foreach (var child in go.Transform.children) WorkOutPaths(child.GameObject);
     }
 
     GameObject Copy(GameObject template)

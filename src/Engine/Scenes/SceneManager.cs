@@ -85,6 +85,7 @@ public sealed class SceneManager
         foreach (var go in scene.objects.ToArray())
             if (go.ActiveInHierarchy && !go.everActive && !go.destroyed) world.WakeOne(go);
         Waking = false;
+        scene.GiveRoom();
         world.Log.Info($"scene loaded: {scene.Name}");
     }
 

@@ -220,10 +220,10 @@ public sealed class ParticleSystem : Component
     void EnsureCapacity(int needed)
     {
         if (needed <= motions.Length) return;
-        // Small at first, as most copies of an effect let go of a few at most; then straight to the
-        // most that can live at once, so a steady stream grows its arrays once more at most.
+        // Just what is needed at first, as many copies of an effect let go of a few at most (a ball's
+        // flames, a frame before they are hidden); then straight to the most that can live at once.
         int bound = LiveBound();
-        int grown = motions.Length == 0 ? 16 : motions.Length < bound ? bound : motions.Length * 2;
+        int grown = motions.Length == 0 ? needed : motions.Length < bound ? bound : motions.Length * 2;
         int size = Math.Min(maxParticles, Math.Max(needed, grown));
         Array.Resize(ref motions, size);
         Array.Resize(ref particles, size);

@@ -26,6 +26,8 @@ public static class MatchServe
     {
         var ball = BallTemplate();
         MatchRally.EquipBall(ball.GameObject);
+        // Room for a served ball and the one before it, which may not have gone yet.
+        scene.ReserveRoom(ball.GameObject, 2);
         var pitch = ServeVoice(scene);
 
         if (scene.FindWithTag(Tags.LaunchAI) is { } ai)

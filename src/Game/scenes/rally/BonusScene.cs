@@ -53,8 +53,8 @@ public static class BonusScene
         target.anim = holder.AddComponent<Animator>();
         target.anim.Controller = PopUps.OnTrigger("Target", "Hit", hit);
         target.brokenTarget = Shards();
-        // A target's shards last 1.6 s: two sets are the most in the air at once.
-        scene.World.PrepareCopies(target.brokenTarget, 2);
+        // A target's shards last 1.6 s: three sets are the most in the air at once.
+        scene.World.PrepareCopies(target.brokenTarget, 3);
     }
 
     static GameObject Shards()

@@ -9,8 +9,7 @@ namespace Courtside.Game.Scenes.Rally;
 /// <summary>
 /// The templates the rally clones: the ball with its fire, landing circle and marks, the crater
 /// a fire ball leaves, the wrong-side burst, the power-up, and the confetti of a won point.
-/// Every copy removes itself; the marks, the crater and the burst, which nothing refers to, are
-/// recycled.
+/// Every copy removes itself; the marks, the crater, the burst and the power-up are recycled.
 /// </summary>
 public static class RallyEffects
 {
@@ -51,13 +50,13 @@ public static class RallyEffects
 
     /// <summary>
     /// The marks a rally leaves, made while the scene loads so that play makes none: a bounce mark
-    /// lasts 0.8 s, so two are the most seen at once; a crater or a burst, one.
+    /// lasts 0.8 s, so two are the most seen at once; a crater lasts 2.5 s, two; a burst, one.
     /// </summary>
     public static void PrepareMarks(World world, GameObject ball)
     {
         var script = ball.GetComponent<Ball>()!;
         world.PrepareCopies(script.ballEffect!, 2);
-        world.PrepareCopies(script.brokenFloor!, 1);
+        world.PrepareCopies(script.brokenFloor!, 2);
         world.PrepareCopies(script.wrongSideEffect!, 1);
     }
 
@@ -180,7 +179,8 @@ public static class RallyEffects
     /// <summary>A glowing orb that floats over the court: a ball the player strikes through it catches fire.</summary>
     public static GameObject Powerup()
     {
-        var orb = new GameObject(PowerupName);
+        // Recycled: only its spawner holds it, and it asks whether that one is destroyed before making the next.
+        var orb = new GameObject(PowerupName) { RecycleCopies = true };
         var collider = orb.AddComponent<SphereCollider>();
         collider.Radius = 0.55f;
         collider.IsTrigger = true;
