@@ -340,7 +340,7 @@ public sealed class Animator : Component
         float from = float.NegativeInfinity, until = float.PositiveInfinity;
         for (int i = 0; i < bound.Length; i++)
         {
-            if (bound[i] is IAnimatedAlpha || bound[i] is Transform { heldBy: { } other } && other != this) return;
+            if (bound[i] is Transform t ? t.heldBy is { } other && other != this : bound[i] is IAnimatedAlpha) return;
             from = Math.Max(from, trackHeld[i].From);
             until = Math.Min(until, trackHeld[i].Until);
         }
