@@ -14,10 +14,34 @@ public sealed unsafe class TextPainter : IDisposable
     readonly bool ownsFont;
     readonly TextCache cache;
 
-    /// <summary>The outline atlas's texels, made off the drawing thread; null with the built-in font.</summary>
+    /// <summary>
+    /// A fragment shader for the outlined atlas: the glyph's coverage in the atlas's grey, its outline's
+    /// in the alpha, laid one over the other as the text drawn over its outline would be, in one pass.
+    /// </summary>
+    const string OutlinedFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 outlineColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord);
+            float fill = texel.r * fragColor.a;
+            float around = texel.a * outlineColor.a * (1.0 - fill);
+            float alpha = fill + around;
+            finalColor = alpha > 0.0 ? vec4((fragColor.rgb * fill + outlineColor.rgb * around) / alpha, alpha) : vec4(0.0);
+        }
+        """;
+
+    /// <summary>The outlined atlas's texels, made off the drawing thread; null with the built-in font.</summary>
     readonly Task<byte[]>? outlineMask;
 
-    /// <summary>The font drawing from its outline atlas instead of its glyph atlas, once the outline is made.</summary>
+    readonly Shader outlined;
+    readonly int outlineColor;
+
+    /// <summary>The font drawing from its outlined atlas instead of its glyph atlas, once the outline is made.</summary>
     Font? outlineFont;
 
     public TextPainter(Log log)
@@ -27,7 +51,10 @@ public sealed unsafe class TextPainter : IDisposable
             Font = font;
             ownsFont = true;
             Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
-            outlineMask = MakeOutline(font);
+            outlined = Raylib.LoadShaderFromMemory(null, OutlinedFragment);
+            outlineColor = Raylib.GetShaderLocation(outlined, "outlineColor");
+            // Without the shader the outline is drawn as eight copies of the text, as for a font without room round its glyphs.
+            if (Raylib.IsShaderValid(outlined)) outlineMask = MakeOutline(font);
         }
         else Font = Raylib.GetFontDefault();
         cache = new TextCache(MeasureBytes);
@@ -52,15 +79,17 @@ public sealed unsafe class TextPainter : IDisposable
         fixed (byte* bytes = text) return Raylib.MeasureTextEx(Font, (sbyte*)bytes, size, Spacing);
     }
 
-    /// <summary>The text drawn around itself in the outline colour first, so it reads over any background.</summary>
+    /// <summary>The text over an outline of itself in the outline colour, so it reads over any background.</summary>
     public void DrawOutlined(string text, Vector2 topLeft, float size, RColor color, RColor outline)
     {
         // The outline is a sixteenth of the size; below 16 pixels it is one pixel, which the atlas does not hold.
-        if (OutlineFont() is { } around && size >= 16f)
+        if (OutlineFont() is { } both && size >= 16f)
         {
-            fixed (byte* bytes = cache.Bytes(text)) Raylib.DrawTextEx(around, (sbyte*)bytes, topLeft, size, Spacing, outline);
+            Raylib.BeginShaderMode(outlined);
+            Raylib.SetShaderValue(outlined, outlineColor, new Vector4(outline.R, outline.G, outline.B, outline.A) / 255f, ShaderUniformDataType.Vec4);
+            fixed (byte* bytes = cache.Bytes(text)) Raylib.DrawTextEx(both, (sbyte*)bytes, topLeft, size, Spacing, color);
+            Raylib.EndShaderMode();
             DrawCounts.Text(text, topLeft, size);
-            Draw(text, topLeft, size, color);
             return;
         }
         float d = MathF.Max(1f, size / 16f);
@@ -72,8 +101,12 @@ public sealed unsafe class TextPainter : IDisposable
 
     public void Dispose()
     {
-        if (outlineFont is { } around) Raylib.UnloadTexture(around.Texture);
-        if (ownsFont) Raylib.UnloadFont(Font);
+        if (outlineFont is { } both) Raylib.UnloadTexture(both.Texture);
+        if (ownsFont)
+        {
+            Raylib.UnloadShader(outlined);
+            Raylib.UnloadFont(Font);
+        }
     }
 
     /// <summary>The atlas's coverage is read here; the outline is worked out beside the start-up, not in its way.</summary>
@@ -95,13 +128,13 @@ public sealed unsafe class TextPainter : IDisposable
             var coverage = new byte[width * height];
             for (int i = 0; i < coverage.Length; i++) coverage[i] = texels[2 * i + 1];
             var mask = OutlineMask.Of(coverage, width, height, glyphs, padding);
-            // Back into the atlas's own format: white, the outline in the alpha.
-            for (int i = 0; i < mask.Length; i++) (texels[2 * i], texels[2 * i + 1]) = (255, mask[i]);
+            // Back into the atlas's own format: the glyph in the grey, its outline in the alpha.
+            for (int i = 0; i < mask.Length; i++) (texels[2 * i], texels[2 * i + 1]) = (coverage[i], mask[i]);
             return texels;
         });
     }
 
-    /// <summary>The font with its atlas swapped for the outline's, laid out glyph for glyph as the font's; null until the outline is made.</summary>
+    /// <summary>The font with its atlas swapped for the outlined one, laid out glyph for glyph as the font's; null until it is made.</summary>
     Font? OutlineFont()
     {
         if (outlineFont is not null || outlineMask is not { IsCompletedSuccessfully: true }) return outlineFont;
@@ -109,10 +142,10 @@ public sealed unsafe class TextPainter : IDisposable
         fixed (byte* texels = outlineMask.Result)
             texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = texels, Width = Font.Texture.Width, Height = Font.Texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha });
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        var around = Font;
-        around.Texture = texture;
-        outlineFont = around;
-        return around;
+        var both = Font;
+        both.Texture = texture;
+        outlineFont = both;
+        return both;
     }
 
     /// <summary>The game's font, or null with a warning when it is missing or damaged.</summary>
