@@ -29,6 +29,7 @@ sealed class RallySwiper(Random random)
     enum Plan { Strike, Late, Short, Done }
 
     readonly SwipeHand hand = new();
+    readonly List<Vector2> offsets = [];
     Scene? playing;
     float? serveAt;
     float serveFill;
@@ -162,7 +163,8 @@ sealed class RallySwiper(Random random)
         float frame = world.Time.RealDeltaTime > 0f ? world.Time.RealDeltaTime : 1f / 60f;
         int fastest = Math.Max(1, (int)(player.maxDragTime * 0.6f / frame));
         int steps = Math.Clamp((int)(length / (length - distance)), 1, fastest);
-        var offsets = new List<Vector2>();
+        // One list for every swipe, as the hand copies it.
+        offsets.Clear();
         if (full)
         {
             for (int i = 1; i <= steps; i++) offsets.Add(strike * (i / (float)steps));

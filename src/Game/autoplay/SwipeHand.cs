@@ -11,7 +11,7 @@ sealed class SwipeHand
     public bool Busy => next >= 0;
 
     /// <summary>Down at <paramref name="from"/>, then through <paramref name="offsets"/> from it, one a frame, then up.</summary>
-    public void Start(Vector2 from, IEnumerable<Vector2> offsets)
+    public void Start(Vector2 from, List<Vector2> offsets)
     {
         path.Clear();
         path.Add(from);
