@@ -2,9 +2,9 @@ namespace Courtside.Desktop;
 
 /// <summary>
 /// A font atlas's outline: each glyph's coverage copied eight ways, out by <see cref="Reach"/> texels
-/// along the axes and diagonals, and laid over itself. Drawn in the outline colour under the text,
-/// it shows what eight copies of the text around it showed, in one pass instead of eight; without a
-/// graphics card every pass is paid for pixel by pixel.
+/// along the axes and diagonals, and laid over itself. Laid in the outline colour under the text,
+/// in the same pass as the text, it shows what eight copies of the text around it showed; without
+/// a graphics card every pass is paid for pixel by pixel.
 /// </summary>
 public static class OutlineMask
 {
