@@ -12,5 +12,7 @@ public sealed class BoxCollider : Collider
 
     internal override Vector4 Dimensions(Vector3 scale) => new(Size * scale, MinExtent);
 
+    internal override Vector4 Settings => new(Size, 0f);
+
     internal override RigidBodyShape CreateShape(Vector4 dimensions) => new BoxShape(dimensions.X, dimensions.Y, dimensions.Z);
 }

@@ -48,6 +48,8 @@ public sealed class CapsuleCollider : Collider
         return new Vector4(radius, straight, MinExtent, MinExtent);
     }
 
+    internal override Vector4 Settings => new(Radius, Height, direction, 0f);
+
     internal override RigidBodyShape CreateShape(Vector4 dimensions) => new CapsuleShape(dimensions.X, dimensions.Y);
 
     // Jitter's capsule lies along its local y.

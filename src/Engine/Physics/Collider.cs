@@ -21,6 +21,7 @@ public abstract class Collider : Component
     [NotCloned] internal RigidBodyShape? Shape;
     [NotCloned] internal ShapePose Pose;
     [NotCloned] bool warnedSize;
+    [NotCloned] PoseInputs kept;
 
     public bool IsTrigger { get; set; }
 
@@ -42,6 +43,9 @@ public abstract class Collider : Component
     internal abstract Vector4 Dimensions(Vector3 scale);
 
     internal abstract RigidBodyShape CreateShape(Vector4 dimensions);
+
+    /// <summary>The collider's own size settings, packed so a change can be spotted without the transform.</summary>
+    internal abstract Vector4 Settings { get; }
 
     /// <summary>Turns the shape's own axis into place (a capsule lying along x or z).</summary>
     internal virtual Quaternion AxisRotation => Quaternion.Identity;
@@ -66,6 +70,18 @@ public abstract class Collider : Component
         return new ShapePose(safe, offset, rotation);
     }
 
+    /// <summary>
+    /// Whether the shape was last found at its pose and nothing its pose is worked out from has
+    /// changed since: neither transform, the centre nor the size settings. A static collider is
+    /// then passed over without its matrices being read.
+    /// </summary>
+    internal bool PoseKept(PhysicsBody body) => Shape is not null && kept.Same(InputsOn(body));
+
+    /// <summary>Notes that the shape stands at the pose its present inputs give.</summary>
+    internal void KeepPose(PhysicsBody body) => kept = InputsOn(body);
+
+    PoseInputs InputsOn(PhysicsBody body) => new(Shape, body, Transform.Version, body.Transform.Version, Center, Settings);
+
     internal RigidBodyShape BuildShape(ShapePose pose)
     {
         var inner = CreateShape(pose.Dimensions);
@@ -85,8 +101,17 @@ public abstract class Collider : Component
         Body = null;
         Shape = null;
         Pose = default;
+        kept = default;
         warnedSize = false;
     }
+}
+
+/// <summary>What a collider's pose is worked out from. Compared with ==, so a NaN never matches and is worked out again.</summary>
+internal readonly record struct PoseInputs(RigidBodyShape? Shape, PhysicsBody? Body, int OwnVersion, int BodyVersion, Vector3 Center, Vector4 Settings)
+{
+    public bool Same(PoseInputs other) =>
+        Shape is not null && ReferenceEquals(Shape, other.Shape) && ReferenceEquals(Body, other.Body) &&
+        OwnVersion == other.OwnVersion && BodyVersion == other.BodyVersion && Center == other.Center && Settings == other.Settings;
 }
 
 /// <summary>A collider's shape on its body: the scaled extents and the place in the body's frame.</summary>

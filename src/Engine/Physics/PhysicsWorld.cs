@@ -152,9 +152,13 @@ public sealed class PhysicsWorld
         {
             var target = c.IsActiveAndEnabled ? c.AttachedRigidbody?.Body ?? StaticBodyOf(c) : null;
             if (c.Body != target) Detach(c);
-            if (target is null) continue;
+            if (target is null || c.PoseKept(target)) continue;
             var pose = c.PoseOn(target, world.Log);
-            if (c.Shape is not null && pose.Near(c.Pose)) continue;
+            if (c.Shape is not null && pose.Near(c.Pose))
+            {
+                c.KeepPose(target);
+                continue;
+            }
             if (c.Shape is not null) RemoveShape(c);
             Attach(c, target, pose);
         }

@@ -22,5 +22,7 @@ public sealed class SphereCollider : Collider
     internal override Vector4 Dimensions(Vector3 scale) =>
         new(Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)), MinExtent, MinExtent, MinExtent);
 
+    internal override Vector4 Settings => new(Radius, 0f, 0f, 0f);
+
     internal override RigidBodyShape CreateShape(Vector4 dimensions) => new SphereShape(dimensions.X);
 }

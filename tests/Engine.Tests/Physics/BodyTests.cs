@@ -104,6 +104,52 @@ public class BodyTests
         Assert.Equal(1.5f, hit.Point.Y, 0.001f);
     }
 
+    public static TheoryData<string, float> StaticShapeChanges => new()
+    {
+        { "box size", 1.5f },
+        { "centre", 1.5f },
+        { "parent scale", 1.5f },
+        { "sphere radius", 1f },
+        { "capsule height", 2f },
+        { "capsule direction", 0.5f },
+    };
+
+    /// <summary>A settled static shape is passed over until something it is made from changes, on itself or up its parents.</summary>
+    [Theory]
+    [MemberData(nameof(StaticShapeChanges))]
+    public void A_settled_static_collider_takes_a_change_of_its_size_centre_or_parents_scale(string change, float top)
+    {
+        var t = new TestWorld();
+        var parent = t.Scene.Create("Parent");
+        var go = t.Scene.Create("Shape");
+        go.Transform.SetParent(parent.Transform, keepWorld: false);
+        Collider collider = change switch
+        {
+            "sphere radius" => go.AddComponent<SphereCollider>(),
+            "capsule height" or "capsule direction" => go.AddComponent<CapsuleCollider>(),
+            _ => go.AddComponent<BoxCollider>(),
+        };
+        float Top()
+        {
+            Assert.True(t.World.Physics.Raycast(new Ray(new Vector3(0f, 5f, 0f), -Vector3.UnitY), 10f, ~0, out var hit));
+            return hit.Point.Y;
+        }
+        float before = Top();
+        Assert.Equal(before, Top());
+
+        switch (change)
+        {
+            case "box size": ((BoxCollider)collider).Size = new Vector3(1f, 3f, 1f); break;
+            case "centre": collider.Center = new Vector3(0f, 1f, 0f); break;
+            case "parent scale": parent.Transform.LocalScale = new Vector3(1f, 3f, 1f); break;
+            case "sphere radius": ((SphereCollider)collider).Radius = 1f; break;
+            case "capsule height": ((CapsuleCollider)collider).Height = 4f; break;
+            case "capsule direction": ((CapsuleCollider)collider).Direction = 0; break;
+        }
+
+        Assert.Equal(top, Top(), 0.001f);
+    }
+
     [Fact]
     public void A_collider_on_a_child_moves_with_its_rigidbody_and_rests_on_its_own_shape()
     {
