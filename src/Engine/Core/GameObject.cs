@@ -19,6 +19,9 @@ public sealed class GameObject
     /// <summary>On the root of a copy of a template that recycles its copies: that template.</summary>
     internal GameObject? copiedFrom;
 
+    /// <summary>How many times this object was handed out again as a new copy.</summary>
+    internal int life;
+
     /// <summary>A detached object: a template, until it is added to a scene.</summary>
     public GameObject(string name = "Object")
     {
@@ -89,6 +92,7 @@ public sealed class GameObject
         activeSelf = source.activeSelf;
         activeInHierarchy = activeSelf && parentActive;
         destroyed = everActive = false;
+        life++;
         if (!samePath) path = null;
     }
 

@@ -36,7 +36,6 @@ internal sealed class Recycler
         {
             // The template may have changed since: a copy of another shape is dropped.
             if (!SameShape(template, copy)) continue;
-            world.Scheduler.DropDestroysOfDestroyed();
             Reset(template, copy);
             return copy;
         }
@@ -55,7 +54,11 @@ internal sealed class Recycler
         return true;
     }
 
-    /// <summary>The copy has a component of the same type for each live one of the source, and a child for each live child, in order.</summary>
+    /// <summary>
+    /// The copy has a component of the same type for each live one of the source, and a child of
+    /// the same name for each live child, in order: what a copy's parts were bound to by name
+    /// (an animator's tracks) then still reads the same.
+    /// </summary>
     static bool SameShape(GameObject source, GameObject copy)
     {
         int at = 1;
@@ -71,7 +74,9 @@ internal sealed class Recycler
         foreach (var t in source.Transform.children)
         {
             if (t.GameObject.destroyed) continue;
-            if (child >= children.Count || !SameShape(t.GameObject, children[child].GameObject)) return false;
+            if (child >= children.Count) return false;
+            var part = children[child].GameObject;
+            if (part.Name != t.GameObject.Name || !SameShape(t.GameObject, part)) return false;
             child++;
         }
         return child == children.Count;
@@ -79,16 +84,23 @@ internal sealed class Recycler
 
     void Reset(GameObject template, GameObject copy)
     {
-        ResetObjects(template, copy, null, parentActive: true);
-        foreach (var (from, to) in map)
+        try
         {
-            if (from is not Component c || c is Transform) continue;
-            var made = (Component)to;
-            FieldCopier.CopyInto(c, made, map);
-            restarters[c.GetType()]!(made);
-            made.ResetLife(c.Enabled);
+            ResetObjects(template, copy, null, parentActive: true);
+            foreach (var (from, to) in map)
+            {
+                if (from is not Component c || c is Transform) continue;
+                var made = (Component)to;
+                FieldCopier.CopyInto(c, made, map);
+                restarters[c.GetType()]!(made);
+                made.ResetLife(c.Enabled);
+            }
         }
-        map.Clear();
+        finally
+        {
+            // A reset that failed must not hand its pairs to the next one.
+            map.Clear();
+        }
     }
 
     void ResetObjects(GameObject source, GameObject copy, string? parentPath, bool parentActive)

@@ -13,6 +13,7 @@ public sealed class Scheduler
         public string? Method;
         public MethodInfo? Info;
         public GameObject? Doomed;
+        public int DoomedLife;
         public double Due;
         public long Seq;
     }
@@ -44,23 +45,7 @@ public sealed class Scheduler
 
     /// <summary>Destroys <paramref name="go"/> after seconds of game time; kept as the object itself, so a delayed destroy allocates nothing.</summary>
     internal void DestroyAfter(float delay, GameObject go) =>
-        Insert(new DelayedCall { Doomed = go, Due = world.Time.GameTimeExact + Math.Max(0f, delay) });
-
-    /// <summary>
-    /// Drops the delayed destroys of objects already destroyed, which would do nothing, before
-    /// such an object is handed out again as a new copy.
-    /// </summary>
-    internal void DropDestroysOfDestroyed()
-    {
-        int kept = 0;
-        for (int i = 0; i < pending.Count; i++)
-        {
-            var c = pending[i];
-            if (c.Doomed is { IsDestroyed: true }) continue;
-            pending[kept++] = c;
-        }
-        pending.RemoveRange(kept, pending.Count - kept);
-    }
+        Insert(new DelayedCall { Doomed = go, DoomedLife = go.life, Due = world.Time.GameTimeExact + Math.Max(0f, delay) });
 
     public void CancelInvoke(Behaviour target, string? method)
     {
@@ -110,7 +95,12 @@ public sealed class Scheduler
             if (call.Due > now) break;
             if (call.Seq >= before) { i++; continue; }
             pending.RemoveAt(i);
-            if (call.Doomed is not null) { world.Destroy(call.Doomed); continue; }
+            if (call.Doomed is not null)
+            {
+                // A recycled copy's new life is not the one this destroy was meant for.
+                if (call.Doomed.life == call.DoomedLife) world.Destroy(call.Doomed);
+                continue;
+            }
             var target = call.Target!;
             if (target.destroyed) continue;
             world.Guard(target, call.Info!, null, call.Method!);

@@ -160,6 +160,7 @@ public class RecycleTests
     [InlineData("child destroyed")]
     [InlineData("component added")]
     [InlineData("readonly state")]
+    [InlineData("template's part renamed")]
     public void A_copy_that_cannot_start_as_new_is_let_go(string life)
     {
         var t = new TestWorld();
@@ -172,11 +173,12 @@ public class RecycleTests
         t.Frames(1);
         t.World.Destroy(first);
         t.Frames(1);
+        if (life == "template's part renamed") template.FindChild("Glow")!.Name = "Flare";
 
         var second = t.World.Instantiate(template);
 
         Assert.NotSame(first, second);
-        Assert.NotNull(second.FindChild("Glow"));
+        Assert.NotNull(second.FindChild(life == "template's part renamed" ? "Flare" : "Glow"));
     }
 
     [Fact]
