@@ -10,6 +10,10 @@ public abstract class Component
     [NotCloned] internal bool wasLiveWhenDestroyed;
     /// <summary>How many times the scene's index holds this component; see <see cref="SceneIndex"/>.</summary>
     [NotCloned] internal int indexed;
+    /// <summary>The component's own class, read once: a look-up by exact type compares it with no call.</summary>
+    internal readonly Type type;
+
+    protected Component() => type = GetType();
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
     public Transform Transform => GameObject.Transform;

@@ -130,7 +130,7 @@ public sealed class GameObject
             for (int i = 0; i < components.Count; i++)
             {
                 var c = components[i];
-                if (c.GetType() == type && !c.destroyed) return c as T;
+                if (ReferenceEquals(c.type, type) && !c.destroyed) return c as T;
             }
             return null;
         }
