@@ -7,7 +7,7 @@ namespace Courtside.Desktop;
 /// <summary>Opens the game window, or says plainly why it cannot and what to do instead.</summary>
 public static partial class Display
 {
-    const string Advice = "run with --headless, or under a virtual display: xvfb-run -a dotnet run --project src/Desktop";
+    internal const string Advice = "run with --headless, or under a virtual display: xvfb-run -a dotnet run --project src/Desktop";
 
     /// <summary>Why no window can open here, with what to do instead; null when a display is there.</summary>
     public static string? Problem()

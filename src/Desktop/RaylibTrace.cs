@@ -11,6 +11,17 @@ namespace Courtside.Desktop;
 /// </summary>
 public static unsafe class RaylibTrace
 {
+    /// <summary>
+    /// Lines after which raylib goes on into a GL it never loaded and crashes: a display that went
+    /// away between the host's check and the window's opening, or a context without GL.
+    /// </summary>
+    static readonly string[] windowLost =
+    [
+        "GLFW: Failed to initialize GLFW",
+        "GLFW: Failed to initialize Window",
+        "GLAD: Cannot load OpenGL extensions",
+    ];
+
     static Log? target;
 
     public static void RouteTo(Log log)
@@ -27,8 +38,21 @@ public static unsafe class RaylibTrace
         try
         {
             var ours = level >= (int)TraceLogLevel.Error ? LogLevel.Error : LogLevel.Debug;
-            target?.Sink.Write(ours, "raylib: " + Logging.GetLogMessage((nint)text, (nint)args));
+            string line = Logging.GetLogMessage((nint)text, (nint)args);
+            target?.Sink.Write(ours, "raylib: " + line);
+            if (Ends(line))
+            {
+                Program.Refuse($"the window could not be opened ({line}); {Display.Advice}", showUsage: false);
+                Environment.Exit(Program.BadUsage);
+            }
         }
         catch (Exception) { }
+    }
+
+    static bool Ends(string line)
+    {
+        foreach (var lost in windowLost)
+            if (line.StartsWith(lost, StringComparison.Ordinal)) return true;
+        return false;
     }
 }
