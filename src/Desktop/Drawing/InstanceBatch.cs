@@ -51,11 +51,9 @@ public sealed unsafe class InstanceBatch : IDisposable
 
     public void Add(in Instance instance, float size = 0f)
     {
-        if (count == gathering.Length)
-        {
-            Array.Resize(ref gathering, count * 2);
-            Array.Resize(ref sizes, count * 2);
-        }
+        if (count == gathering.Length) Array.Resize(ref gathering, count * 2);
+        // The gathering and the sent copies swap each frame, so the sizes follow the larger of the two.
+        if (count == sizes.Length) Array.Resize(ref sizes, gathering.Length);
         sizes[count] = size;
         gathering[count++] = instance;
     }

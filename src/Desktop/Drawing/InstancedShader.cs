@@ -132,7 +132,7 @@ public sealed unsafe class InstancedShader : IDisposable
     }
 
     /// <summary>False when the driver refused either shader; every shape is then drawn one by one.</summary>
-    public bool IsValid => Raylib.IsShaderValid(twoSided) && Raylib.IsShaderValid(oneSided);
+    public bool IsValid => CompiledShader.Is(twoSided) && CompiledShader.Is(oneSided);
 
     public void SetScene(RenderSettings settings, Vector3 glCameraPosition)
     {

@@ -73,7 +73,7 @@ public sealed class LitShader : IDisposable
     public Shader Shader { get; }
 
     /// <summary>False when the driver refused the shader; drawing then falls back to Raylib's default.</summary>
-    public bool IsValid => Raylib.IsShaderValid(Shader);
+    public bool IsValid => CompiledShader.Is(Shader);
 
     public void SetScene(RenderSettings settings, Vector3 glCameraPosition) => light.Set(settings, glCameraPosition);
 

@@ -54,7 +54,7 @@ public sealed unsafe class TextPainter : IDisposable
             outlined = Raylib.LoadShaderFromMemory(null, OutlinedFragment);
             outlineColor = Raylib.GetShaderLocation(outlined, "outlineColor");
             // Without the shader the outline is drawn as eight copies of the text, as for a font without room round its glyphs.
-            if (Raylib.IsShaderValid(outlined)) outlineMask = MakeOutline(font);
+            if (CompiledShader.Is(outlined)) outlineMask = MakeOutline(font);
         }
         else Font = Raylib.GetFontDefault();
         cache = new TextCache(MeasureBytes);
