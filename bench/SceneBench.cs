@@ -20,8 +20,8 @@ public static class SceneBench
     const float Delta = 1f / 60f;
     /// <summary>
     /// Five game minutes: the runtime compiles a method again, optimised, only after its first
-    /// calls and a pause in new compiling, so frames of the first minutes of wall time still run
-    /// code compiled quickly, without optimisation, at two to four times the cost of a settled frame.
+    /// calls and a pause in new compiling, so the first game minutes (about a second of wall time)
+    /// still run code compiled quickly, without optimisation, at two to four times the cost of a settled frame.
     /// </summary>
     const int WarmupFrames = 18_000;
     const int MeasuredFrames = 36_000;

@@ -39,6 +39,12 @@ public static class WindowTable
     /// <param name="only">Measures only the rows whose label starts with this, when given.</param>
     public static int Run(int frames, string? shots, string? only = null)
     {
+        var chosen = Rows.Where(r => only is null || r.Label.StartsWith(only, StringComparison.OrdinalIgnoreCase)).ToList();
+        if (chosen.Count == 0)
+        {
+            Console.Error.WriteLine($"bench: no row starts with \"{only}\"; the rows: {string.Join(", ", Rows.Select(r => r.Label))}");
+            return 2;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Display.TryOpen(out string? problem))
         {
@@ -46,7 +52,7 @@ public static class WindowTable
             return 2;
         }
         var results = new List<Result>();
-        foreach (var row in Rows.Where(r => only is null || r.Label.StartsWith(only, StringComparison.OrdinalIgnoreCase)))
+        foreach (var row in chosen)
         {
             results.Add(Measure(row, frames, shots));
             Console.Error.WriteLine($"bench: {row.Label} measured");
