@@ -19,7 +19,7 @@ public sealed class GameObject
     /// <summary>On the root of a copy of a template that recycles its copies: that template.</summary>
     internal GameObject? copiedFrom;
 
-    /// <summary>How many times this object was handed out again as a new copy.</summary>
+    /// <summary>How many times this object was handed out again as a new copy; see <see cref="ObjectLife"/>.</summary>
     internal int life;
 
     /// <summary>A detached object: a template, until it is added to a scene.</summary>

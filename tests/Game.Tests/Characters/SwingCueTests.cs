@@ -1,0 +1,50 @@
+using System.Numerics;
+using Courtside.Engine;
+using Courtside.Game.Characters;
+using Courtside.Game.Common;
+using Courtside.Game.Content;
+
+namespace Courtside.Game.Tests.Characters;
+
+public sealed class SwingCueTests
+{
+    /// <summary>
+    /// A recycled ball comes back as the same object: the swing cued for its former life must not
+    /// keep the next serve from being cued, and the one flight of a life is cued once.
+    /// </summary>
+    [Fact]
+    public void Each_life_of_a_recycled_ball_is_cued_once()
+    {
+        var t = TestWorld.WithScene(scene =>
+        {
+            var plane = scene.Create("Plane_Player");
+            plane.AddComponent<BoxCollider>().Size = new Vector3(2.4f, 2f, 1f);
+            var cue = scene.Create("Figure").AddComponent<SwingCue>();
+            cue.anim = cue.GameObject.AddComponent<Animator>();
+            cue.anim.Controller = new AnimatorController("Figure").AddState("Idle")
+                .AddTrigger(FigureMotions.HitRight).AddTrigger(FigureMotions.HitLeft);
+            cue.racketPlane = plane;
+        });
+        var cue = t.Scene.FindComponent<SwingCue>()!;
+        var template = new GameObject("Ball") { Tag = Tags.Ball, RecycleCopies = true };
+        template.AddComponent<Rigidbody>().UseGravity = false;
+
+        GameObject? first = null;
+        for (int life = 0; life < 2; life++)
+        {
+            // Comes in at 10 units a second from 4 units out: in reach of the cue within half a second.
+            var ball = t.World.Instantiate(template, new Vector3(0f, 0f, 4f), Quaternion.Identity);
+            ball.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 0f, -10f);
+            first ??= ball;
+            Assert.Same(first, ball);
+            float before = cue.cuedAt;
+            t.Seconds(0.3f);
+            Assert.True(cue.cuedAt > before, $"life {life}: no swing cued");
+            float cued = cue.cuedAt;
+            t.Seconds(0.05f);
+            Assert.Equal(cued, cue.cuedAt);
+            t.World.Destroy(ball);
+            t.Frames(1);
+        }
+    }
+}
