@@ -75,12 +75,10 @@ public abstract class Collider : Component
     /// changed since: neither transform, the centre nor the size settings. A static collider is
     /// then passed over without its matrices being read.
     /// </summary>
-    internal bool PoseKept(PhysicsBody body) => Shape is not null && kept.Same(InputsOn(body));
+    internal bool PoseKept(PhysicsBody body) => Shape is not null && kept.Same(Shape, body, Transform, this);
 
     /// <summary>Notes that the shape stands at the pose its present inputs give.</summary>
-    internal void KeepPose(PhysicsBody body) => kept = InputsOn(body);
-
-    PoseInputs InputsOn(PhysicsBody body) => new(Shape, body, Transform.Version, body.Transform.Version, Center, Settings);
+    internal void KeepPose(PhysicsBody body) => kept = new(Shape, body, Transform.Version, body.Transform.Version, Center, Settings);
 
     internal RigidBodyShape BuildShape(ShapePose pose)
     {
@@ -109,9 +107,10 @@ public abstract class Collider : Component
 /// <summary>What a collider's pose is worked out from. Compared with ==, so a NaN never matches and is worked out again.</summary>
 internal readonly record struct PoseInputs(RigidBodyShape? Shape, PhysicsBody? Body, int OwnVersion, int BodyVersion, Vector3 Center, Vector4 Settings)
 {
-    public bool Same(PoseInputs other) =>
-        Shape is not null && ReferenceEquals(Shape, other.Shape) && ReferenceEquals(Body, other.Body) &&
-        OwnVersion == other.OwnVersion && BodyVersion == other.BodyVersion && Center == other.Center && Settings == other.Settings;
+    /// <summary>Cheapest first, so a collider that moved every frame is told in a few compares.</summary>
+    public bool Same(RigidBodyShape shape, PhysicsBody body, Transform own, Collider collider) =>
+        ReferenceEquals(Shape, shape) && ReferenceEquals(Body, body) &&
+        OwnVersion == own.Version && BodyVersion == body.Transform.Version && Center == collider.Center && Settings == collider.Settings;
 }
 
 /// <summary>A collider's shape on its body: the scaled extents and the place in the body's frame.</summary>
