@@ -107,6 +107,8 @@ internal sealed class Recycler
     {
         copy.ResetFrom(source, parentActive, parentPath);
         copy.Transform.ResetFrom(source.Transform, root: parentPath is null);
+        // Destroyed with its object, like every component: an animator skips a destroyed target.
+        copy.Transform.ResetLife(source.Transform.Enabled);
         map[source] = copy;
         map[source.Transform] = copy.Transform;
         int at = 1;

@@ -181,6 +181,34 @@ public class RecycleTests
         Assert.NotNull(second.FindChild(life == "template's part renamed" ? "Flare" : "Glow"));
     }
 
+    /// <summary>A transform is destroyed with its object: left so, a later life's animator would pose nothing on it.</summary>
+    [Fact]
+    public void Every_life_of_a_copy_animates_its_own_transform()
+    {
+        var t = new TestWorld();
+        var template = new GameObject("Ball") { RecycleCopies = true };
+        template.Transform.LocalScale = new Vector3(0.2f);
+        template.AddComponent<Animator>().Controller = new AnimatorController("Grow").AddTrigger("Grow").AddState("Rest")
+            .AddState("Play", new AnimationClip("Grow", 0.3f, loop: false)
+                .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(0.2f)), new Keyframe(0.3f, new Vector3(0.4f))))
+            .AddTransitionFromAny("Play", AnimatorCondition.Trigger("Grow"));
+        var scales = new List<float>();
+        GameObject? first = null;
+        for (int life = 0; life < 3; life++)
+        {
+            var copy = t.World.Instantiate(template);
+            first ??= copy;
+            Assert.Same(first, copy);
+            t.Frames(2);
+            copy.GetComponent<Animator>()!.SetTrigger("Grow");
+            t.Seconds(0.5f);
+            scales.Add(copy.Transform.LocalScale.X);
+            t.World.Destroy(copy);
+            t.Frames(1);
+        }
+        Assert.Equal([0.4f, 0.4f, 0.4f], scales);
+    }
+
     [Fact]
     public void A_delayed_destroy_from_the_former_life_does_not_reach_the_new_one()
     {
