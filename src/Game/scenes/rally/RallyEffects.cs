@@ -18,7 +18,7 @@ public static class RallyEffects
 
     public static GameObject BallTemplate()
     {
-        var ball = new GameObject("Ball") { Tag = Tags.Ball };
+        var ball = new GameObject("Ball") { Tag = Tags.Ball, RecycleCopies = true };
         // The root is the ball itself: its renderer takes the fire material, its collider the scale.
         ball.Transform.LocalScale = new Vector3(BallRadius * 2f);
         var renderer = ball.AddComponent<MeshRenderer>();

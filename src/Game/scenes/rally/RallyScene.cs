@@ -49,7 +49,7 @@ public static class RallyScene
         manager.ball = RallyEffects.BallTemplate();
         RallyEffects.PrepareMarks(scene.World, manager.ball);
         // A served ball stays 2.5 s after its point; the next serve may come before it goes.
-        scene.ReserveRoom(manager.ball, 2);
+        scene.World.PrepareCopies(manager.ball, 2);
         manager.confetti = RallyEffects.Confetti(scene);
         BuildMarkers(scene, manager);
         BuildSounds(scene, manager);
