@@ -26,8 +26,8 @@ public static class MatchServe
     {
         var ball = BallTemplate();
         MatchRally.EquipBall(ball.GameObject);
-        // Room for a served ball and the one before it, which may not have gone yet.
-        scene.ReserveRoom(ball.GameObject, 2);
+        // A served ball and the one before it, which may not have gone yet.
+        scene.World.PrepareCopies(ball.GameObject, 2);
         var pitch = ServeVoice(scene);
 
         if (scene.FindWithTag(Tags.LaunchAI) is { } ai)
@@ -57,10 +57,10 @@ public static class MatchServe
         scene.FindWithTag(Tags.MainCamera)?.AddComponent<CameraMovement>();
     }
 
-    /// <summary>The served ball, never placed in the scene: every serve clones it.</summary>
+    /// <summary>The served ball, never placed in the scene: every serve takes a copy of it, a former one's once it has gone.</summary>
     public static Rigidbody BallTemplate()
     {
-        var ball = new GameObject("Ball") { Tag = Tags.Ball };
+        var ball = new GameObject("Ball") { Tag = Tags.Ball, RecycleCopies = true };
         var collider = ball.AddComponent<SphereCollider>();
         collider.Radius = BallRadius;
         collider.Material = new PhysicsMaterial(bounciness: 0.7f);
