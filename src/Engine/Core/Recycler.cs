@@ -23,7 +23,9 @@ internal sealed class Recycler
     /// <summary>Keeps a freed copy for its template, when every component on it can start again.</summary>
     public void Keep(GameObject copy)
     {
-        if (copy.copiedFrom is not { RecycleCopies: true } template || !Reusable(copy)) return;
+        if (copy.copiedFrom is not { RecycleCopies: true } template) return;
+        DropAdded(template, copy);
+        if (!Reusable(copy)) return;
         if (!spare.TryGetValue(template, out var kept)) spare[template] = kept = new Stack<GameObject>();
         kept.Push(copy);
     }
@@ -44,6 +46,30 @@ internal sealed class Recycler
 
     /// <summary>A scene's templates go with it, and so do their copies.</summary>
     public void Clear() => spare.Clear();
+
+    /// <summary>
+    /// Components added in play (a judged ball's mark) come after the copied ones and were freed
+    /// with the copy: dropped, the copy has the template's shape again, as a new copy would.
+    /// </summary>
+    static void DropAdded(GameObject source, GameObject copy)
+    {
+        int at = 1;
+        foreach (var c in source.components)
+        {
+            if (c is Transform || c.destroyed) continue;
+            if (at >= copy.components.Count || copy.components[at].GetType() != c.GetType()) return;
+            at++;
+        }
+        if (at < copy.components.Count) copy.components.RemoveRange(at, copy.components.Count - at);
+        var children = copy.Transform.children;
+        int child = 0;
+        foreach (var t in source.Transform.children)
+        {
+            if (t.GameObject.destroyed) continue;
+            if (child >= children.Count) return;
+            DropAdded(t.GameObject, children[child++].GameObject);
+        }
+    }
 
     static bool Reusable(GameObject go)
     {

@@ -158,7 +158,6 @@ public class RecycleTests
 
     [Theory]
     [InlineData("child destroyed")]
-    [InlineData("component added")]
     [InlineData("readonly state")]
     [InlineData("template's part renamed")]
     public void A_copy_that_cannot_start_as_new_is_let_go(string life)
@@ -169,7 +168,6 @@ public class RecycleTests
         var first = t.World.Instantiate(template);
         t.Frames(2);
         if (life == "child destroyed") t.World.Destroy(first.FindChild("Glow")!);
-        if (life == "component added") first.AddComponent<MeshRenderer>();
         t.Frames(1);
         t.World.Destroy(first);
         t.Frames(1);
@@ -179,6 +177,30 @@ public class RecycleTests
 
         Assert.NotSame(first, second);
         Assert.NotNull(second.FindChild(life == "template's part renamed" ? "Flare" : "Glow"));
+    }
+
+    /// <summary>A component added in play (a judged ball's mark) goes with that life: the next one starts as a new copy, without it.</summary>
+    [Fact]
+    public void A_component_added_in_play_is_dropped_and_the_copy_reused()
+    {
+        var t = new TestWorld();
+        var template = Template(new Journal(), recycle: true);
+        var first = t.World.Instantiate(template);
+        t.Frames(2);
+        first.AddComponent<Keeper>();
+        first.FindChild("Glow")!.AddComponent<BoxCollider>();
+        t.Frames(1);
+        t.World.Destroy(first);
+        t.Frames(1);
+
+        var second = t.World.Instantiate(template);
+        t.Frames(2);
+
+        Assert.Same(first, second);
+        Assert.Null(second.GetComponent<Keeper>());
+        Assert.Null(second.FindChild("Glow")!.GetComponent<BoxCollider>());
+        Assert.Null(t.Scene.FindComponent<Keeper>());
+        Assert.True(second.GetComponent<Spark>()!.IsActiveAndEnabled);
     }
 
     /// <summary>A transform is destroyed with its object: left so, a later life's animator would pose nothing on it.</summary>
