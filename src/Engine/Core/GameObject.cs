@@ -70,8 +70,8 @@ public sealed class GameObject
     /// <summary>
     /// A template whose copies, once destroyed and freed, are kept and handed out again by the
     /// next instantiate of it, reset to exactly what a new copy starts as (its effects' random
-    /// seeds included). For effects nothing refers to: a reference kept to a destroyed copy
-    /// would see it come back as the next one.
+    /// seeds included). A reference kept to a destroyed copy would see it come back as the next
+    /// one: a holder that must tell them apart keeps an <see cref="ObjectLife"/> instead.
     /// </summary>
     public bool RecycleCopies { get; set; }
 
