@@ -17,8 +17,8 @@ public sealed class Animator : Component
     [NotCloned] int state = -1;
     [NotCloned] float stateTime;
     [NotCloned] object?[]?[] targets = [];
-    /// <summary>Per state and track, the last angles turned into a rotation: a held pose repeats them every frame.</summary>
-    [NotCloned] Turn[]?[] turns = [];
+    /// <summary>Per state and track, the track and what its last pose found: kept together, as a pose reads them all.</summary>
+    [NotCloned] Channel[]?[] channels = [];
     [NotCloned] HashSet<string>? warned;
 
     /// <summary>No transition can fire until a parameter changes or the state does: a seated crowd checks none.</summary>
@@ -159,7 +159,7 @@ public sealed class Animator : Component
         {
             values = [];
             targets = [];
-            turns = [];
+            channels = [];
             state = -1;
             return;
         }
@@ -172,10 +172,15 @@ public sealed class Animator : Component
         }
         targets = new object?[]?[graph.States.Length];
         // Made with the binding, so that entering a state for the first time allocates nothing more.
-        turns = new Turn[]?[graph.States.Length];
-        for (int i = 0; i < turns.Length; i++) turns[i] = new Turn[graph.States[i].Clip?.Tracks.Count ?? 0];
+        channels = new Channel[]?[graph.States.Length];
         int tracks = 0;
-        foreach (var t in turns) tracks = Math.Max(tracks, t!.Length);
+        for (int i = 0; i < channels.Length; i++)
+        {
+            var stateTracks = graph.States[i].Clip?.Tracks ?? [];
+            var stateChannels = channels[i] = new Channel[stateTracks.Count];
+            for (int j = 0; j < stateChannels.Length; j++) stateChannels[j].Track = stateTracks[j];
+            tracks = Math.Max(tracks, stateChannels.Length);
+        }
         trackHeld = new (float, float)[tracks];
         int kept = restart || previousState is null ? -1 : graph.StateIndex(previousState);
         if (kept < 0) Enter(graph.DefaultState);
@@ -304,28 +309,29 @@ public sealed class Animator : Component
         if (g.States[state].Clip is not { } clip) return;
         if (targets[state] is null) ResolveAll(g);
         var bound = targets[state]!;
-        var stateTurns = turns[state]!;
+        var stateChannels = channels[state]!;
         float time = clip.Sample(stateTime);
         // While this state's last pose stands, a track still within its own held span is left as it is.
         bool standing = heldState == state;
         for (int i = 0; i < bound.Length; i++)
         {
             if (standing && time >= trackHeld[i].From && time <= trackHeld[i].Until) continue;
-            var track = clip.Tracks[i];
+            ref var channel = ref stateChannels[i];
+            var track = channel.Track;
+            var value = track.Evaluate(time, ref channel.Segment, out trackHeld[i]);
             switch (bound[i])
             {
                 case Transform { IsDestroyed: false } t when track.Property == AnimatedProperty.LocalEulerAngles:
-                    var rotation = stateTurns[i].For(track.Evaluate(time));
+                    var rotation = channel.Turn.For(value);
                     if (t.LocalRotation != rotation) t.LocalRotation = rotation;
                     break;
                 case Transform { IsDestroyed: false } t:
-                    Apply(t, track.Property, track.Evaluate(time));
+                    Apply(t, track.Property, value);
                     break;
                 case IAnimatedAlpha alpha when alpha is not Component { IsDestroyed: true }:
-                    alpha.AnimatedAlpha = track.Evaluate(time).X;
+                    alpha.AnimatedAlpha = value.X;
                     break;
             }
-            trackHeld[i] = track.HeldAround(time);
         }
         Hold(bound, time);
     }
@@ -363,6 +369,14 @@ public sealed class Animator : Component
             if (t.LocalPosition != value) t.LocalPosition = value;
         }
         else if (t.LocalScale != value) t.LocalScale = value;
+    }
+
+    /// <summary>A state's track, the key segment its last pose fell in, and the rotation its last angles made.</summary>
+    struct Channel
+    {
+        public AnimationTrack Track;
+        public int Segment;
+        public Turn Turn;
     }
 
     /// <summary>Angles and the rotation they make, remembered so the same angles are not turned again.</summary>
@@ -439,13 +453,14 @@ public sealed class Animator : Component
             graph = null;
             values = [];
             targets = [];
-            turns = [];
+            channels = [];
             trackHeld = [];
             state = -1;
             return;
         }
         for (int i = 0; i < values.Length; i++) values[i] = graph.Parameters[i].Default;
-        foreach (var t in turns) Array.Clear(t!);
+        foreach (var stateChannels in channels)
+            for (int i = 0; i < stateChannels!.Length; i++) stateChannels[i] = new Channel { Track = stateChannels[i].Track };
         Array.Clear(trackHeld);
         state = graph.DefaultState;
     }

@@ -299,4 +299,24 @@ public class AnimatorTests
         var track = new AnimationTrack("", AnimatedProperty.LocalEulerAngles, new Keyframe(0f, value), new Keyframe(1f, value));
         Assert.Equal(value, track.Evaluate(time));
     }
+
+    /// <summary>A track starts looking where its last time fell; a time anywhere else, a loop's wrap included, must give what a fresh look gives.</summary>
+    [Fact]
+    public void A_track_gives_the_same_value_and_held_span_whatever_time_it_was_asked_before()
+    {
+        var track = new AnimationTrack("", AnimatedProperty.LocalPosition,
+            new Keyframe(0.2f, Vector3.Zero), new Keyframe(0.5f, Vector3.One), new Keyframe(0.5f, new Vector3(2f)),
+            new Keyframe(0.9f, new Vector3(2f)), new Keyframe(1f, new Vector3(0.3f, -1f, 4f)));
+        float[] times = [-1f, 0f, 0.2f, 0.3f, 0.5f, 0.50001f, 0.7f, 0.9f, 0.95f, 1f, 1.5f, float.NaN];
+        foreach (float before in times)
+            foreach (float time in times)
+            {
+                int fresh = 0, kept = 0;
+                track.Evaluate(before, ref kept, out _);
+                var expected = track.Evaluate(time, ref fresh, out var expectedHeld);
+                var value = track.Evaluate(time, ref kept, out var held);
+                Assert.True(expected == value && expectedHeld == held, $"{time} after {before}: {value} {held}, not {expected} {expectedHeld}");
+                Assert.Equal(fresh, kept);
+            }
+    }
 }
