@@ -105,6 +105,8 @@ public sealed class Scene
     {
         Index.Add(component);
         if (awake && component.GameObject.ActiveInHierarchy) World.Wake(component);
+        // Added to an object destroyed this frame: it goes with the object, as the others on it do.
+        if (component.GameObject.destroyed) World.Destroy(component);
     }
 
     internal void OnActiveChanged(GameObject go, bool active)

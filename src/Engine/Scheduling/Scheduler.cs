@@ -13,7 +13,8 @@ public sealed class Scheduler
         public string? Method;
         public MethodInfo? Info;
         public GameObject? Doomed;
-        public int DoomedLife;
+        /// <summary>The life of the doomed object, or of the target's: a recycled copy's next life is not the one the call was meant for.</summary>
+        public int Life;
         public double Due;
         public long Seq;
     }
@@ -40,12 +41,12 @@ public sealed class Scheduler
             world.Log.Warning($"{target}: no method {method} to call");
             return;
         }
-        Insert(new DelayedCall { Target = target, Method = method, Info = info, Due = world.Time.GameTimeExact + Math.Max(0f, delay) });
+        Insert(new DelayedCall { Target = target, Method = method, Info = info, Life = target.GameObject.life, Due = world.Time.GameTimeExact + Math.Max(0f, delay) });
     }
 
     /// <summary>Destroys <paramref name="go"/> after seconds of game time; kept as the object itself, so a delayed destroy allocates nothing.</summary>
     internal void DestroyAfter(float delay, GameObject go) =>
-        Insert(new DelayedCall { Doomed = go, DoomedLife = go.life, Due = world.Time.GameTimeExact + Math.Max(0f, delay) });
+        Insert(new DelayedCall { Doomed = go, Life = go.life, Due = world.Time.GameTimeExact + Math.Max(0f, delay) });
 
     public void CancelInvoke(Behaviour target, string? method)
     {
@@ -97,12 +98,11 @@ public sealed class Scheduler
             pending.RemoveAt(i);
             if (call.Doomed is not null)
             {
-                // A recycled copy's new life is not the one this destroy was meant for.
-                if (call.Doomed.life == call.DoomedLife) world.Destroy(call.Doomed);
+                if (call.Doomed.life == call.Life) world.Destroy(call.Doomed);
                 continue;
             }
             var target = call.Target!;
-            if (target.destroyed) continue;
+            if (target.destroyed || target.GameObject.life != call.Life) continue;
             world.Guard(target, call.Info!, null, call.Method!);
         }
     }
@@ -111,7 +111,8 @@ public sealed class Scheduler
     {
         var routine = new Routine(host, body, name);
         Advance(routine);
-        if (!routine.IsDone) routines.Add(routine);
+        // A destroyed host's routine never resumes, so it is not kept: a recycled host's next life would resume it.
+        if (!routine.IsDone && !host.destroyed) routines.Add(routine);
         return routine;
     }
 

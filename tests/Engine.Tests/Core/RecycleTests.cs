@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Courtside.Engine;
 
@@ -39,6 +40,14 @@ public class RecycleTests
             journal!.Lines.Add($"hit {collision.GameObject.Name} after {ticks}");
         }
 
+        void Ring() => journal!.Lines.Add("rang");
+
+        public IEnumerator RingLater()
+        {
+            yield return new WaitSeconds(0.2f);
+            journal!.Lines.Add("rang");
+        }
+
         /// <summary>A life that changes everything it can reach.</summary>
         public void Spoil()
         {
@@ -52,6 +61,13 @@ public class RecycleTests
             GameObject.Name = "Spoilt";
             GameObject.Tag = "Spoilt";
         }
+    }
+
+    sealed class Bell : Behaviour
+    {
+        public Journal? journal;
+
+        protected internal override void Tick() => journal!.Lines.Add("rang");
     }
 
     sealed class Keeper : Behaviour
@@ -229,6 +245,32 @@ public class RecycleTests
             t.Frames(1);
         }
         Assert.Equal([0.4f, 0.4f, 0.4f], scales);
+    }
+
+    [Theory]
+    [InlineData("component added")]
+    [InlineData("call delayed")]
+    [InlineData("routine started")]
+    public void What_a_copy_is_given_after_its_destroy_stays_with_that_life(string given)
+    {
+        var t = new TestWorld();
+        var journal = new Journal();
+        var template = Template(journal, recycle: true);
+        var first = t.World.Instantiate(template);
+        t.Frames(2);
+        var spark = first.GetComponent<Spark>()!;
+        t.World.Destroy(first);
+        if (given == "component added") first.AddComponent<Bell>().journal = journal;
+        if (given == "call delayed") spark.Invoke("Ring", 0.2f);
+        if (given == "routine started") spark.StartRoutine(spark.RingLater());
+        t.Frames(1);
+
+        var second = t.World.Instantiate(template);
+        t.Seconds(0.5f);
+
+        Assert.Same(first, second);
+        Assert.DoesNotContain("rang", journal.Lines);
+        Assert.Null(second.GetComponent<Bell>());
     }
 
     [Fact]
