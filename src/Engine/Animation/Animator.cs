@@ -31,8 +31,6 @@ public sealed class Animator : Component
     [NotCloned] int heldState = -1;
     [NotCloned] float heldFrom;
     [NotCloned] float heldUntil;
-    /// <summary>Per track of the held state, the span its own value holds over.</summary>
-    [NotCloned] (float From, float Until)[] trackHeld = [];
 
     /// <summary>Where the world's animation keeps this animator while it runs there; −1 before and after.</summary>
     [NotCloned] internal int slot = -1;
@@ -173,15 +171,12 @@ public sealed class Animator : Component
         targets = new object?[]?[graph.States.Length];
         // Made with the binding, so that entering a state for the first time allocates nothing more.
         channels = new Channel[]?[graph.States.Length];
-        int tracks = 0;
         for (int i = 0; i < channels.Length; i++)
         {
             var stateTracks = graph.States[i].Clip?.Tracks ?? [];
             var stateChannels = channels[i] = new Channel[stateTracks.Count];
             for (int j = 0; j < stateChannels.Length; j++) stateChannels[j].Track = stateTracks[j];
-            tracks = Math.Max(tracks, stateChannels.Length);
         }
-        trackHeld = new (float, float)[tracks];
         int kept = restart || previousState is null ? -1 : graph.StateIndex(previousState);
         if (kept < 0) Enter(graph.DefaultState);
         else state = kept;
@@ -315,10 +310,10 @@ public sealed class Animator : Component
         bool standing = heldState == state;
         for (int i = 0; i < bound.Length; i++)
         {
-            if (standing && time >= trackHeld[i].From && time <= trackHeld[i].Until) continue;
             ref var channel = ref stateChannels[i];
+            if (standing && time >= channel.Held.From && time <= channel.Held.Until) continue;
             var track = channel.Track;
-            var value = track.Evaluate(time, ref channel.Segment, out trackHeld[i]);
+            var value = track.Evaluate(time, ref channel.Segment, out channel.Held);
             switch (bound[i])
             {
                 case Transform { IsDestroyed: false } t when track.Property == AnimatedProperty.LocalEulerAngles:
@@ -333,22 +328,22 @@ public sealed class Animator : Component
                     break;
             }
         }
-        Hold(bound, time);
+        Hold(bound, stateChannels, time);
     }
 
     /// <summary>
     /// Notes how long the pose just made stands. A fade is set every frame, so a clip with one never
     /// holds; nor does a pose sharing a target with another animator's held pose.
     /// </summary>
-    void Hold(object?[] bound, float time)
+    void Hold(object?[] bound, Channel[] stateChannels, float time)
     {
         heldState = -1;
         float from = float.NegativeInfinity, until = float.PositiveInfinity;
         for (int i = 0; i < bound.Length; i++)
         {
             if (bound[i] is Transform t ? t.heldBy is { } other && other != this : bound[i] is IAnimatedAlpha) return;
-            from = Math.Max(from, trackHeld[i].From);
-            until = Math.Min(until, trackHeld[i].Until);
+            from = Math.Max(from, stateChannels[i].Held.From);
+            until = Math.Min(until, stateChannels[i].Held.Until);
         }
         if (from > time || until < time) return;
         foreach (var target in bound)
@@ -371,11 +366,12 @@ public sealed class Animator : Component
         else if (t.LocalScale != value) t.LocalScale = value;
     }
 
-    /// <summary>A state's track, the key segment its last pose fell in, and the rotation its last angles made.</summary>
+    /// <summary>A state's track and what its last pose found: the key segment, the span its value holds over, the rotation its angles made.</summary>
     struct Channel
     {
         public AnimationTrack Track;
         public int Segment;
+        public (float From, float Until) Held;
         public Turn Turn;
     }
 
@@ -454,14 +450,12 @@ public sealed class Animator : Component
             values = [];
             targets = [];
             channels = [];
-            trackHeld = [];
             state = -1;
             return;
         }
         for (int i = 0; i < values.Length; i++) values[i] = graph.Parameters[i].Default;
         foreach (var stateChannels in channels)
             for (int i = 0; i < stateChannels!.Length; i++) stateChannels[i] = new Channel { Track = stateChannels[i].Track };
-        Array.Clear(trackHeld);
         state = graph.DefaultState;
     }
 
