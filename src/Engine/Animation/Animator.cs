@@ -17,7 +17,7 @@ public sealed class Animator : Component
     [NotCloned] int state = -1;
     [NotCloned] float stateTime;
     [NotCloned] object?[]?[] targets = [];
-    /// <summary>Per state and track, the track and what its last pose found: kept together, as a pose reads them all.</summary>
+    /// <summary>Per state and track, what its last pose found: kept together, as a pose reads them all.</summary>
     [NotCloned] Channel[]?[] channels = [];
     [NotCloned] HashSet<string>? warned;
 
@@ -171,12 +171,7 @@ public sealed class Animator : Component
         targets = new object?[]?[graph.States.Length];
         // Made with the binding, so that entering a state for the first time allocates nothing more.
         channels = new Channel[]?[graph.States.Length];
-        for (int i = 0; i < channels.Length; i++)
-        {
-            var stateTracks = graph.States[i].Clip?.Tracks ?? [];
-            var stateChannels = channels[i] = new Channel[stateTracks.Count];
-            for (int j = 0; j < stateChannels.Length; j++) stateChannels[j].Track = stateTracks[j];
-        }
+        for (int i = 0; i < channels.Length; i++) channels[i] = new Channel[graph.Tracks[i].Length];
         int kept = restart || previousState is null ? -1 : graph.StateIndex(previousState);
         if (kept < 0) Enter(graph.DefaultState);
         else state = kept;
@@ -305,6 +300,7 @@ public sealed class Animator : Component
         if (targets[state] is null) ResolveAll(g);
         var bound = targets[state]!;
         var stateChannels = channels[state]!;
+        var tracks = g.Tracks[state];
         float time = clip.Sample(stateTime);
         // While this state's last pose stands, a track still within its own held span is left as it is.
         bool standing = heldState == state;
@@ -312,7 +308,7 @@ public sealed class Animator : Component
         {
             ref var channel = ref stateChannels[i];
             if (standing && time >= channel.Held.From && time <= channel.Held.Until) continue;
-            var track = channel.Track;
+            var track = tracks[i];
             var value = track.Evaluate(time, ref channel.Segment, out channel.Held);
             switch (bound[i])
             {
@@ -366,10 +362,9 @@ public sealed class Animator : Component
         else if (t.LocalScale != value) t.LocalScale = value;
     }
 
-    /// <summary>A state's track and what its last pose found: the key segment, the span its value holds over, the rotation its angles made.</summary>
+    /// <summary>What a state's track found at its last pose: the key segment, the span its value holds over, the rotation its angles made.</summary>
     struct Channel
     {
-        public AnimationTrack Track;
         public int Segment;
         public (float From, float Until) Held;
         public Turn Turn;
@@ -454,8 +449,7 @@ public sealed class Animator : Component
             return;
         }
         for (int i = 0; i < values.Length; i++) values[i] = graph.Parameters[i].Default;
-        foreach (var stateChannels in channels)
-            for (int i = 0; i < stateChannels!.Length; i++) stateChannels[i] = new Channel { Track = stateChannels[i].Track };
+        foreach (var stateChannels in channels) Array.Clear(stateChannels!);
         state = graph.DefaultState;
     }
 

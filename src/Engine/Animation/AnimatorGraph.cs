@@ -22,6 +22,7 @@ internal sealed class AnimatorGraph
             DefaultState = 0;
         }
 
+        Tracks = [.. States.Select(state => state.Clip?.Tracks.ToArray() ?? [])];
         SpeedParameters = new int[States.Length];
         for (int i = 0; i < States.Length; i++)
         {
@@ -52,6 +53,9 @@ internal sealed class AnimatorGraph
     public AnimatorState[] States { get; }
     public Dictionary<string, int> ParameterIndex { get; } = [];
     public int DefaultState { get; }
+
+    /// <summary>Per state, its clip's tracks, read by every pose without going through the clip's list.</summary>
+    public AnimationTrack[][] Tracks { get; }
 
     /// <summary>Per state, the float parameter its speed is multiplied by; −1 for none.</summary>
     public int[] SpeedParameters { get; }
