@@ -79,29 +79,16 @@ public sealed unsafe class InstancedShader : IDisposable
         #version 330
         in vec3 fragPosition;
         flat in float alpha;
-        uniform vec3 viewPosition;
-        uniform int fogOn;
-        uniform vec3 fogColor;
-        uniform float fogStart;
-        uniform float fogEnd;
         out vec4 finalColor;
-        vec4 fogged(vec3 colour)
-        {
-            if (fogOn == 1)
-            {
-                float amount = clamp((length(fragPosition - viewPosition) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
-                colour = mix(colour, fogColor, amount);
-            }
-            return vec4(colour, alpha);
-        }
-        """;
+
+        """ + LightUniforms.FogGlsl;
 
     const string TwoSidedFragment = FragmentStart + """
         in vec3 frontColor;
         in vec3 backColor;
         void main()
         {
-            finalColor = fogged(gl_FrontFacing ? frontColor : backColor);
+            finalColor = vec4(fogged(gl_FrontFacing ? frontColor : backColor, fragPosition), alpha);
         }
         """;
 
@@ -109,7 +96,7 @@ public sealed unsafe class InstancedShader : IDisposable
         in vec3 frontColor;
         void main()
         {
-            finalColor = fogged(frontColor);
+            finalColor = vec4(fogged(frontColor, fragPosition), alpha);
         }
         """;
 

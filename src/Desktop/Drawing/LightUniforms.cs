@@ -7,6 +7,22 @@ namespace Courtside.Desktop;
 /// <summary>The scene's light and fog uniforms of one shader, as one camera sees them.</summary>
 public sealed class LightUniforms
 {
+    /// <summary>The fog's uniforms and its blend, for a fragment shader that sets them through this class.</summary>
+    public const string FogGlsl = """
+        uniform vec3 viewPosition;
+        uniform int fogOn;
+        uniform vec3 fogColor;
+        uniform float fogStart;
+        uniform float fogEnd;
+        vec3 fogged(vec3 colour, vec3 position)
+        {
+            if (fogOn != 1) return colour;
+            float amount = clamp((length(position - viewPosition) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
+            return mix(colour, fogColor, amount);
+        }
+
+        """;
+
     readonly Shader shader;
     readonly int lightDirection, ambient, viewPosition, fogOn, fogColor, fogStart, fogEnd;
 

@@ -37,12 +37,9 @@ public sealed class LitShader : IDisposable
         uniform vec3 lightDirection;
         uniform vec3 ambient;
         uniform vec3 emission;
-        uniform vec3 viewPosition;
-        uniform int fogOn;
-        uniform vec3 fogColor;
-        uniform float fogStart;
-        uniform float fogEnd;
         out vec4 finalColor;
+
+        """ + LightUniforms.FogGlsl + """
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
@@ -50,13 +47,7 @@ public sealed class LitShader : IDisposable
             if (!gl_FrontFacing) normal = -normal;
             float diffuse = max(dot(normal, -lightDirection), 0.0);
             vec3 colour = albedo.rgb * (ambient + vec3(1.0, 0.97, 0.92) * diffuse) + emission;
-            if (fogOn == 1)
-            {
-                float distance = length(fragPosition - viewPosition);
-                float amount = clamp((distance - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
-                colour = mix(colour, fogColor, amount);
-            }
-            finalColor = vec4(colour, albedo.a);
+            finalColor = vec4(fogged(colour, fragPosition), albedo.a);
         }
         """;
 
