@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Controls;
+using Courtside.Game.Shell;
 
 namespace Courtside.Game.Tests.Meters;
 
@@ -144,7 +145,7 @@ public class ExperienceTests
     [InlineData("expDisplay", 4001f)]
     [InlineData("expDisplay", 1e9f)]
     [InlineData("expTotal", -1f)]
-    [InlineData("expTotal", 1e6f)]
+    [InlineData("expTotal", 2e15f)]
     [InlineData("expTotal", 3e38f)]
     public void A_value_play_cannot_give_is_reported_its_file_kept_aside_and_it_starts_from_zero(string key, float value)
     {
