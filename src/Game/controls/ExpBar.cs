@@ -31,10 +31,13 @@ public sealed class ExpBar : Behaviour
         mannualUpdate();
     }
 
-    /// <summary>At most one level a frame: a large surplus levels up again on the following frames.</summary>
+    /// <summary>
+    /// At most one level a frame: a large surplus levels up again on the following frames. The
+    /// highest level is the last: one past it would be taken for damage at the next start.
+    /// </summary>
     protected override void Tick()
     {
-        if (expDisplay == 0f || expDisplay < currentFilledExpBarValue) return;
+        if (expDisplay == 0f || expDisplay < currentFilledExpBarValue || playerLevel >= ReachableProgress.MostLevels) return;
 
         playerLevel += 1f;
         Prefs.SetFloat(StoredKeys.PlayerLevel, playerLevel - 1f);

@@ -171,6 +171,22 @@ public class ExperienceTests
         }
     }
 
+    [Fact]
+    public void The_highest_level_is_the_last_so_the_next_start_does_not_take_it_for_damage()
+    {
+        var m = new MetersFixture(p =>
+        {
+            p.SetFloat("playerLevel", 99_999f);
+            p.SetFloat("expDisplay", 6e10f);
+        });
+        m.Frames(3);
+
+        Assert.Equal(100_000f, m.Exp.playerLevel);
+        Assert.Equal(99_999f, m.Stored("playerLevel"));
+        StoredRanges.Mend(m.World.Prefs, m.World.Log);
+        Assert.Empty(m.Log.Problems);
+    }
+
     [Theory]
     [InlineData(99_998f, 0f, 0f)]
     [InlineData(9f, 88_000f, 214_000f)]

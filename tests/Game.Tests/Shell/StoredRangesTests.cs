@@ -90,4 +90,29 @@ public class StoredRangesTests
         Assert.Equal(2, log.Problems.Count());
         Assert.Contains(log.Problems, l => l.StartsWith("stored \"Diamonds\" is -5, which no player can have", StringComparison.Ordinal));
     }
+
+    /// <summary>Whatever a counter is left at, the next start takes it as play's: the two agree on every range.</summary>
+    [Theory]
+    [InlineData("Diamonds", int.MaxValue, 8, int.MaxValue, true)]
+    [InlineData("Diamonds", 10, -4, 6, false)]
+    [InlineData("Diamonds", 3, -5, 0, true)]
+    [InlineData("Match", 4, 1, 5, false)]
+    [InlineData("Match", 1, -2, 0, true)]
+    [InlineData("Match", StoredRanges.MostMatches, 1, StoredRanges.MostMatches, true)]
+    [InlineData("Tournament", StoredRanges.MostTournaments, 1, StoredRanges.MostTournaments, true)]
+    [InlineData("Bonus max", StoredRanges.MostBonusMax, 1, StoredRanges.MostBonusMax, true)]
+    public void A_counter_stops_at_the_ends_of_its_range_and_never_wraps(string key, int before, int amount, int expected, bool warned)
+    {
+        var log = new CaptureLogSink();
+        var prefs = PreferenceStore.InMemory(new Log(log));
+        prefs.SetInt(key, before);
+
+        Assert.Equal(expected, StoredCounter.Add(prefs, new Log(log), key, amount));
+        Assert.Equal(expected, prefs.GetInt(key));
+        Assert.Equal(warned, log.Problems.Any(l => l.Contains($"\"{key}\"", StringComparison.Ordinal)));
+
+        log.Clear();
+        StoredRanges.Mend(prefs, new Log(log));
+        Assert.Empty(log.Problems);
+    }
 }
