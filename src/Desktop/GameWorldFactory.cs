@@ -1,6 +1,7 @@
 using Courtside.Engine;
 using Courtside.Game;
 using Courtside.Game.Common;
+using Courtside.Game.Shell;
 
 namespace Courtside.Desktop;
 
@@ -24,6 +25,7 @@ public static class GameWorldFactory
             SceneList = scenes,
             Resources = CourtsideGame.CreateResources(),
         });
+        StoredRanges.Mend(world.Prefs, log);
         return (world, ads);
     }
 

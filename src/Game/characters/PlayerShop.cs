@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Common;
+using Courtside.Game.Shell;
 
 namespace Courtside.Game.Characters;
 
@@ -159,7 +160,7 @@ public sealed class PlayerShop : Behaviour
         int price = characters[current].price;
         int owned = Prefs.GetInt(StoredKeys.Diamonds);
         if (owned < price) return;
-        Prefs.SetInt(StoredKeys.Diamonds, owned - price);
+        StoredCounter.Add(Prefs, Log, StoredKeys.Diamonds, -price);
         Prefs.SetInt(StoredKeys.Unlocked(current), 1);
         Prefs.SetInt(StoredKeys.Player, current);
         unlockButton?.SetActive(false);

@@ -23,18 +23,21 @@ public sealed class ExpBar : Behaviour
 
     protected override void OnStart()
     {
-        playerLevel = Stored(StoredKeys.PlayerLevel, ReachableProgress.MostLevels - 1f, wholeNumber: true) + 1f;
+        playerLevel = Prefs.GetFloat(StoredKeys.PlayerLevel) + 1f;
         Log.Debug($"playerLevel: {playerLevel.ToString(CultureInfo.InvariantCulture)}");
-        expDisplay = Stored(StoredKeys.ExpDisplay, ReachableProgress.MostHeld(playerLevel), wholeNumber: false);
-        expTotal = Stored(StoredKeys.ExpTotal, ReachableProgress.MostEver(playerLevel), wholeNumber: false);
+        expDisplay = Prefs.GetFloat(StoredKeys.ExpDisplay);
+        expTotal = Prefs.GetFloat(StoredKeys.ExpTotal);
         currentFilledExpBarValue = ThresholdOnLoad(playerLevel);
         mannualUpdate();
     }
 
-    /// <summary>At most one level a frame: a large surplus levels up again on the following frames.</summary>
+    /// <summary>
+    /// At most one level a frame: a large surplus levels up again on the following frames. The
+    /// highest level is the last: one past it would be taken for damage at the next start.
+    /// </summary>
     protected override void Tick()
     {
-        if (expDisplay == 0f || expDisplay < currentFilledExpBarValue) return;
+        if (expDisplay == 0f || expDisplay < currentFilledExpBarValue || playerLevel >= ReachableProgress.MostLevels) return;
 
         playerLevel += 1f;
         Prefs.SetFloat(StoredKeys.PlayerLevel, playerLevel - 1f);
@@ -58,18 +61,5 @@ public sealed class ExpBar : Behaviour
     {
         float scale = rect.ScreenScale.X;
         return scale > 0f ? pixels / scale : pixels;
-    }
-
-    // A damaged store must not leave a level that can never be reached or an endless run of level-ups.
-    // The file is kept aside as a corrupt one would be, and the value starts again from 0.
-    float Stored(string key, float most, bool wholeNumber)
-    {
-        float value = Prefs.GetFloat(key);
-        if (value >= 0f && value <= most && (!wholeNumber || value == MathF.Floor(value))) return value;
-        string shown = value.ToString(CultureInfo.InvariantCulture);
-        Log.Warning($"stored \"{key}\" is {shown}, which no player can have; starting it from 0");
-        Prefs.SetAside($"\"{key}\" is {shown}");
-        Prefs.SetFloat(key, 0f);
-        return 0f;
     }
 }

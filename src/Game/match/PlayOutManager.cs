@@ -6,6 +6,7 @@ using Courtside.Game.Common;
 using Courtside.Game.Controls;
 using Courtside.Game.Opponent;
 using Courtside.Game.Rally;
+using Courtside.Game.Shell;
 
 namespace Courtside.Game.Match;
 
@@ -279,8 +280,8 @@ public sealed partial class PlayOutManager : Behaviour
     void AwardExperience(ExpBar bar, float factor)
     {
         float award = factor * MathF.Pow(bar.playerLevel, 1.1f);
-        bar.expDisplay += award;
-        bar.expTotal += award;
+        bar.expDisplay = StoredCounter.Add(bar.expDisplay, award, ReachableProgress.MostHeld(bar.playerLevel));
+        bar.expTotal = StoredCounter.Add(bar.expTotal, award, ReachableProgress.MostEver(ReachableProgress.MostLevels));
         matchExperience += award;
         Prefs.SetFloat(StoredKeys.ExpDisplay, bar.expDisplay);
         Prefs.SetFloat(StoredKeys.ExpTotal, bar.expTotal);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Courtside.Engine;
 using Courtside.Game.Common;
+using Courtside.Game.Shell;
 
 namespace Courtside.Game.Rally;
 
@@ -37,10 +38,10 @@ public sealed partial class GameManager
     /// <summary>Pays the round's diamonds, raises the next round's ceiling, and goes back to the first scene.</summary>
     IEnumerator BonusDone()
     {
-        Prefs.SetInt(StoredKeys.Diamonds, Prefs.GetInt(StoredKeys.Diamonds) + bonusDiamonds);
+        StoredCounter.Add(Prefs, Log, StoredKeys.Diamonds, bonusDiamonds);
         if (bonuspopupLabel != null) bonuspopupLabel.Text = "+" + Number(bonusDiamonds);
         int bonusMax = Prefs.GetInt(StoredKeys.BonusMax);
-        if (bonusMax < maxBonusTargets - BonusBase) Prefs.SetInt(StoredKeys.BonusMax, bonusMax + 1);
+        if (bonusMax < maxBonusTargets - BonusBase) StoredCounter.Add(Prefs, Log, StoredKeys.BonusMax, 1);
         bonuspopup?.SetTrigger("Play");
         Log.Info($"bonus round: +{Number(bonusDiamonds)} diamonds");
         yield return SecondWait;

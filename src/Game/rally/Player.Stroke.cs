@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Common;
+using Courtside.Game.Shell;
 
 namespace Courtside.Game.Rally;
 
@@ -145,7 +146,7 @@ public sealed partial class Player
         if (lastFillAmount > 0.95f && manager is not { bonus: true })
         {
             diamondEffect?.SetTrigger("Play");
-            Prefs.SetInt(StoredKeys.Diamonds, Prefs.GetInt(StoredKeys.Diamonds) + 1);
+            StoredCounter.Add(Prefs, Log, StoredKeys.Diamonds, 1);
             Log.Debug(PerfectServeLine);
         }
         randomPitch?.Set();

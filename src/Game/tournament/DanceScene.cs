@@ -5,6 +5,7 @@ using Courtside.Engine;
 using Courtside.Game.Characters;
 using Courtside.Game.Common;
 using Courtside.Game.Rally;
+using Courtside.Game.Shell;
 
 namespace Courtside.Game.Tournament;
 
@@ -104,12 +105,12 @@ public sealed partial class DanceScene : Behaviour
         LoadCharacters();
         var name = ShowTitle(t);
 
-        Prefs.SetInt(StoredKeys.Match, Prefs.GetInt(StoredKeys.Match) + 1);
+        StoredCounter.Add(Prefs, Log, StoredKeys.Match, 1);
         Prefs.SetInt(StoredKeys.TournamentMatchNumber, n + 1);
         if (n + 1 == Rounds)
         {
             Prefs.SetInt(StoredKeys.TournamentMatchNumber, 0);
-            Prefs.SetInt(StoredKeys.Tournament, t + 1);
+            StoredCounter.Add(Prefs, Log, StoredKeys.Tournament, 1);
             wonTournament = true;
             Log.Info("tournament won: " + name);
         }
@@ -124,7 +125,7 @@ public sealed partial class DanceScene : Behaviour
 
         // The wins of the unfinished tournament are taken back.
         Prefs.SetInt(StoredKeys.TournamentMatchNumber, 0);
-        Prefs.SetInt(StoredKeys.Match, Prefs.GetInt(StoredKeys.Match) - n);
+        StoredCounter.Add(Prefs, Log, StoredKeys.Match, -n);
         loseAudio?.Play();
     }
 

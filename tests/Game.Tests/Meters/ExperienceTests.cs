@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Controls;
+using Courtside.Game.Shell;
 
 namespace Courtside.Game.Tests.Meters;
 
@@ -144,7 +145,7 @@ public class ExperienceTests
     [InlineData("expDisplay", 4001f)]
     [InlineData("expDisplay", 1e9f)]
     [InlineData("expTotal", -1f)]
-    [InlineData("expTotal", 1e6f)]
+    [InlineData("expTotal", 2e15f)]
     [InlineData("expTotal", 3e38f)]
     public void A_value_play_cannot_give_is_reported_its_file_kept_aside_and_it_starts_from_zero(string key, float value)
     {
@@ -168,6 +169,22 @@ public class ExperienceTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Fact]
+    public void The_highest_level_is_the_last_so_the_next_start_does_not_take_it_for_damage()
+    {
+        var m = new MetersFixture(p =>
+        {
+            p.SetFloat("playerLevel", 99_999f);
+            p.SetFloat("expDisplay", 6e10f);
+        });
+        m.Frames(3);
+
+        Assert.Equal(100_000f, m.Exp.playerLevel);
+        Assert.Equal(99_999f, m.Stored("playerLevel"));
+        StoredRanges.Mend(m.World.Prefs, m.World.Log);
+        Assert.Empty(m.Log.Problems);
     }
 
     [Theory]

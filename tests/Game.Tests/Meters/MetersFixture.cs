@@ -3,12 +3,14 @@ using Courtside.Game.Common;
 using Courtside.Game.Controls;
 using Courtside.Game.Match;
 using Courtside.Game.Scenes.Match;
+using Courtside.Game.Shell;
 
 namespace Courtside.Game.Tests.Meters;
 
 /// <summary>
 /// The real match scene before consent, so no point is played: only the meters, their warnings and
-/// the court looks run. Stored keys are written before the scene loads, as a restart would find them.
+/// the court looks run. Stored keys are written before the scene loads, as a restart would find them,
+/// and checked as the host checks them.
 /// </summary>
 public sealed class MetersFixture
 {
@@ -22,6 +24,7 @@ public sealed class MetersFixture
             stored?.Invoke(prefs);
             return prefs;
         });
+        StoredRanges.Mend(World.Prefs, World.Log);
         World.Scenes.LoadNow(MatchScene.Name);
         Frames(1);
     }

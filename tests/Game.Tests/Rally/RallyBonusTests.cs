@@ -49,6 +49,18 @@ public class RallyBonusTests
         Assert.Equal(1, f.Prefs.GetInt(StoredKeys.BonusMax));
     }
 
+    [Fact]
+    public void A_round_on_the_largest_balance_keeps_it_with_a_warning_instead_of_wrapping_into_debt()
+    {
+        var f = new RallyFixture(bonus: true);
+        f.Prefs.SetInt(StoredKeys.Diamonds, int.MaxValue);
+        f.Game.Frames(1);
+        while (!f.Manager.resetting) f.Manager.AddBonus();
+
+        Assert.Equal(int.MaxValue, f.Prefs.GetInt(StoredKeys.Diamonds));
+        Assert.Contains(f.Game.Log.Problems, l => l.StartsWith("stored \"Diamonds\" stays at 2147483647", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(false, 19, false)]
     [InlineData(false, 20, true)]

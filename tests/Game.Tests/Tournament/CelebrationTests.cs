@@ -2,6 +2,7 @@ using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Characters;
 using Courtside.Game.Common;
+using Courtside.Game.Shell;
 using Courtside.Game.Scenes.Dance;
 using Courtside.Game.Scenes.Rally;
 using Courtside.Game.Tournament;
@@ -39,6 +40,8 @@ public sealed class CelebrationTests
     [InlineData(false, 0, 4, 4, 0, 2)]
     [InlineData(false, 1, 4, 3, 0, 2)]
     [InlineData(false, 2, 5, 3, 0, 2)]
+    [InlineData(true, 2, StoredRanges.MostMatches, StoredRanges.MostMatches, 0, 3)]
+    [InlineData(false, 2, 1, 0, 0, 2)]
     public void The_tournament_keys_follow_the_table(bool won, int n, int m, int newM, int newN, int newT)
     {
         var c = new CelebrationFixture(won, t: 2, n: n, m: m);

@@ -1,0 +1,115 @@
+using System.Globalization;
+using Courtside.Engine;
+using Courtside.Game.Characters;
+using Courtside.Game.Common;
+using Courtside.Game.Content.Outfits;
+using Courtside.Game.Controls;
+using Courtside.Game.Rally;
+using Courtside.Game.Scenes.Rally;
+using Courtside.Game.Tournament;
+
+namespace Courtside.Game.Shell;
+
+/// <summary>
+/// What each stored key may hold, checked once before any scene reads the store. A value no play
+/// can give is damage, as a corrupt file is: it is reported, the file is kept aside byte for byte,
+/// that key starts again from 0, and every other key is kept.
+/// </summary>
+public static class StoredRanges
+{
+    /// <summary>A rally match takes a quarter of a minute at the very least: ten million are years of play without a break.</summary>
+    public const int MostMatches = 10_000_000;
+
+    public const int MostTournaments = MostMatches / DanceScene.Rounds;
+
+    /// <summary>A bonus round pays at most its targets; "Bonus max" counts those beyond the first three.</summary>
+    public const int MostBonusMax = BonusScene.MaxBonusTargets - GameManager.BonusBase;
+
+    /// <summary>Bracket outfits are the three numbers from "Match" on, or a draw below the outfit count.</summary>
+    const int MostBracketOutfit = MostMatches + 2;
+
+    /// <summary>
+    /// In checking order: a key whose range rests on another's comes after it, and sees it mended.
+    /// The level is judged first, so the experience held is judged against the level the player
+    /// will have; the total is judged against every reachable level, so an absurd level alone
+    /// never costs a valid total.
+    /// </summary>
+    static readonly Rule[] rules =
+    [
+        Int(StoredKeys.Accepted, 0, 1),
+        Int(StoredKeys.Audio, 0, 1),
+        Int(StoredKeys.Haptic, 0, 1),
+        Int(StoredKeys.Diamonds, 0, int.MaxValue),
+        Int(StoredKeys.BonusMax, 0, MostBonusMax),
+        Int(StoredKeys.Tournament, 0, MostTournaments),
+        Int(StoredKeys.TournamentMatchNumber, 0, DanceScene.Rounds - 1),
+        Int(StoredKeys.Match, 0, MostMatches),
+        .. Enumerable.Range(0, PlayerOutfits.All.Length).Select(i => Int(StoredKeys.Unlocked(i), 0, 1)),
+        Int(StoredKeys.Player, 0, PlayerOutfits.All.Length - 1) with
+        {
+            Also = (prefs, v) => v < PlayerShop.FreeCharacters || prefs.GetInt(StoredKeys.Unlocked((int)v)) == 1,
+            Says = "a character neither free nor bought",
+        },
+        OneOf(StoredKeys.MiddleLayerPlayerOpponent, 0, 2, 3),
+        OneOf(StoredKeys.MiddleLayerTopCharacter, 0, 4, 5),
+        OneOf(StoredKeys.MiddleLayerBottomCharacter, 0, 6, 7),
+        Int(StoredKeys.MiddleLayerWinner, 0, 1),
+        .. Enumerable.Range(1, 7).Select(slot => Int(StoredKeys.Opponent(slot), 0, MostBracketOutfit)),
+        new(StoredKeys.PlayerLevel, true, 0, ReachableProgress.MostLevels - 1f),
+        new(StoredKeys.ExpDisplay, true, 0, 0) { Whole = false, MostFrom = prefs => ReachableProgress.MostHeld(prefs.GetFloat(StoredKeys.PlayerLevel) + 1f) },
+        new(StoredKeys.ExpTotal, true, 0, ReachableProgress.MostEver(ReachableProgress.MostLevels)) { Whole = false },
+    ];
+
+    static readonly Dictionary<string, Rule> byKey = rules.ToDictionary(r => r.Key, StringComparer.Ordinal);
+
+    /// <summary>Resets every key that holds what no play can give; run once, before the first scene loads.</summary>
+    public static void Mend(PreferenceStore prefs, Log log)
+    {
+        var damaged = new List<string>();
+        foreach (var rule in rules)
+        {
+            // Both as doubles: an integer beside a float in one conditional would be made a float, rounding large ones.
+            double value = rule.Float ? (double)prefs.GetFloat(rule.Key) : (double)prefs.GetInt(rule.Key);
+            if (rule.Holds(prefs, value)) continue;
+            string shown = rule.Float ? ((float)value).ToString(CultureInfo.InvariantCulture) : ((int)value).ToString(CultureInfo.InvariantCulture);
+            log.Warning($"stored \"{rule.Key}\" is {shown}, which no player can have ({rule.Describe(prefs)}); starting it from 0");
+            damaged.Add($"\"{rule.Key}\" is {shown}");
+            if (rule.Float) prefs.SetFloat(rule.Key, 0f);
+            else prefs.SetInt(rule.Key, 0);
+        }
+        // The file on disk still holds the values as found: nothing is saved before a frame ends.
+        if (damaged.Count > 0) prefs.SetAside(string.Join(", ", damaged));
+    }
+
+    /// <summary>The legal range of an integer key; a key the table does not know may hold any integer.</summary>
+    public static (int Least, int Most) Of(string key) =>
+        byKey.TryGetValue(key, out var rule) && !rule.Float ? ((int)rule.Least, (int)rule.Most) : (int.MinValue, int.MaxValue);
+
+    static Rule Int(string key, int least, int most) => new(key, false, least, most);
+
+    static Rule OneOf(string key, params int[] values) => Int(key, values.Min(), values.Max()) with
+    {
+        Also = (_, v) => values.Contains((int)v),
+        Says = "one of " + string.Join(", ", values),
+    };
+
+    /// <summary>
+    /// One key's range. <see cref="MostFrom"/> and <see cref="Also"/>, where a range rests on
+    /// another key, read the store as mended so far; an integer key's range never does.
+    /// </summary>
+    sealed record Rule(string Key, bool Float, double Least, double Most)
+    {
+        public bool Whole { get; init; } = true;
+        public Func<PreferenceStore, double>? MostFrom { get; init; }
+        public Func<PreferenceStore, double, bool>? Also { get; init; }
+        public string? Says { get; init; }
+
+        public bool Holds(PreferenceStore prefs, double value) =>
+            value >= Least && value <= MostIn(prefs) && (!Whole || Math.Floor(value) == value) && (Also?.Invoke(prefs, value) ?? true);
+
+        double MostIn(PreferenceStore prefs) => MostFrom?.Invoke(prefs) ?? Most;
+
+        public string Describe(PreferenceStore prefs) => Says ?? string.Create(CultureInfo.InvariantCulture,
+            $"{(Float && Whole ? "a whole number " : "")}from {Least} to {(Float ? (float)MostIn(prefs) : MostIn(prefs))}");
+    }
+}
