@@ -41,6 +41,14 @@ public sealed class CelebrationTests
     }
 
     [Fact]
+    public void A_stored_result_no_court_writes_counts_nothing_and_is_dropped_with_a_warning()
+    {
+        var c = new CelebrationFixture(won: null, n: 1, m: 1, prefs: p => p.SetInt(StoredKeys.MatchResult, 7));
+        Assert.Equal((1, 1, 0), (c.Key(StoredKeys.Match), c.Key(StoredKeys.TournamentMatchNumber), c.Key(StoredKeys.MatchResult)));
+        Assert.Contains(c.Game.Log.Problems, l => l.Contains(StoredKeys.MatchResult));
+    }
+
+    [Fact]
     public void The_result_is_read_and_its_carrier_removed()
     {
         var c = new CelebrationFixture(won: false, score: "1 - 3");
