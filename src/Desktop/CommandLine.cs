@@ -51,7 +51,7 @@ public static class CommandLine
                 case "--help" or "-h": options = options with { Help = true }; break;
                 case "--scene":
                     if (Value() is not { Length: > 0 } scene) return Fail("--scene needs a scene name");
-                    options = options with { Scene = scene };
+                    options = options with { Scene = scene, SceneNamed = true };
                     break;
                 case "--frames":
                     if (!long.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out long frames) || frames < 1)

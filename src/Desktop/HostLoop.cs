@@ -70,7 +70,7 @@ public sealed class HostLoop
             if (script.Any(e => e.IsPad)) drivers.Add(new GamepadInputDriver(pad, world));
         }
         drivers.Add(new KeyStrikeDriver(world));
-        if (options.Autoplay) drivers.Add(new AutoplayInputDriver(world, options.Scene == Courtside.Game.CourtsideGame.FirstScene));
+        if (options.Autoplay) drivers.Add(new AutoplayInputDriver(world, wholeGame: !options.SceneNamed));
         return drivers;
     }
 }

@@ -6,6 +6,9 @@ namespace Courtside.Desktop;
 public sealed record HostOptions
 {
     public string Scene { get; init; } = Courtside.Game.CourtsideGame.FirstScene;
+
+    /// <summary>The scene was named with --scene, the first scene too: the bot then keeps to it.</summary>
+    public bool SceneNamed { get; init; }
     public bool Headless { get; init; }
     public long? Frames { get; init; }
     public double? Seconds { get; init; }

@@ -7,8 +7,8 @@ namespace Courtside.Desktop;
 
 /// <summary>
 /// Esc pauses. A rally scene has a pause panel of its own, so there the key presses that panel's
-/// button and the two never disagree; in the shop and the celebration, which have no pause, it is
-/// the way back, as their play button or a tap is; on the match court the host stops game time
+/// button and the two never disagree; in the shop and the celebration, which have no pause, it goes
+/// on where their play button or a tap leads; on the match court the host stops game time
 /// itself and draws its overlay. Read from the game's input
 /// so a script can press it too.
 /// </summary>

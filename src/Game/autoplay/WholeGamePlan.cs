@@ -6,7 +6,7 @@ using Courtside.Game.Scenes.Rally;
 namespace Courtside.Game.Autoplay;
 
 /// <summary>
-/// What the bot does each time the game's first scene opens: the shop when it has the diamonds for
+/// What the bot does each time the game's first scene opens: a bonus round it is owed, the shop when it has the diamonds for
 /// the cheapest character it saw locked there, now and then the match mode or a look at the shop,
 /// otherwise the rally. The longer since the last visit, the likelier the next, so none is put off for long.
 /// </summary>
@@ -20,7 +20,7 @@ sealed class WholeGamePlan(Random random)
 
     const float RetryAfter = 1.5f;
 
-    enum Choice { Rally, Match, Shop }
+    enum Choice { Rally, Match, Shop, Bonus }
 
     Scene? deciding;
     Choice choice;
@@ -38,12 +38,17 @@ sealed class WholeGamePlan(Random random)
         if (scene != deciding)
         {
             deciding = scene;
-            choice = Choose(scene.World.Prefs.GetInt(StoredKeys.Diamonds));
+            choice = scene.Find(RallyScreens.BonusButton) is { ActiveInHierarchy: true } ? Choice.Bonus : Choose(scene.World.Prefs.GetInt(StoredKeys.Diamonds));
             pressAt = now + 0.8f + random.NextSingle();
         }
         if (choice == Choice.Rally) return false;
         if (now < pressAt || click.Busy) return true;
-        string button = choice == Choice.Match ? RallyScreens.MatchModeButton : RallyScreens.ShopButton;
+        string button = choice switch
+        {
+            Choice.Match => RallyScreens.MatchModeButton,
+            Choice.Bonus => RallyScreens.BonusButton,
+            _ => RallyScreens.ShopButton,
+        };
         if (scene.Find(button) is not { ActiveInHierarchy: true } found || found.GetComponent<RectTransform>() is not { } rect)
         {
             choice = Choice.Rally;

@@ -25,6 +25,12 @@ public static class StoredKeys
     /// <summary>Our own: one bit for each first-match hint the player has seen to its end (<see cref="Scenes.Match.Hint.Bit"/>).</summary>
     public const string HintsSeen = "Hints seen";
 
+    /// <summary>Our own: a decided rally match not yet counted into the tournament, 1 won, 2 lost; 0 or absent when there is none.</summary>
+    public const string MatchResult = "Match result";
+
+    /// <summary>Our own: 1 from a won final until its bonus round has been played.</summary>
+    public const string BonusOwed = "Bonus owed";
+
     // Float keys.
     public const string PlayerLevel = "playerLevel";
     public const string ExpDisplay = "expDisplay";

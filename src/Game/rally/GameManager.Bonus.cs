@@ -38,16 +38,34 @@ public sealed partial class GameManager
     /// <summary>Pays the round's diamonds, raises the next round's ceiling, and goes back to the first scene.</summary>
     IEnumerator BonusDone()
     {
-        StoredCounter.Add(Prefs, Log, StoredKeys.Diamonds, bonusDiamonds);
+        PayBonus();
         if (bonuspopupLabel != null) bonuspopupLabel.Text = "+" + Number(bonusDiamonds);
-        int bonusMax = Prefs.GetInt(StoredKeys.BonusMax);
-        if (bonusMax < maxBonusTargets - BonusBase) StoredCounter.Add(Prefs, Log, StoredKeys.BonusMax, 1);
         bonuspopup?.SetTrigger("Play");
-        Log.Info($"bonus round: +{Number(bonusDiamonds)} diamonds");
         yield return SecondWait;
 
         transition?.SetTrigger("transition");
         yield return QuarterWait;
         Scenes.Load(0);
+    }
+
+    /// <summary>The round is played: its diamonds paid, the next round's ceiling raised, nothing owed any more.</summary>
+    void PayBonus()
+    {
+        StoredCounter.Add(Prefs, Log, StoredKeys.Diamonds, bonusDiamonds);
+        int bonusMax = Prefs.GetInt(StoredKeys.BonusMax);
+        if (bonusMax < maxBonusTargets - BonusBase) StoredCounter.Add(Prefs, Log, StoredKeys.BonusMax, 1);
+        Prefs.SetInt(StoredKeys.BonusOwed, 0);
+        Log.Info($"bonus round: +{Number(bonusDiamonds)} diamonds");
+    }
+
+    /// <summary>
+    /// A button leaving the round before its end pays what it has earned, and that ends it; one
+    /// left before its first diamond stays owed, for the rally's start panel to offer again.
+    /// </summary>
+    void SettleBonus()
+    {
+        if (!bonus || resetting || bonusDiamonds == 0) return;
+        resetting = true;
+        PayBonus();
     }
 }

@@ -60,8 +60,16 @@ public sealed partial class GameManager
     public void Home()
     {
         Time.TimeScale = 1f;
+        SettleBonus();
         Scenes.Load(0);
     }
 
-    public void CharacterSelection() => Scenes.Load(ShopScene);
+    public void CharacterSelection() => LeaveFor(ShopScene);
+
+    /// <summary>Out of the court by a button: what a bonus round has earned is paid first.</summary>
+    public void LeaveFor(string scene)
+    {
+        SettleBonus();
+        Scenes.Load(scene);
+    }
 }

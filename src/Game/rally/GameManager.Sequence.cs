@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Courtside.Engine;
+using Courtside.Game.Tournament;
 
 namespace Courtside.Game.Rally;
 
@@ -67,12 +68,15 @@ public sealed partial class GameManager
 
         if (opponentPointsLabel != null) opponentPointsLabel.Text = Number(opponentPoints);
         if (playerPointsLabel != null) playerPointsLabel.Text = Number(playerPoints);
+        // Decided once the labels show it, and stored at once: a stop from here on must not lose it.
+        bool? wonMatch = playerPoints >= pointsToWin ? true : opponentPoints >= pointsToWin ? false : null;
+        if (wonMatch is { } result) TournamentProgress.Store(Prefs, result);
         FindComponent<PowerupBallSpawner>()?.RandomSpawn();
         yield return QuarterWait;
 
-        if (playerPoints >= pointsToWin || opponentPoints >= pointsToWin)
+        if (wonMatch is { } decided)
         {
-            StartRoutine(Done(playerPoints >= pointsToWin));
+            StartRoutine(Done(decided));
             yield return SecondWait;
         }
         else if (playerPoints == pointsToWin - 1 || opponentPoints == pointsToWin - 1)

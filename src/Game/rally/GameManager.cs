@@ -60,7 +60,12 @@ public sealed partial class GameManager : Behaviour
     public bool playerServe;
     public int bonusDiamonds;
 
-    protected override void OnCreate() => canvas?.SetActive(true);
+    protected override void OnCreate()
+    {
+        canvas?.SetActive(true);
+        // A match the game stopped on before its celebration counts now, before the loader dresses the next opponent by it.
+        if (!bonus) new TournamentProgress(Prefs, Random, Log).CountPending();
+    }
 
     protected override void OnStart()
     {
@@ -69,7 +74,8 @@ public sealed partial class GameManager : Behaviour
         if (player != null) player.showBar = true;
         SetAudio(false);
         if (bonus) diamondsLabel?.GameObject.SetActive(false);
-        else characterAvailableIcon?.SetActive(Prefs.GetInt(StoredKeys.Diamonds) >= BadgeDiamonds);
+        // The bonus round's panel has the shop button too, and the badge must tell the truth there.
+        characterAvailableIcon?.SetActive(Prefs.GetInt(StoredKeys.Diamonds) >= BadgeDiamonds);
     }
 
     /// <summary>A new ball at the spawn point for whoever strikes the serve; it gets no velocity here.</summary>

@@ -44,6 +44,8 @@ public static class StoredRanges
         Int(StoredKeys.Tournament, 0, MostTournaments),
         Int(StoredKeys.TournamentMatchNumber, 0, DanceScene.Rounds - 1),
         Int(StoredKeys.Match, 0, MostMatches),
+        Int(StoredKeys.MatchResult, 0, 2),
+        Int(StoredKeys.BonusOwed, 0, 1),
         .. Enumerable.Range(0, PlayerOutfits.All.Length).Select(i => Int(StoredKeys.Unlocked(i), 0, 1)),
         Int(StoredKeys.Player, 0, PlayerOutfits.All.Length - 1) with
         {

@@ -6,37 +6,11 @@ using Courtside.Game.Common;
 
 namespace Courtside.Game.Tournament;
 
-/// <summary>The bracket: its draw, its eight characters and its step-by-step reveal.</summary>
+/// <summary>The bracket: its eight characters and its step-by-step reveal.</summary>
 public sealed partial class DanceScene
 {
     /// <summary>Outfit numbers drawn for the slots no later opponent stands in: 0 to 199.</summary>
-    public const int Outfits = Content.Outfits.OpponentOutfits.Count;
-
-    /// <summary>
-    /// Draws the bracket at a tournament's first win. The three opponents the player will meet
-    /// wear the outfits numbered from the match count on, as the rally opponents of those matches do.
-    /// </summary>
-    void SetCharacterData()
-    {
-        int semi = Random.Range(2, 4);
-        int top = Random.Range(4, 6);
-        int bottom = Random.Range(6, 8);
-        int winner = Random.Range(0, 2);
-        Prefs.SetInt(StoredKeys.MiddleLayerPlayerOpponent, semi);
-        Prefs.SetInt(StoredKeys.MiddleLayerTopCharacter, top);
-        Prefs.SetInt(StoredKeys.MiddleLayerBottomCharacter, bottom);
-        Prefs.SetInt(StoredKeys.MiddleLayerWinner, winner);
-
-        int m = Prefs.GetInt(StoredKeys.Match);
-        Prefs.SetInt(StoredKeys.Opponent(1), m);
-        int r = Random.Range(0, Outfits);
-        Prefs.SetInt(StoredKeys.Opponent(2), semi == 2 ? m + 1 : r);
-        Prefs.SetInt(StoredKeys.Opponent(3), semi == 3 ? m + 1 : r);
-
-        int finalist = winner == 0 ? top : bottom;
-        for (int slot = 4; slot < 8; slot++) Prefs.SetInt(StoredKeys.Opponent(slot), Random.Range(0, Outfits));
-        Prefs.SetInt(StoredKeys.Opponent(finalist), m + 2);
-    }
+    public const int Outfits = TournamentProgress.Outfits;
 
     /// <summary>The player at stand 0 and the seven opponents at theirs, dressed by their stored outfits, standing idle.</summary>
     void LoadCharacters()

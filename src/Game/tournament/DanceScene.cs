@@ -5,7 +5,6 @@ using Courtside.Engine;
 using Courtside.Game.Characters;
 using Courtside.Game.Common;
 using Courtside.Game.Rally;
-using Courtside.Game.Shell;
 
 namespace Courtside.Game.Tournament;
 
@@ -24,7 +23,7 @@ public sealed partial class DanceScene : Behaviour
     public const string BonusScene = "Bonus";
 
     /// <summary>Wins a tournament takes: first round, semi-final, final.</summary>
-    public const int Rounds = 3;
+    public const int Rounds = TournamentProgress.Rounds;
 
     public List<MeshRenderer> renderers = [];
     public Material? winMat;
@@ -67,6 +66,9 @@ public sealed partial class DanceScene : Behaviour
     public GameObject? playerPrefab;
     public GameObject? opponentPrefab;
 
+    /// <summary>This celebration counted a match the court stored; one opened on its own only shows a result.</summary>
+    bool counted;
+
     protected override void OnCreate()
     {
         playerPrefab = Resources.Load<GameObject>(Characters.LoadCharacters.PlayerPrefabPath);
@@ -86,57 +88,41 @@ public sealed partial class DanceScene : Behaviour
     protected override void OnStart()
     {
         if (bar is not null) bar.FillAmount = 0f;
-        int n = MatchNumber();
-        if (won) Won(n);
-        else Lost(n);
+        var progress = new TournamentProgress(Prefs, Random, Log);
+        bool? stored = progress.Pending();
+        if (stored is { } result) won = result;
+        counted = stored is not null;
+        if (won) Won(progress);
+        else Lost(progress);
         titleAnim?.SetBool("Won", won);
         if ((won ? winMat : loseMat) is { } decoration)
             foreach (var renderer in renderers) renderer.SharedMaterial = decoration;
     }
 
-    void Won(int n)
+    void Won(TournamentProgress progress)
     {
         Colour(winFog);
         if (title is not null) title.Text = WinTitle;
         player?.SetInteger(TypeParameter, Random.Range(1, Dances + 1));
 
         int t = Prefs.GetInt(StoredKeys.Tournament);
-        if (n == 0) SetCharacterData();
-        LoadCharacters();
-        var name = ShowTitle(t);
-
-        StoredCounter.Add(Prefs, Log, StoredKeys.Match, 1);
-        Prefs.SetInt(StoredKeys.TournamentMatchNumber, n + 1);
-        if (n + 1 == Rounds)
+        if (counted)
         {
-            Prefs.SetInt(StoredKeys.TournamentMatchNumber, 0);
-            StoredCounter.Add(Prefs, Log, StoredKeys.Tournament, 1);
-            wonTournament = true;
-            Log.Info("tournament won: " + name);
+            wonTournament = progress.Count(won: true).WonTournament;
+            LoadCharacters();
         }
+        var name = ShowTitle(t);
+        if (wonTournament) Log.Info("tournament won: " + name);
         winAudio?.Play();
     }
 
-    void Lost(int n)
+    void Lost(TournamentProgress progress)
     {
         Colour(loseFog);
         if (title is not null) title.Text = LoseTitle;
         opponent?.SetInteger(TypeParameter, Random.Range(1, Dances + 1));
-
-        // The wins of the unfinished tournament are taken back.
-        Prefs.SetInt(StoredKeys.TournamentMatchNumber, 0);
-        StoredCounter.Add(Prefs, Log, StoredKeys.Match, -n);
+        if (counted) progress.Count(won: false);
         loseAudio?.Play();
-    }
-
-    /// <summary>The wins of this tournament so far; a stored count no play gives starts the tournament again.</summary>
-    int MatchNumber()
-    {
-        int n = Prefs.GetInt(StoredKeys.TournamentMatchNumber);
-        if (n is >= 0 and < Rounds) return n;
-        Log.Warning($"stored {StoredKeys.TournamentMatchNumber} {n} is not 0, 1 or 2; the tournament starts again from its first round");
-        Prefs.SetInt(StoredKeys.TournamentMatchNumber, 0);
-        return 0;
     }
 
     void Colour(Color colour)
@@ -173,17 +159,18 @@ public sealed partial class DanceScene : Behaviour
     }
 
     /// <summary>
-    /// The way back without a tap: on to the next scene, as a tap on the result leads. On the cup
-    /// view the bonus round is the only way on, and leaving must not cost the player its diamonds.
+    /// The way back without a tap: where the screen leads. After a won final that is the bonus
+    /// round, on the result as on the cup view, since the cup view leads nowhere else.
     /// </summary>
-    public void Leave() => StartRoutine(LoadScene(bonusButton is { ActiveInHierarchy: true }));
+    public void Leave() => StartRoutine(LoadScene(wonTournament));
 
     /// <summary>Bound to the bonus button.</summary>
     public void LoadBonus() => StartRoutine(LoadScene(true));
 
     IEnumerator Continue()
     {
-        if (!won)
+        // Nothing counted, there is no step of the bracket to show.
+        if (!won || !counted)
         {
             Scenes.Load(nextScene);
             yield break;

@@ -1,4 +1,7 @@
+using Courtside.Engine;
 using Courtside.Game.Common;
+using Courtside.Game.Rally;
+using Courtside.Game.Scenes.Rally;
 
 namespace Courtside.Game.Tests.Rally;
 
@@ -64,12 +67,58 @@ public class RallyBonusTests
     [Theory]
     [InlineData(false, 19, false)]
     [InlineData(false, 20, true)]
+    [InlineData(true, 0, false)]
+    [InlineData(true, 19, false)]
     [InlineData(true, 25, true)]
-    public void The_character_badge_shows_from_20_diamonds_outside_the_bonus_round(bool bonus, int diamonds, bool shown)
+    public void The_character_badge_shows_from_20_diamonds_in_the_rally_and_the_bonus_round(bool bonus, int diamonds, bool shown)
     {
         var f = new RallyFixture(bonus);
         f.Prefs.SetInt(StoredKeys.Diamonds, diamonds);
         f.Game.Frames(1);
         Assert.Equal(shown, f.Manager.characterAvailableIcon!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_end_of_a_round_pays_it_and_nothing_is_owed_any_more()
+    {
+        var f = new RallyFixture(bonus: true);
+        f.Prefs.SetInt(StoredKeys.BonusOwed, 1);
+        f.Game.Frames(1);
+        f.Manager.AddBonus();
+        f.Manager.Out();
+        Assert.Equal((1, 0), (f.Prefs.GetInt(StoredKeys.Diamonds), f.Prefs.GetInt(StoredKeys.BonusOwed)));
+    }
+
+    [Theory]
+    [InlineData(RallyScreens.HomeButton, 2, 2, 1, 0)]
+    [InlineData(RallyScreens.ShopButton, 2, 2, 1, 0)]
+    [InlineData(RallyScreens.MatchModeButton, 2, 2, 1, 0)]
+    [InlineData(RallyScreens.HomeButton, 0, 0, 0, 1)]
+    [InlineData(RallyScreens.ShopButton, 0, 0, 0, 1)]
+    [InlineData(RallyScreens.MatchModeButton, 0, 0, 0, 1)]
+    public void A_button_out_of_the_round_pays_what_it_earned_and_a_round_left_before_its_first_diamond_stays_owed(
+        string button, int earned, int diamonds, int bonusMax, int owed)
+    {
+        var game = GameScenes.Loaded(BonusScene.Name);
+        game.World.Prefs.SetInt(StoredKeys.BonusOwed, 1);
+        game.Frames(1);
+        var manager = game.Scene.FindComponent<GameManager>()!;
+        for (int i = 0; i < earned; i++) manager.AddBonus();
+        if (button == RallyScreens.HomeButton)
+        {
+            manager.Pause();
+            game.RealSeconds(0.5f);
+        }
+
+        var at = game.Scene.Find(button)!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        game.World.Input.SetPointer(at, true);
+        game.Frames(1);
+        game.World.Input.SetPointer(at, false);
+        game.Frames(2);
+
+        Assert.NotEqual(BonusScene.Name, game.Scene.Name);
+        var prefs = game.World.Prefs;
+        Assert.Equal((diamonds, bonusMax, owed), (prefs.GetInt(StoredKeys.Diamonds), prefs.GetInt(StoredKeys.BonusMax), prefs.GetInt(StoredKeys.BonusOwed)));
+        Assert.Equal(earned > 0 ? ["bonus round: +" + earned + " diamonds"] : [], game.Log.Infos.Where(l => l.StartsWith("bonus round:")));
     }
 }

@@ -9,7 +9,7 @@ namespace Courtside.Game.Tests.Tournament;
 
 /// <summary>
 /// The game's celebration scene opened after a match (or without one): the stored tournament keys
-/// are set first, the result carried in as the rally match leaves it.
+/// are set first, the result stored and carried in as the rally match leaves it.
 /// </summary>
 public sealed class CelebrationFixture
 {
@@ -26,6 +26,7 @@ public sealed class CelebrationFixture
         Game.World.Scenes.LoadNow(Before);
         if (won is { } result)
         {
+            TournamentProgress.Store(Prefs, result);
             var carrier = new GameObject();
             var info = carrier.AddComponent<MatchInfo>();
             info.won = result;

@@ -12,14 +12,41 @@ namespace Courtside.Game.Tests.Tournament;
 /// <summary>The celebration scene as the game builds it: the result, the tournament keys, the bracket, the cup and the way on.</summary>
 public sealed class CelebrationTests
 {
-    [Fact]
-    public void Without_a_match_result_it_is_a_win_and_the_score_label_keeps_its_text()
+    static readonly string[] TournamentKeys =
+    [
+        StoredKeys.Tournament, StoredKeys.TournamentMatchNumber, StoredKeys.Match, StoredKeys.BonusOwed, StoredKeys.MiddleLayerPlayerOpponent,
+        StoredKeys.MiddleLayerTopCharacter, StoredKeys.MiddleLayerBottomCharacter, StoredKeys.MiddleLayerWinner,
+        .. Enumerable.Range(1, 7).Select(StoredKeys.Opponent),
+    ];
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Opened_on_its_own_it_shows_a_win_counts_nothing_and_a_tap_goes_on_to_the_rally(int n)
     {
-        var c = new CelebrationFixture(won: null);
+        var c = new CelebrationFixture(won: null, t: 1, n: n, m: 3 + n, prefs: p =>
+        {
+            p.SetInt(StoredKeys.MiddleLayerPlayerOpponent, 3);
+            for (int slot = 1; slot < 8; slot++) p.SetInt(StoredKeys.Opponent(slot), 40 + slot);
+        });
+        var before = TournamentKeys.Select(c.Key).ToArray();
         Assert.True(c.Dance.won);
         Assert.Equal("", c.Dance.score!.Text);
         Assert.Equal(DanceScene.WinTitle, c.Dance.title!.Text);
-        Assert.Equal(1, c.Key(StoredKeys.Match));
+        Assert.Equal("Tournament #2", c.Dance.tournamentSmallLabel!.Text);
+
+        c.Tap();
+        Assert.Equal(RallyScene.Name, c.Active);
+        Assert.Equal(before, TournamentKeys.Select(c.Key));
+    }
+
+    [Fact]
+    public void A_stored_result_no_court_writes_counts_nothing_and_is_dropped_with_a_warning()
+    {
+        var c = new CelebrationFixture(won: null, n: 1, m: 1, prefs: p => p.SetInt(StoredKeys.MatchResult, 7));
+        Assert.Equal((1, 1, 0), (c.Key(StoredKeys.Match), c.Key(StoredKeys.TournamentMatchNumber), c.Key(StoredKeys.MatchResult)));
+        Assert.Contains(c.Game.Log.Problems, l => l.Contains(StoredKeys.MatchResult));
     }
 
     [Fact]
@@ -47,6 +74,7 @@ public sealed class CelebrationTests
         var c = new CelebrationFixture(won, t: 2, n: n, m: m);
         Assert.Equal((newM, newN, newT), (c.Key(StoredKeys.Match), c.Key(StoredKeys.TournamentMatchNumber), c.Key(StoredKeys.Tournament)));
         Assert.Equal(won && n == 2, c.Dance.wonTournament);
+        Assert.Equal((won && n == 2 ? 1 : 0, 0), (c.Key(StoredKeys.BonusOwed), c.Key(StoredKeys.MatchResult)));
     }
 
     [Fact]
@@ -240,13 +268,15 @@ public sealed class CelebrationTests
     }
 
     [Theory]
-    [InlineData(true, 2, BonusScene.Name)]
-    [InlineData(true, 0, RallyScene.Name)]
-    [InlineData(false, 2, RallyScene.Name)]
-    public void Leaving_goes_where_the_screen_leads(bool won, int n, string next)
+    [InlineData(true, 2, true, BonusScene.Name)]
+    [InlineData(true, 2, false, BonusScene.Name)]
+    [InlineData(true, 0, true, RallyScene.Name)]
+    [InlineData(true, 0, false, RallyScene.Name)]
+    [InlineData(false, 2, false, RallyScene.Name)]
+    public void Leaving_goes_where_the_screen_leads_before_and_after_the_tap(bool won, int n, bool tapFirst, string next)
     {
         var c = new CelebrationFixture(won, n: n, m: n);
-        if (won) c.Tap();
+        if (tapFirst) c.Tap();
         c.Dance.Leave();
         c.Game.Seconds(0.3f);
         Assert.Equal(next, c.Active);

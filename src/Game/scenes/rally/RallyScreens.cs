@@ -4,6 +4,7 @@ using Courtside.Game.Characters;
 using Courtside.Game.Controls;
 using Courtside.Game.Rally;
 using Courtside.Game.Scenes.Match;
+using Courtside.Game.Tournament;
 using static Courtside.Game.Scenes.ScreenProps;
 
 namespace Courtside.Game.Scenes.Rally;
@@ -20,6 +21,7 @@ public static class RallyScreens
     public const string PausePanelName = "Pause panel";
     public const string MatchModeButton = "Match mode";
     public const string ShopButton = "Shop";
+    public const string BonusButton = "Bonus round";
     public const string SoundButton = "Sound";
     public const string PauseButton = "Pause";
     public const string ResumeButton = "Resume";
@@ -30,6 +32,7 @@ public static class RallyScreens
     static readonly Color Card = new(0.05f, 0.09f, 0.2f, 0.96f);
     static readonly Color Green = new(0.16f, 0.6f, 0.3f);
     static readonly Color Blue = new(0.16f, 0.36f, 0.72f);
+    static readonly Color Orange = new(0.85f, 0.42f, 0.08f);
 
     /// <summary>In the bonus round the start panel says so and the game panel leaves the points out: the round counts diamonds.</summary>
     public static void Build(Scene scene, GameManager manager, LoadCharacters loader)
@@ -85,7 +88,7 @@ public static class RallyScreens
 
         var toMatch = Button(scene, panel, MatchModeButton, new Vector2(0f, 0f), new Vector2(170f, 92f), new Vector2(280f, 96f), Blue, "MATCH MODE", lift: 10f);
         Text(scene, toMatch.GameObject, "Detail", new Vector2(0.5f, 0f), new Vector2(0f, 18f), "3 games, run and aim", 18f, Ink);
-        toMatch.OnClick += () => scene.World.Scenes.Load(MatchScene.Name);
+        toMatch.OnClick += () => manager.LeaveFor(MatchScene.Name);
 
         // The shop comes with its own scene: until then there is no button that would lead nowhere.
         var shop = Button(scene, panel, ShopButton, new Vector2(1f, 0f), new Vector2(-150f, 92f), new Vector2(220f, 96f), Green, "SHOP");
@@ -94,6 +97,11 @@ public static class RallyScreens
         var badge = Box(scene, shop.GameObject, "Character available", new Vector2(1f), new Vector2(-8f, -8f), new Vector2(40f), new Color(0.9f, 0.15f, 0.2f), Round);
         Text(scene, badge.GameObject, "Mark", new Vector2(0.5f), Vector2.Zero, "!", 28f, Color.White).Bold = true;
         manager.characterAvailableIcon = badge.GameObject;
+
+        if (manager.bonus) return;
+        var owed = Button(scene, panel, BonusButton, new Vector2(0.5f, 1f), new Vector2(0f, -262f), new Vector2(340f, 92f), Orange, "BONUS ROUND", lift: 10f);
+        Text(scene, owed.GameObject, "Detail", new Vector2(0.5f, 0f), new Vector2(0f, 18f), "won with the cup, not yet played", 18f, Ink);
+        owed.OnClick += owed.GameObject.AddComponent<BonusOffer>().Play;
     }
 
     static void BuildGamePanel(Scene scene, GameObject root, GameManager manager, LoadCharacters loader)
