@@ -34,6 +34,12 @@ public sealed class PreferenceStore
     /// </summary>
     public static PreferenceStore Open(string path, Log log, TimeProvider? clock = null)
     {
+        if (NamesAFolder(path))
+        {
+            // Saving would otherwise make the folder and then fail on it for the rest of the run.
+            log.Warning($"Preferences path \"{path}\" names a folder, not a preference file; this run keeps preferences in memory only.");
+            return InMemory(log);
+        }
         string full;
         try
         {
@@ -92,6 +98,10 @@ public sealed class PreferenceStore
         log.Warning($"Preferences file {file.Path}: {why}; moved it to {aside}.");
         dirty = true;
     }
+
+    /// <summary>True for a path that can only mean a folder: one ending in a separator, "." or "..", or a folder that is there.</summary>
+    public static bool NamesAFolder(string path) =>
+        Path.EndsInDirectorySeparator(path) || Path.GetFileName(path) is "." or ".." || Directory.Exists(path);
 
     public int GetInt(string key, int fallback = 0) => ints.TryGetValue(key, out int v) ? v : fallback;
 

@@ -186,7 +186,11 @@ public sealed class PreferenceStoreTests : IDisposable
 
     [Theory]
     [InlineData("directory")]
+    [InlineData("directory/")]
     [InlineData("bad\0name")]
+    [InlineData("missing/")]
+    [InlineData("missing/.")]
+    [InlineData("missing/sub/..")]
     public void An_unusable_path_keeps_the_values_in_memory_with_a_warning(string name)
     {
         Directory.CreateDirectory(folder.File("directory"));
@@ -197,7 +201,8 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.Equal(1, store.GetInt("Accepted"));
         Assert.Single(capture.Problems);
-        Assert.True(Directory.Exists(folder.File("directory")));
+        Assert.Equal([folder.File("directory")], Directory.GetFileSystemEntries(folder.Path));
+        Assert.Empty(Directory.GetFileSystemEntries(folder.File("directory")));
     }
 
     [Theory]

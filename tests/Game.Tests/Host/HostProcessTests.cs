@@ -72,12 +72,16 @@ public sealed class HostProcessTests : IDisposable
     [InlineData("--headless --scene Nowhere", "the scenes are: Rally, Match, Bonus", false)]
     [InlineData("--headless --script missing.txt", "no input script", false)]
     [InlineData("--headless --script .", "is a folder", false)]
+    [InlineData("--headless --prefs fresh/", "fresh/ names a folder, not a preference file", false)]
+    [InlineData("--headless --prefs fresh/.", "names a folder", false)]
+    [InlineData("--headless --prefs .", "names a folder", false)]
     public async Task AnUnusableStartExitsWithTwoAndSaysWhy(string args, string message, bool usage)
     {
         var (code, _, errors) = await runner.Run(args.Split(' '));
         Assert.Equal(2, code);
         Assert.Contains(message, errors);
         Assert.Equal(usage, errors.Contains("usage: Courtside"));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(runner.Folder));
     }
 
     [Fact]
