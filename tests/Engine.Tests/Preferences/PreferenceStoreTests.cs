@@ -130,6 +130,27 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_reader_holding_the_old_file_reads_it_whole_while_a_save_replaces_it()
+    {
+        string keys = string.Join(", ", Enumerable.Range(0, 50).Select(i => $"\"Unlocked{i}\": 1"));
+        File.WriteAllText(path, "{\"int\": {" + keys + "}, \"float\": {}}");
+        byte[] old = File.ReadAllBytes(path);
+        var store = PreferenceStore.Open(path, log);
+        using var reader = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+
+        store.DeleteAll();
+        store.SetInt("Diamonds", 9);
+        store.FlushIfDirty();
+
+        using var held = new MemoryStream();
+        reader.CopyTo(held);
+        Assert.Equal(old, held.ToArray());
+        Assert.Equal(9, Stored("Diamonds"));
+        Assert.False(PreferenceStore.Open(path, log).HasKey("Unlocked0"));
+        Assert.Empty(capture.Lines);
+    }
+
+    [Fact]
     public void A_failing_save_leaves_the_good_file_whole_warns_once_and_is_retried_ever_less_often()
     {
         File.WriteAllText(path, """{"int": {"Accepted": 1}, "float": {}}""");
