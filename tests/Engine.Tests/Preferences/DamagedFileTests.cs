@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Courtside.Engine.Tests.Preferences;
 
 public sealed class DamagedFileTests : IDisposable
@@ -34,7 +32,7 @@ public sealed class DamagedFileTests : IDisposable
         string aside = Assert.Single(Directory.GetFiles(folder.Path, "prefs.json.corrupt-*"));
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.Contains(capture.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(path) && l.Text.Contains(aside));
-        Assert.Equal(kept, Describe(path));
+        Assert.Equal(kept, StoredFile.Describe(path));
     }
 
     [Fact]
@@ -47,7 +45,7 @@ public sealed class DamagedFileTests : IDisposable
 
         Assert.Equal(1, store.GetInt("Accepted"));
         Assert.Empty(capture.Lines);
-        Assert.Single(Directory.GetFiles(folder.Path));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt-*"));
     }
 
     [Fact]
@@ -68,17 +66,9 @@ public sealed class DamagedFileTests : IDisposable
         var warning = Assert.Single(capture.Lines, l => l.Level == LogLevel.Warning);
         Assert.Contains("beyond any level", warning.Text);
         Assert.Contains(aside, warning.Text);
-        Assert.Equal("int Accepted=1 float playerLevel=0", Describe(path));
+        Assert.Equal("int Accepted=1 float playerLevel=0", StoredFile.Describe(path));
 
         PreferenceStore.InMemory(new Log(capture)).SetAside("nothing to move");
         Assert.Single(capture.Lines);
-    }
-
-    static string Describe(string path)
-    {
-        using var json = JsonDocument.Parse(File.ReadAllBytes(path));
-        var ints = json.RootElement.GetProperty("int").EnumerateObject().Select(p => $"int {p.Name}={p.Value.GetInt32()}");
-        var floats = json.RootElement.GetProperty("float").EnumerateObject().Select(p => $"float {p.Name}={p.Value.GetSingle()}");
-        return string.Join(' ', ints.Concat(floats));
     }
 }

@@ -30,7 +30,7 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetFloat("expTotal", float.MaxValue);
         store.SetFloat("tiny \"quoted\" é", -1e-7f);
         store.DeleteKey("Gone");
-        store.FlushIfDirty();
+        store.Dispose();
 
         var reopened = PreferenceStore.Open(path, log);
         Assert.Equal(1, reopened.GetInt("Accepted"));
@@ -145,8 +145,7 @@ public sealed class PreferenceStoreTests : IDisposable
         using var held = new MemoryStream();
         reader.CopyTo(held);
         Assert.Equal(old, held.ToArray());
-        Assert.Equal(9, Stored("Diamonds"));
-        Assert.False(PreferenceStore.Open(path, log).HasKey("Unlocked0"));
+        Assert.Equal("int Diamonds=9", StoredFile.Describe(path));
         Assert.Empty(capture.Lines);
     }
 
@@ -160,7 +159,7 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("Diamonds", 5);
 
         // Nothing can be created where the new file is written first.
-        string blocker = path + ".tmp";
+        string blocker = $"{path}.{Environment.ProcessId}.tmp";
         Directory.CreateDirectory(blocker);
         // Saves are tried at 0 s, 1 s and 3 s and fail; the frames between only wait. The next try is 4 s on.
         foreach (double seconds in new[] { 0, 0.5, 0.5, 1, 1 })
