@@ -6,8 +6,8 @@ namespace Courtside.Engine;
 /// The one regular file behind a store, with any symbolic link to it already followed. A save writes a
 /// whole new file beside it, with its permissions, forces it to the disk and renames it over the old
 /// one, so a crash or a kill at any moment leaves either the old file or the new, and a link to it
-/// stays a link. Only the holder of the file's <see cref="PreferenceLock"/> has one, so no other
-/// game replaces the file underneath it.
+/// stays a link. A store has one only while it holds the file's <see cref="PreferenceLock"/>, so no
+/// other game replaces the file underneath it.
 /// </summary>
 sealed class PreferenceFile(string path, Log log, TimeProvider clock, PreferenceLock claim) : IDisposable
 {
@@ -102,8 +102,8 @@ sealed class PreferenceFile(string path, Log log, TimeProvider clock, Preference
     }
 
     /// <summary>
-    /// New files of games killed in the middle of a save. Under the lock no other game is writing one,
-    /// so any found is abandoned.
+    /// Removes the new files of games killed in the middle of a save: under the lock no other game is
+    /// writing one, so any found is abandoned.
     /// </summary>
     public void DeleteLeftovers()
     {

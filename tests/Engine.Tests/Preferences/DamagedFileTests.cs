@@ -51,6 +51,36 @@ public sealed class DamagedFileTests : IDisposable
         Assert.Contains(capture.Problems, p => p.Contains(warned));
     }
 
+    [Theory]
+    [InlineData(0x00)]
+    [InlineData(0xFF)]
+    [InlineData(0xC3)]
+    [InlineData(0x80)]
+    public void Any_one_byte_of_a_name_or_a_number_damaged_costs_that_entry_alone(byte bad)
+    {
+        byte[] clean = Encoding.UTF8.GetBytes("""{"int": {"Accepted": 1, "Diamonds": 40, "Player": 2}, "float": {"expTotal": 12.5, "playerLevel": 3}}""");
+        string[] all = ["int Accepted", "int Diamonds", "int Player", "float expTotal", "float playerLevel"];
+        var inside = Enumerable.Range(0, clean.Length).Where(i => clean[i] is (>= (byte)'a' and <= (byte)'z') or (>= (byte)'A' and <= (byte)'Z') or (>= (byte)'0' and <= (byte)'9'));
+
+        foreach (int at in inside)
+        {
+            byte[] damaged = (byte[])clean.Clone();
+            damaged[at] = bad;
+            var read = PreferenceJson.Read(damaged);
+            var kept = read.Ints.Keys.Select(k => "int " + k).Concat(read.Floats.Keys.Select(k => "float " + k));
+
+            Assert.NotEmpty(read.Problems);
+            Assert.True(all.Except(kept).Count() <= (IsSection(clean, at) ? 3 : 1), $"byte {at} made 0x{bad:X2} lost {string.Join(", ", all.Except(kept))}");
+        }
+    }
+
+    /// <summary>Whether the byte is in the name "int" or "float" itself, which costs its whole section.</summary>
+    static bool IsSection(byte[] text, int at)
+    {
+        string s = Encoding.UTF8.GetString(text);
+        return new[] { "\"int\"", "\"float\"" }.Any(name => s.IndexOf(name, StringComparison.Ordinal) is int start && at > start && at < start + name.Length);
+    }
+
     [Fact]
     public void A_well_formed_name_beside_a_damaged_one_is_kept_and_no_name_reaches_the_log_unescaped()
     {
