@@ -38,6 +38,7 @@ public static class CrowdPicture
         finally
         {
             File.Delete(prefs);
+            File.Delete(prefs + ".lock");
         }
     }
 

@@ -19,6 +19,7 @@ public static class EmptyWindow
         finally
         {
             File.Delete(prefs);
+            File.Delete(prefs + ".lock");
         }
     }
 }

@@ -28,6 +28,7 @@ public static class OutfitSheet
         finally
         {
             File.Delete(prefs);
+            File.Delete(prefs + ".lock");
         }
     }
 

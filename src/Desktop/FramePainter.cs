@@ -16,6 +16,7 @@ public sealed class FramePainter : IDisposable
     readonly AdvertOverlay advert;
     readonly PauseOverlay pause;
     readonly MuteOverlay mute;
+    readonly MemoryOnlyOverlay memoryOnly;
     readonly HashSet<string> reported = [];
 
     public FramePainter(World world, HostLoop loop, FrameTimeOverlay frameTimes, StartupClock clock)
@@ -32,6 +33,7 @@ public sealed class FramePainter : IDisposable
         advert = new AdvertOverlay(text);
         pause = new PauseOverlay(text);
         mute = new MuteOverlay(text, world.Audio);
+        memoryOnly = new MemoryOnlyOverlay(text, world.Prefs);
     }
 
     public void Paint()
@@ -52,6 +54,7 @@ public sealed class FramePainter : IDisposable
         }
         if (loop.Adverts.Showing is { } showing) advert.Draw(showing);
         mute.Draw();
+        memoryOnly.Draw();
         if (loop.Pause.Paused) pause.Draw();
         if (frameTimes.Visible) frameTimes.Draw(text);
     }

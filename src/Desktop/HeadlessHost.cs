@@ -22,6 +22,8 @@ public static class HeadlessHost
             loop.Frame(FrameDelta, draw: null);
             clock.FirstFrameShown(log, options.LogLevel);
         }
+        // The next game on this file may take it from here.
+        world.Prefs.Dispose();
         return 0;
     }
 }

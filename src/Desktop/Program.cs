@@ -1,3 +1,4 @@
+using Courtside.Engine;
 using Courtside.Game;
 
 namespace Courtside.Desktop;
@@ -22,6 +23,9 @@ public static class Program
         var scenes = CourtsideGame.CreateSceneList();
         if (scenes.IndexOf(options.Scene) < 0)
             return Refuse($"no scene named '{options.Scene}'; the scenes are: {string.Join(", ", scenes.Names)}", showUsage: false);
+
+        if (options.PrefsPath is { } prefs && PreferenceStore.NamesAFolder(prefs))
+            return Refuse($"preference path {prefs} names a folder, not a preference file", showUsage: false);
 
         IReadOnlyList<ScriptEvent> script = [];
         if (options.ScriptPath is { } scriptPath)

@@ -60,6 +60,8 @@ public static class WindowHost
         painter.Dispose();
         audio?.Dispose();
         Raylib.CloseWindow();
+        // The next game on this file may take it from here.
+        world.Prefs.Dispose();
         // A run asked for a picture and left none: scripts and CI must see that.
         return options.ScreenshotPath is null || screenshotWritten == true ? 0 : Program.Failed;
     }

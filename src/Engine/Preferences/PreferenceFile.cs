@@ -6,9 +6,10 @@ namespace Courtside.Engine;
 /// The one regular file behind a store, with any symbolic link to it already followed. A save writes a
 /// whole new file beside it, with its permissions, forces it to the disk and renames it over the old
 /// one, so a crash or a kill at any moment leaves either the old file or the new, and a link to it
-/// stays a link.
+/// stays a link. A store has one only while it holds the file's <see cref="PreferenceLock"/>, so no
+/// other game replaces the file underneath it.
 /// </summary>
-sealed class PreferenceFile(string path, Log log, TimeProvider clock)
+sealed class PreferenceFile(string path, Log log, TimeProvider clock, PreferenceLock claim) : IDisposable
 {
     /// <summary>Far more than any store holds; a bigger file is damage, not preferences.</summary>
     public const int MaxBytes = 1 << 20;
@@ -16,14 +17,17 @@ sealed class PreferenceFile(string path, Log log, TimeProvider clock)
     static readonly TimeSpan FirstRetry = TimeSpan.FromSeconds(1);
     static readonly TimeSpan LastRetry = TimeSpan.FromMinutes(1);
 
-    readonly string tempPath = path + ".tmp";
+    const string TempSuffix = ".tmp";
+
+    // Named for the process, so nothing another process left or is writing is ever truncated or renamed.
+    readonly string tempPath = $"{path}.{Environment.ProcessId}{TempSuffix}";
     TimeSpan retry = TimeSpan.Zero;
     long failedAt;
 
     public string Path => path;
 
-    /// <summary>The file's bytes, or null when it is larger than <see cref="MaxBytes"/>.</summary>
-    public byte[]? Read()
+    /// <summary>The bytes of the file at <paramref name="path"/>, or null when it is larger than <see cref="MaxBytes"/>.</summary>
+    public static byte[]? Read(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         var buffer = new byte[MaxBytes + 1];
@@ -96,6 +100,31 @@ sealed class PreferenceFile(string path, Log log, TimeProvider clock)
         if (OperatingSystem.IsWindows() || !File.Exists(path)) return;
         File.SetUnixFileMode(tempPath, File.GetUnixFileMode(path));
     }
+
+    /// <summary>
+    /// Removes the new files of games killed in the middle of a save: under the lock no other game is
+    /// writing one, so any found is abandoned.
+    /// </summary>
+    public void DeleteLeftovers()
+    {
+        string prefix = System.IO.Path.GetFileName(path) + ".";
+        try
+        {
+            foreach (string leftover in Directory.EnumerateFiles(System.IO.Path.GetDirectoryName(path)!, prefix + "*" + TempSuffix))
+            {
+                string name = System.IO.Path.GetFileName(leftover);
+                bool ours = name.Length > prefix.Length + TempSuffix.Length && name.EndsWith(TempSuffix, StringComparison.Ordinal)
+                    && name[prefix.Length..^TempSuffix.Length].All(char.IsAsciiDigit);
+                if (ours) File.Delete(leftover);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What cannot be tidied now is tried again at the next start.
+        }
+    }
+
+    public void Dispose() => claim.Dispose();
 
     void DeleteTemp()
     {

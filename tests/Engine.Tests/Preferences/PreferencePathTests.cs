@@ -54,15 +54,14 @@ public sealed class PreferencePathTests : IDisposable
         if (kind == "chain of links") Link(path, Link(folder.File("middle.json"), target));
         else Link(path, target);
 
-        var store = PreferenceStore.Open(path, new Log(capture));
-        store.SetInt("Diamonds", 3);
-        store.FlushIfDirty();
+        using (var store = PreferenceStore.Open(path, new Log(capture))) store.SetInt("Diamonds", 3);
 
-        var reopened = PreferenceStore.Open(target, new Log(capture));
+        using var reopened = PreferenceStore.Open(target, new Log(capture));
         Assert.Equal(kind == "link to a missing file" ? 0 : 1, reopened.GetInt("Accepted"));
         Assert.Equal(3, reopened.GetInt("Diamonds"));
         Assert.NotNull(new FileInfo(path).LinkTarget);
-        Assert.Equal(["prefs.json"], Directory.GetFileSystemEntries(Path.GetDirectoryName(target)!).Select(Path.GetFileName));
+        // The lock is taken beside the file itself, so every name of the file shares one lock.
+        Assert.Equal(["prefs.json", "prefs.json.lock"], Directory.GetFileSystemEntries(Path.GetDirectoryName(target)!).Select(Path.GetFileName).Order());
         Assert.Empty(capture.Lines);
     }
 

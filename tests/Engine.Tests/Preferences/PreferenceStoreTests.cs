@@ -30,7 +30,7 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetFloat("expTotal", float.MaxValue);
         store.SetFloat("tiny \"quoted\" é", -1e-7f);
         store.DeleteKey("Gone");
-        store.FlushIfDirty();
+        store.Dispose();
 
         var reopened = PreferenceStore.Open(path, log);
         Assert.Equal(1, reopened.GetInt("Accepted"));
@@ -130,6 +130,26 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_reader_holding_the_old_file_reads_it_whole_while_a_save_replaces_it()
+    {
+        string keys = string.Join(", ", Enumerable.Range(0, 50).Select(i => $"\"Unlocked{i}\": 1"));
+        File.WriteAllText(path, "{\"int\": {" + keys + "}, \"float\": {}}");
+        byte[] old = File.ReadAllBytes(path);
+        var store = PreferenceStore.Open(path, log);
+        using var reader = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+
+        store.DeleteAll();
+        store.SetInt("Diamonds", 9);
+        store.FlushIfDirty();
+
+        using var held = new MemoryStream();
+        reader.CopyTo(held);
+        Assert.Equal(old, held.ToArray());
+        Assert.Equal("int Diamonds=9", StoredFile.Describe(path));
+        Assert.Empty(capture.Lines);
+    }
+
+    [Fact]
     public void A_failing_save_leaves_the_good_file_whole_warns_once_and_is_retried_ever_less_often()
     {
         File.WriteAllText(path, """{"int": {"Accepted": 1}, "float": {}}""");
@@ -139,7 +159,7 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("Diamonds", 5);
 
         // Nothing can be created where the new file is written first.
-        string blocker = path + ".tmp";
+        string blocker = $"{path}.{Environment.ProcessId}.tmp";
         Directory.CreateDirectory(blocker);
         // Saves are tried at 0 s, 1 s and 3 s and fail; the frames between only wait. The next try is 4 s on.
         foreach (double seconds in new[] { 0, 0.5, 0.5, 1, 1 })
@@ -186,7 +206,11 @@ public sealed class PreferenceStoreTests : IDisposable
 
     [Theory]
     [InlineData("directory")]
+    [InlineData("directory/")]
     [InlineData("bad\0name")]
+    [InlineData("missing/")]
+    [InlineData("missing/.")]
+    [InlineData("missing/sub/..")]
     public void An_unusable_path_keeps_the_values_in_memory_with_a_warning(string name)
     {
         Directory.CreateDirectory(folder.File("directory"));
@@ -197,7 +221,8 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.Equal(1, store.GetInt("Accepted"));
         Assert.Single(capture.Problems);
-        Assert.True(Directory.Exists(folder.File("directory")));
+        Assert.Equal([folder.File("directory")], Directory.GetFileSystemEntries(folder.Path));
+        Assert.Empty(Directory.GetFileSystemEntries(folder.File("directory")));
     }
 
     [Theory]

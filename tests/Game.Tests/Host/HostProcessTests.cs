@@ -37,6 +37,41 @@ public sealed class HostProcessTests : IDisposable
     }
 
     [Fact]
+    public async Task ASecondGameOnTheSameFileIsToldItSavesNothingAndCannotUndoTheFirstGamesProgress()
+    {
+        string prefs = Path.Combine(runner.Folder, "prefs.json");
+        string script = Path.Combine(runner.Folder, "mute.txt");
+        File.WriteAllLines(script, ["5 key m down", "6 key m up", "8 log marker"]);
+
+        using var first = runner.Start("--headless", "--prefs", prefs, "--script", script, "--frames", "100000");
+        try
+        {
+            using var timeout = new CancellationTokenSource(Patience);
+            while (await first.StandardOutput.ReadLineAsync(timeout.Token) is { } line)
+                if (line == "marker") break;
+
+            // The same key switches the sound back on: saved, it would undo the first game's choice.
+            var (code, _, errors) = await runner.Run("--headless", "--prefs", prefs, "--script", script, "--frames", "30");
+            Assert.True(code == 0, errors);
+            Assert.Contains("held by another running game", errors);
+            Assert.Contains("memory only", errors);
+            Assert.Contains("\"Audio\": 1", File.ReadAllText(prefs));
+        }
+        finally
+        {
+            first.Kill(entireProcessTree: true);
+            await first.WaitForExitAsync();
+        }
+
+        // A killed game leaves no lock behind: the next start has the file to itself.
+        var capture = new CaptureLogSink();
+        using var store = PreferenceStore.Open(prefs, new Log(capture));
+        Assert.Equal(1, store.GetInt("Audio"));
+        Assert.Empty(capture.Problems);
+        Assert.Null(store.MemoryOnlyReason);
+    }
+
+    [Fact]
     public async Task AHeadlessRunOfFixedLengthEndsCleanly()
     {
         var (code, output, errors) = await runner.Run("--headless", "--frames", "300", "--seed", "7", "--prefs", Path.Combine(runner.Folder, "prefs.json"));
@@ -72,12 +107,16 @@ public sealed class HostProcessTests : IDisposable
     [InlineData("--headless --scene Nowhere", "the scenes are: Rally, Match, Bonus", false)]
     [InlineData("--headless --script missing.txt", "no input script", false)]
     [InlineData("--headless --script .", "is a folder", false)]
+    [InlineData("--headless --prefs fresh/", "fresh/ names a folder, not a preference file", false)]
+    [InlineData("--headless --prefs fresh/.", "names a folder", false)]
+    [InlineData("--headless --prefs .", "names a folder", false)]
     public async Task AnUnusableStartExitsWithTwoAndSaysWhy(string args, string message, bool usage)
     {
         var (code, _, errors) = await runner.Run(args.Split(' '));
         Assert.Equal(2, code);
         Assert.Contains(message, errors);
         Assert.Equal(usage, errors.Contains("usage: Courtside"));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(runner.Folder));
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public sealed class RestartTests : IDisposable
              "float": {"playerLevel": 2}}
             """);
         var random = new Random(seed);
-        var before = Progress.Of(Open(prefs));
+        var before = Stored(prefs);
         var first = before;
 
         for (int kill = 1; kill <= 6; kill++)
@@ -54,7 +54,7 @@ public sealed class RestartTests : IDisposable
 
             using (var json = JsonDocument.Parse(File.ReadAllBytes(prefs)))
                 Assert.Equal(JsonValueKind.Object, json.RootElement.ValueKind);
-            var after = Progress.Of(Open(prefs));
+            var after = Stored(prefs);
             string when = $"after kill {kill}: {before} (unlocked {string.Join(",", before.Unlocked)}) became {after} (unlocked {string.Join(",", after.Unlocked)})";
 
             Assert.True(after.Level >= before.Level && after.Experience >= before.Experience, when);
@@ -87,12 +87,12 @@ public sealed class RestartTests : IDisposable
         Assert.Equal("", await errors);
     }
 
-    /// <summary>The file as the next start reads it: it must open without a warning.</summary>
-    static PreferenceStore Open(string prefs)
+    /// <summary>The file as the next start reads it: it must open without a warning, and is let go for that start.</summary>
+    static Progress Stored(string prefs)
     {
         var capture = new CaptureLogSink();
-        var store = PreferenceStore.Open(prefs, new Log(capture));
+        using var store = PreferenceStore.Open(prefs, new Log(capture));
         Assert.Empty(capture.Problems);
-        return store;
+        return Progress.Of(store);
     }
 }
