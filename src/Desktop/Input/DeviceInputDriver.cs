@@ -6,7 +6,8 @@ namespace Courtside.Desktop;
 /// <summary>
 /// Mouse, touch and keyboard through Raylib. It reports changes only, so a script can run
 /// beside it without the devices overwriting the script's keys each frame. Any of them used
-/// takes the screen's wording back from a pad.
+/// takes the screen's wording back from a pad. A key struck and let go between two frames
+/// shows in Raylib's queue of pressed keys only, and is reported as a press and a release.
 /// </summary>
 public sealed class DeviceInputDriver : IInputDriver
 {
@@ -19,9 +20,10 @@ public sealed class DeviceInputDriver : IInputDriver
         Vector2 ToScreen(Vector2 p) => new(p.X, height - p.Y);
 
         var mouse = ToScreen(Raylib.GetMousePosition());
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) Used(input).SetPointer(mouse, true);
-        else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) Used(input).SetPointer(mouse, false);
-        else if (Raylib.GetMouseDelta() != Vector2.Zero) Used(input).MovePointer(mouse);
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left), released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (pressed) Used(input).SetPointer(mouse, true);
+        if (released) Used(input).SetPointer(mouse, false);
+        if (!pressed && !released && Raylib.GetMouseDelta() != Vector2.Zero) Used(input).MovePointer(mouse);
 
         // Raylib reports a held mouse as one touch point; only more than that is a real touch screen.
         int count = Raylib.GetTouchPointCount();
@@ -39,6 +41,12 @@ public sealed class DeviceInputDriver : IInputDriver
         {
             if (Raylib.IsKeyPressed(key)) Used(input).SetKey(name, true);
             else if (Raylib.IsKeyReleased(key)) Used(input).SetKey(name, false);
+        }
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (Raylib.IsKeyDown(key) || KeyNames.NameOf(key) is not { } name) continue;
+            Used(input).SetKey(name, true);
+            Used(input).SetKey(name, false);
         }
     }
 
