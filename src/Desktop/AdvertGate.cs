@@ -8,7 +8,6 @@ namespace Courtside.Desktop;
 /// </summary>
 public sealed class AdvertGate(SimulatedAdvertising ads, TimeFreeze freeze, Screen screen)
 {
-    bool wasDown;
     bool wasSubmit;
     bool swallowing;
 
@@ -17,8 +16,7 @@ public sealed class AdvertGate(SimulatedAdvertising ads, TimeFreeze freeze, Scre
     /// <summary>Runs the advert for this frame; true when the game must not see the pointer.</summary>
     public bool Update(RawInput input, float realDelta)
     {
-        bool pressed = input.PointerDown && !wasDown;
-        wasDown = input.PointerDown;
+        bool pressed = input.PointerWentDown;
         bool submitted = input.Submit && !wasSubmit;
         wasSubmit = input.Submit;
 
@@ -32,7 +30,8 @@ public sealed class AdvertGate(SimulatedAdvertising ads, TimeFreeze freeze, Scre
             else ads.Advance(Math.Min(realDelta, GameTime.MaxFrameDelta));
         }
         if (ads.CurrentAdvert is null) freeze.Release(FreezeReason.Advert);
-        if (swallowing && ads.CurrentAdvert is null && !input.PointerDown && !input.Submit) swallowing = false;
+        // A click already lifted that closed the advert is still the host's this frame.
+        if (swallowing && ads.CurrentAdvert is null && !input.PointerDown && !pressed && !input.Submit) swallowing = false;
         return swallowing;
     }
 }

@@ -34,6 +34,23 @@ public sealed class TestWorld
     /// <summary>Steps whole frames until <paramref name="seconds"/> of game time have passed.</summary>
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameDelta));
 
+    /// <summary>
+    /// Steps whole frames until <paramref name="done"/> holds (true) or <paramref name="seconds"/> of
+    /// game time pass first (false); a fault that stops game time fails the test instead of hanging it.
+    /// </summary>
+    public bool Until(Func<bool> done, float seconds, string waitingFor, TimeSpan? limit = null)
+    {
+        var bound = new WallClockBound(waitingFor, limit);
+        double end = Time + seconds;
+        while (Time < end)
+        {
+            World.Frame(FrameDelta);
+            if (done()) return true;
+            bound.Check(World);
+        }
+        return false;
+    }
+
     /// <summary>Steps the frames nearest to <paramref name="seconds"/> of real time, whatever the time scale.</summary>
     public void RealSeconds(float seconds, float delta = FrameDelta) => Frames((int)MathF.Round(seconds / delta), delta);
 

@@ -24,6 +24,7 @@ public sealed unsafe class SceneDrawer : IDisposable
     readonly LitShader lit = new();
     readonly InstancedShader instanced = new();
     readonly StillRenderers still = new();
+    readonly DrawnPoses poses = new();
     readonly Dictionary<Camera, CameraBatches> batches = [];
     Scene? batchedScene;
     readonly Raylib_cs.Material surface;
@@ -95,6 +96,7 @@ public sealed unsafe class SceneDrawer : IDisposable
     {
         if (camera.ClearMode == ClearMode.Background) Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
         else DepthClear.Run();
+        poses.Update(world);
 
         var t = camera.Transform;
         var position = Handedness.ToGl(t.Position);
@@ -119,9 +121,9 @@ public sealed unsafe class SceneDrawer : IDisposable
         {
             var renderer = renderers[i];
             if (!ShouldDraw(renderer, camera)) continue;
-            var bounds = renderer.Bounds;
+            var bounds = poses.BoundsOf(renderer);
             if (!frustum.Intersects(bounds)) continue;
-            if (IsTransparent(renderer)) transparent.Add((Vector3.DistanceSquared(renderer.Transform.Position, t.Position), renderer));
+            if (IsTransparent(renderer)) transparent.Add((Vector3.DistanceSquared(poses.LocalToWorld(renderer.Transform).Translation, t.Position), renderer));
             else DrawOpaque(renderer, bounds, cameraBatches);
         }
         if (cameraBatches is not null)
@@ -134,7 +136,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         Rlgl.DisableDepthMask();
         transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         // Both sides of a see-through shape show, its far side through its near side.
-        foreach (var (_, renderer) in transparent) DrawRenderer(renderer, renderer.Bounds, cull: false);
+        foreach (var (_, renderer) in transparent) DrawRenderer(renderer, poses.BoundsOf(renderer), cull: false);
         // After the see-through things, so a shadow still shows on a translucent ground marker.
         for (int i = 0; i < renderers.Count; i++)
             if (renderers[i].CastShadow && ShouldDraw(renderers[i], camera)) DrawShadow(renderers[i]);
@@ -183,7 +185,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         }
         var slots = renderer.MaterialSlots;
         var parts = meshes.Parts(renderer.Mesh);
-        var localToWorld = renderer.Transform.LocalToWorld;
+        var localToWorld = poses.LocalToWorld(renderer.Transform);
         bool isStill = still.IsStill(renderer);
         bool mirrored = localToWorld.GetDeterminant() < 0f;
         int detail = MeshDetail.Level(bounds, eye, pixelsPerUnit);
@@ -212,7 +214,7 @@ public sealed unsafe class SceneDrawer : IDisposable
     {
         var slots = renderer.MaterialSlots;
         var parts = meshes.Parts(renderer.Mesh);
-        var localToWorld = renderer.Transform.LocalToWorld;
+        var localToWorld = poses.LocalToWorld(renderer.Transform);
         int detail = MeshDetail.Level(bounds, eye, pixelsPerUnit);
         // A shape made of several parts is drawn in one material unless it has a slot for each.
         for (int i = 0; i < parts.Length; i++)
@@ -269,7 +271,7 @@ public sealed unsafe class SceneDrawer : IDisposable
     /// </summary>
     void DrawShadow(MeshRenderer renderer)
     {
-        var bounds = renderer.Bounds;
+        var bounds = poses.BoundsOf(renderer);
         float height = Math.Max(0f, bounds.Center.Y - bounds.Extents.Y);
         float low = 1f - Math.Clamp(height / ShadowFadeHeight, 0f, 1f);
         // Never smaller than a stride, so the ball's shadow reads from the far baseline.

@@ -28,6 +28,9 @@ public static class KeyNames
     ];
 
     static readonly HashSet<string> Names = [.. All.Select(k => k.Name)];
+    static readonly Dictionary<KeyboardKey, string> ByKey = All.Where(k => k.Key != KeyboardKey.Null).ToDictionary(k => k.Key, k => k.Name);
+
+    public static string? NameOf(KeyboardKey key) => ByKey.GetValueOrDefault(key);
 
     public static bool IsKnown(string name) => Names.Contains(name);
 

@@ -6,12 +6,17 @@ namespace Courtside.Desktop;
 /// <summary>
 /// The devices' state as the host's drivers report it, handed to the game once per frame.
 /// It sits between the drivers and the game so the host can withhold the pointer (an advert
-/// on screen) while still seeing it itself.
+/// on screen) while still seeing it itself. The pointer's and keys' changes are handed on in
+/// order, so a click or key strike that starts and ends within one frame still reaches the game.
 /// </summary>
 public sealed class RawInput
 {
     readonly Dictionary<int, Vector2> touches = [];
+    readonly HashSet<int> touchesApplied = [];
+    readonly List<int> idBuffer = [];
     readonly Dictionary<string, bool> keys = [];
+    readonly List<(Vector2 Position, bool Down)> pointerChanges = [];
+    readonly List<(string Name, bool Down)> keyChanges = [];
     readonly Vector2[] sticks = new Vector2[2];
 
     public Vector2 PointerPosition { get; private set; }
@@ -20,6 +25,7 @@ public sealed class RawInput
     /// <summary>The primary pointer; while it is held it is also touch 0.</summary>
     public void SetPointer(Vector2 position, bool down)
     {
+        if (down != PointerDown) pointerChanges.Add((position, down));
         PointerPosition = position;
         PointerDown = down;
         if (down) touches[0] = position;
@@ -28,6 +34,17 @@ public sealed class RawInput
 
     public void MovePointer(Vector2 position) => SetPointer(position, PointerDown);
 
+    /// <summary>The pointer went down since the game last took the input, whether or not it is still down.</summary>
+    public bool PointerWentDown
+    {
+        get
+        {
+            foreach (var change in pointerChanges)
+                if (change.Down) return true;
+            return false;
+        }
+    }
+
     /// <summary>Real touch points replace the pointer's touch for as long as any are down.</summary>
     public void SetTouches(IEnumerable<(int Id, Vector2 Position)> points)
     {
@@ -35,7 +52,11 @@ public sealed class RawInput
         foreach (var (id, position) in points) touches[id] = position;
     }
 
-    public void SetKey(string name, bool down) => keys[name] = down;
+    public void SetKey(string name, bool down)
+    {
+        if (keys.GetValueOrDefault(name) != down) keyChanges.Add((name, down));
+        keys[name] = down;
+    }
 
     public Vector2 Navigation { get; set; }
     public bool Submit { get; set; }
@@ -48,10 +69,34 @@ public sealed class RawInput
     /// <summary>Writes this frame's state into the game's input; a withheld pointer reads as lifted.</summary>
     public void ApplyTo(InputState input, bool withholdPointer)
     {
-        input.SetPointer(PointerPosition, PointerDown && !withholdPointer);
-        input.ReleaseAllTouches();
         if (!withholdPointer)
-            foreach (var (id, position) in touches) input.SetTouch(id, position);
+            foreach (var (position, down) in pointerChanges)
+            {
+                input.SetPointer(position, down);
+                if (down) input.SetTouch(0, position);
+                else input.ReleaseTouch(0);
+            }
+        pointerChanges.Clear();
+        input.SetPointer(PointerPosition, PointerDown && !withholdPointer);
+
+        // Only the touches that lifted are released: one lifted and laid down again would read as a new touch.
+        idBuffer.Clear();
+        foreach (var id in touchesApplied)
+            if (withholdPointer || !touches.ContainsKey(id)) idBuffer.Add(id);
+        foreach (var id in idBuffer)
+        {
+            input.ReleaseTouch(id);
+            touchesApplied.Remove(id);
+        }
+        if (!withholdPointer)
+            foreach (var (id, position) in touches)
+            {
+                input.SetTouch(id, position);
+                touchesApplied.Add(id);
+            }
+
+        foreach (var (name, down) in keyChanges) input.SetKey(name, down);
+        keyChanges.Clear();
         foreach (var (name, down) in keys) input.SetKey(name, down);
         input.SetPadStick(PadStick.Left, sticks[(int)PadStick.Left]);
         input.SetPadStick(PadStick.Right, sticks[(int)PadStick.Right]);

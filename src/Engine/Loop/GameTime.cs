@@ -45,6 +45,12 @@ public sealed class GameTime
     /// <summary>Game seconds of this frame, or the physics step inside a physics tick.</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDelta;
 
+    /// <summary>
+    /// How far game time has gone past the last physics step, as a share of a step (0 to 1):
+    /// where a drawing stands between the last two steps' poses.
+    /// </summary>
+    public float FixedStepFraction => (float)Math.Clamp((GameTimeExact - FixedTimeExact) / FixedDeltaTime, 0.0, 1.0);
+
     public float FrameDelta { get; private set; }
     public float RealDeltaTime { get; private set; }
     public long FrameCount { get; private set; }

@@ -42,6 +42,7 @@ internal sealed class PhysicsBody
 
     // The state the current step started from.
     public Vector3 StartPosition { get; private set; }
+    public Quaternion StartRotation { get; private set; }
     public Vector3 StartVelocity { get; private set; }
     Vector3 solverInput;
     Vector3 acceleration;
@@ -72,6 +73,7 @@ internal sealed class PhysicsBody
     public void BeginStep(Vector3 gravity, float dt)
     {
         StartPosition = Jitter.Position;
+        StartRotation = Jitter.Orientation;
         StartVelocity = Owner is null ? Vector3.Zero : Jitter.Velocity;
         if (Owner is not { } rb) return;
         if (!IsDynamic)

@@ -92,6 +92,9 @@ public sealed class PhysicsWorld
 
     internal void Add(Rigidbody rb) => rigidbodies.Add(rb);
 
+    /// <summary>Every rigid body of the running scene, live or not.</summary>
+    public IReadOnlyList<Rigidbody> Rigidbodies => rigidbodies;
+
     internal void Remove(Rigidbody rb)
     {
         rigidbodies.Remove(rb);
@@ -131,7 +134,12 @@ public sealed class PhysicsWorld
         foreach (var body in moving)
         {
             // A kinematic body only moves itself when it travelled to a MovePosition target.
-            if (body.IsDynamic || body.Jitter.Position != (JVector)body.Transform.Position) body.WriteToTransform();
+            if (body.IsDynamic || body.Jitter.Position != (JVector)body.Transform.Position)
+            {
+                body.WriteToTransform();
+                body.Owner!.KeepStep(body.StartPosition, body.StartRotation);
+            }
+            else body.Owner!.ForgetStep();
             if (body.IsDynamic) body.Owner!.Remember(body.Jitter.Velocity, body.Jitter.AngularVelocity);
         }
         tracker.EndStep();

@@ -21,6 +21,12 @@ public sealed class Rigidbody : Component
     [NotCloned] internal Vector3 PendingTorque, PendingAngularAcceleration, PendingAngularImpulse, PendingAngularVelocityChange;
     [NotCloned] internal Vector3? MoveTarget;
 
+    // The pose the last physics step started from and the one it left, for drawing between them.
+    [NotCloned] Vector3 stepFromPosition, stepToPosition;
+    [NotCloned] Quaternion stepFromRotation, stepToRotation;
+    [NotCloned] int stepVersion;
+    [NotCloned] bool stepKept;
+
     public bool UseGravity { get; set; } = true;
 
     /// <summary>World metres per second. On a live body the next physics step starts from it.</summary>
@@ -181,6 +187,39 @@ public sealed class Rigidbody : Component
         angularVelocity = angular;
     }
 
+    /// <summary>
+    /// Where to draw the body <paramref name="fraction"/> of the way from the pose its last physics
+    /// step started at to the one it left: the window draws more often than physics steps, and a
+    /// body drawn where it stepped would stand still on some frames. False when there is nothing
+    /// between: no step moved it, or something has placed it since.
+    /// </summary>
+    public bool TryGetDrawnPose(float fraction, out Vector3 position, out Quaternion rotation)
+    {
+        if (!stepKept || Transform.Version != stepVersion || (stepFromPosition == stepToPosition && stepFromRotation == stepToRotation))
+        {
+            position = default;
+            rotation = default;
+            return false;
+        }
+        fraction = Math.Clamp(fraction, 0f, 1f);
+        position = Vector3.Lerp(stepFromPosition, stepToPosition, fraction);
+        rotation = Quaternion.Slerp(stepFromRotation, stepToRotation, fraction);
+        return true;
+    }
+
+    /// <summary>The step that has just written the transform started from this pose.</summary>
+    internal void KeepStep(Vector3 fromPosition, Quaternion fromRotation)
+    {
+        stepFromPosition = fromPosition;
+        stepFromRotation = fromRotation;
+        stepToPosition = Transform.Position;
+        stepToRotation = Transform.Rotation;
+        stepVersion = Transform.Version;
+        stepKept = true;
+    }
+
+    internal void ForgetStep() => stepKept = false;
+
     internal void ClearPending()
     {
         PendingForce = PendingAcceleration = PendingImpulse = PendingVelocityChange = Vector3.Zero;
@@ -201,6 +240,7 @@ public sealed class Rigidbody : Component
         Body = null;
         ClearPending();
         MoveTarget = null;
+        ForgetStep();
     }
 
     internal override void Unregister(World world) => world.Physics.Remove(this);

@@ -19,6 +19,12 @@ public sealed class Scheduler
         public long Seq;
     }
 
+    /// <summary>
+    /// Due times this close are one moment: a delay made later and shorter to meet an earlier one
+    /// lands a rounding error either side of it, and must still run after it.
+    /// </summary>
+    const double SameMoment = 1e-4;
+
     const BindingFlags InstanceMethods = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     static readonly ConcurrentDictionary<(Type, string), MethodInfo?> calls = new();
     static readonly ConcurrentDictionary<(Type, string), MethodInfo?> routineMethods = new();
@@ -80,7 +86,7 @@ public sealed class Scheduler
     {
         call.Seq = nextSeq++;
         int i = pending.Count;
-        while (i > 0 && pending[i - 1].Due > call.Due) i--;
+        while (i > 0 && pending[i - 1].Due > call.Due + SameMoment) i--;
         pending.Insert(i, call);
     }
 
@@ -93,7 +99,7 @@ public sealed class Scheduler
         while (i < pending.Count)
         {
             var call = pending[i];
-            if (call.Due > now) break;
+            if (call.Due > now + SameMoment) break;
             if (call.Seq >= before) { i++; continue; }
             pending.RemoveAt(i);
             if (call.Doomed is not null)

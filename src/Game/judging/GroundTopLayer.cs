@@ -6,13 +6,15 @@ namespace Courtside.Game.Judging;
 /// <summary>
 /// The court floor: counts the bounces of a ball aimed out, ends a good ball that already hit a
 /// far barrier, and notes an opponent's shot landing wide in the player's half.
+/// A ball a far barrier called is known by its mark, not by how lately the barrier was touched:
+/// the next point's ball may reach the floor within a second of a game-winning shot (a quick
+/// serve after the game's end), and ending it silently would leave the match waiting for a point
+/// nobody can give.
 /// </summary>
 public sealed class GroundTopLayer : Verdict
 {
     /// <summary>An out ball ends its point on this many floor touches.</summary>
     const int OutBounces = 5;
-
-    static readonly string[] FarBarriers = [FarBarrier.Back, FarBarrier.Right, FarBarrier.Left];
 
     public int counts;
     public bool mySideOut;
@@ -41,15 +43,6 @@ public sealed class GroundTopLayer : Verdict
             if (!Award(ball, toPlayer: false)) return;
             RemoveBall(ball);
             ReleaseOpponent();
-            return;
-        }
-
-        foreach (var path in FarBarriers)
-        {
-            if (Partner<OpponentSideSurrounder>(Find(path), path) is not { } barrier) continue;
-            float since = Time.Time - barrier.lastDetectedTime;
-            if (!(since < OpponentSideSurrounder.Debounce && barrier.lastDetectedTime > 0f)) continue;
-            EndAfterCall(ball);
             return;
         }
 

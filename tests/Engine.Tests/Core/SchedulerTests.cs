@@ -10,6 +10,9 @@ public class SchedulerTests
         public List<string> Seen = [];
 
         public void ResetMatch() => Seen.Add($"ResetMatch at {Time.Time:0.00}");
+        public void First() => Seen.Add("First");
+        public void Second() => Seen.Add("Second");
+        public void Third() => Seen.Add("Third");
         void SpeedometerOff() => Seen.Add("SpeedometerOff");
 
         IEnumerator turnAround()
@@ -67,6 +70,31 @@ public class SchedulerTests
         t.RealSeconds(realSeconds + 0.01f);
         Assert.Equal(done, host.Seen.Any(s => s.StartsWith("ResetMatch")));
         Assert.Equal(done, host.Seen.Contains("game wait done"));
+    }
+
+    // Each row makes First, Second and Third in that order, the later ones after the given frames,
+    // with delays that bring all three due at the same moment.
+    [Theory]
+    [InlineData(0, 0, 1f, 1f, 1f)]
+    [InlineData(0, 0, 0f, 0f, 0f)]
+    [InlineData(30, 15, 1f, 0.5f, 0.25f)]
+    [InlineData(6, 6, 0.3f, 0.2f, 0.1f)]
+    [InlineData(60, 60, 3f, 2f, 1f)]
+    [InlineData(90, 30, 2f, 0.5f, 0f)]
+    public void Calls_due_at_the_same_moment_run_in_the_order_they_were_made(int framesBeforeSecond, int framesBeforeThird, float first, float second, float third)
+    {
+        var (t, host) = Make();
+        var other = t.Scene.Create("Other").AddComponent<Host>();
+        other.Seen = host.Seen;
+        t.Frames(1);
+        host.Invoke(nameof(Host.First), first);
+        t.Frames(framesBeforeSecond);
+        other.Invoke(nameof(Host.Second), second);
+        t.Frames(framesBeforeThird);
+        host.Invoke(nameof(Host.Third), third);
+        t.Frames(1);
+        t.Seconds(third + 0.05f);
+        Assert.Equal(["First", "Second", "Third"], host.Seen);
     }
 
     [Fact]

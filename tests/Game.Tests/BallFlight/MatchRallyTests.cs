@@ -23,16 +23,7 @@ public class MatchRallyTests
     static GameObject Tagged(TestWorld game, string tag) => game.Scene.FindWithTag(tag) ?? throw new InvalidOperationException($"no {tag} in the match scene");
 
     /// <summary>Steps frames until <paramref name="done"/> holds; false when <paramref name="seconds"/> pass first.</summary>
-    static bool Until(TestWorld game, Func<bool> done, float seconds)
-    {
-        float end = game.Time + seconds;
-        while (game.Time < end)
-        {
-            game.Frames(1);
-            if (done()) return true;
-        }
-        return false;
-    }
+    static bool Until(TestWorld game, Func<bool> done, float seconds) => game.Until(done, seconds, "the rally to get there");
 
     [Fact]
     public void A_served_ball_the_player_does_not_reach_flies_past_to_the_back_barrier()

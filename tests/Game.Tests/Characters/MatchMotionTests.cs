@@ -26,9 +26,11 @@ public sealed class MatchMotionTests
         GameObject? lastBall = null;
         float lastVz = 0f;
         var tossedAt = new Dictionary<Animator, float> { [player] = float.NegativeInfinity, [opponent] = float.NegativeInfinity };
+        var bound = new WallClockBound($"{seconds} s of a match");
         while (run.Game.Time < seconds)
         {
             run.Frame();
+            bound.Check(run.World);
             foreach (var anim in tossedAt.Keys.ToList())
                 if (anim.CurrentStateName == FigureMotions.Toss) tossedAt[anim] = run.Game.Time;
             var ball = scene.FindWithTag(Tags.Ball);

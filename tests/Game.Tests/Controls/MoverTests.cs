@@ -33,7 +33,12 @@ public class MoverTests
     static void OneTick(TestWorld game)
     {
         long until = game.World.Time.FixedStepCount + 1;
-        while (game.World.Time.FixedStepCount < until) game.Frames(1);
+        var bound = new WallClockBound("one physics tick");
+        while (game.World.Time.FixedStepCount < until)
+        {
+            game.Frames(1);
+            bound.Check(game.World);
+        }
     }
 
     [Theory]

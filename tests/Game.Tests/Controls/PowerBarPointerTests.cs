@@ -23,7 +23,12 @@ public class PowerBarPointerTests
     static void PhysicsTicks(TestWorld game, int count)
     {
         long until = game.World.Time.FixedStepCount + count;
-        while (game.World.Time.FixedStepCount < until) game.Frames(1);
+        var bound = new WallClockBound($"{count} physics ticks");
+        while (game.World.Time.FixedStepCount < until)
+        {
+            game.Frames(1);
+            bound.Check(game.World);
+        }
     }
 
     [Fact]

@@ -11,8 +11,11 @@ namespace Courtside.Game.Tests.Host;
 /// <summary>From every scene back to the first one, as a player finds the way: a pause panel's home, a button, or Esc.</summary>
 public sealed class WayBackTests
 {
-    /// <summary>A key pressed or a spot clicked for one frame, through the host's raw input.</summary>
-    sealed class Hands : IInputDriver
+    /// <summary>
+    /// A key pressed or a spot clicked for one frame, through the host's raw input; or, quick,
+    /// pressed and let go before the frame runs, as a touchpad's tap can be.
+    /// </summary>
+    sealed class Hands(bool quick) : IInputDriver
     {
         string? key;
         Vector2? click;
@@ -37,28 +40,42 @@ public sealed class WayBackTests
             }
             key = null;
             click = null;
+            if (!quick) return;
+            lift?.Invoke(input);
+            lift = null;
         }
     }
 
     const string Esc = "escape";
 
-    public static TheoryData<string, string[]> Ways => new()
+    static readonly (string Scene, string[] Steps)[] Routes =
+    [
+        (RallyScene.Name, [Esc, RallyScreens.HomeButton]),
+        (BonusScene.Name, [Esc, RallyScreens.HomeButton]),
+        (MatchScene.Name, [$"{MatchHome.CanvasName}/{MatchHome.ButtonName}"]),
+        (ShopScene.Name, [Esc]),
+        (ShopScene.Name, [$"{ShopScene.CanvasName}/{ShopScene.PlayButton}"]),
+        (CelebrationScene.Name, [Esc]),
+    ];
+
+    public static TheoryData<string, string[], bool> Ways
     {
-        { RallyScene.Name, [Esc, RallyScreens.HomeButton] },
-        { BonusScene.Name, [Esc, RallyScreens.HomeButton] },
-        { MatchScene.Name, [$"{MatchHome.CanvasName}/{MatchHome.ButtonName}"] },
-        { ShopScene.Name, [Esc] },
-        { ShopScene.Name, [$"{ShopScene.CanvasName}/{ShopScene.PlayButton}"] },
-        { CelebrationScene.Name, [Esc] },
-    };
+        get
+        {
+            var ways = new TheoryData<string, string[], bool>();
+            foreach (var quick in new[] { false, true })
+                foreach (var (scene, steps) in Routes) ways.Add(scene, steps, quick);
+            return ways;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Ways))]
-    public void EveryScenesWayBackLeadsToTheFirstScene(string scene, string[] steps)
+    public void EveryScenesWayBackLeadsToTheFirstScene(string scene, string[] steps, bool quick)
     {
         var game = scene == MatchScene.Name ? GameScenes.Match() : GameScenes.Loaded(scene);
         var world = game.World;
-        var hands = new Hands();
+        var hands = new Hands(quick);
         var loop = new HostLoop(world, new SimulatedAdvertising(world.Log, []), new HostOptions(), [hands]);
         Run(loop, 1f);
         var left = world.ActiveScene;

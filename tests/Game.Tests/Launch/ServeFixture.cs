@@ -70,9 +70,12 @@ public sealed class ServeFixture
         var body = Assert.Single(Balls).GetComponent<Rigidbody>()!;
         var previous = body.Transform.Position;
         float previousTime = Game.Time;
-        while (Game.Time < previousTime + timeout)
+        float end = previousTime + timeout;
+        var bound = new WallClockBound($"the ball to come down to {height}");
+        while (Game.Time < end)
         {
             Game.Frames(1);
+            bound.Check(Game.World);
             var now = body.Transform.Position;
             if (now.Y <= height)
             {

@@ -58,7 +58,12 @@ public sealed class MetersFixture
     public void NextPhysicsStep()
     {
         long steps = World.Time.FixedStepCount;
-        while (World.Time.FixedStepCount == steps) Frames(1);
+        var bound = new WallClockBound("the next physics step");
+        while (World.Time.FixedStepCount == steps)
+        {
+            Frames(1);
+            bound.Check(World);
+        }
     }
 
     /// <summary>A racket hit's cost: a hundredth, whenever the bar is not below zero.</summary>

@@ -29,7 +29,12 @@ public sealed class IntroZoomTests
 
         public void ToStep(long step)
         {
-            while (Game.World.Time.FixedStepCount < step) Game.Frames(1);
+            var bound = new WallClockBound($"physics step {step}");
+            while (Game.World.Time.FixedStepCount < step)
+            {
+                Game.Frames(1);
+                bound.Check(Game.World);
+            }
             Assert.Equal(step, Game.World.Time.FixedStepCount);
         }
     }

@@ -150,9 +150,11 @@ public class RallyPointTests
 
         float start = f.Game.Time;
         f.Manager.CourtTriggered(net: false);
+        var bound = new WallClockBound("6 s after the point");
         while (f.Game.Time - start < 6f)
         {
             f.Game.Frames(1);
+            bound.Check(f.Game.World);
             See("camera", f.Manager.cameraMovement!.camTarget == f.Manager.scoreCamTarget);
             See("confetti", f.Manager.confetti[0].ActiveSelf);
             See("label", f.Manager.playerPointsLabel!.Text != "");

@@ -112,7 +112,7 @@ public class RallyStrokeTests
         Assert.NotNull(f.Ball);
         Assert.False(f.Player.showBar);
         Assert.True(f.Player.anim!.GetBool(animation));
-        while (f.BallBody.Velocity.Z == 0f) f.Game.Frames(1);
+        Assert.True(f.Game.Until(() => f.BallBody.Velocity.Z != 0f, 2f, "the frozen ball to be fired"), "the frozen ball was never fired");
 
         Assert.Equal(-f.Player.force * factor, f.BallBody.Velocity.Z, 3);
         Assert.Equal(5 + diamonds, f.Prefs.GetInt(StoredKeys.Diamonds));

@@ -14,10 +14,12 @@ public sealed class BotMatchTests
     {
         var run = new BotRun(seed);
         var recorder = MatchRecorder.For(run);
+        var bound = new WallClockBound($"{matches} matches");
         while (recorder.Matches < matches && run.Game.Time < Patience)
         {
             run.Frame();
             recorder.Observe(run.Game.Time);
+            bound.Check(run.World);
         }
         return (run, recorder);
     }
@@ -48,7 +50,12 @@ public sealed class BotMatchTests
         static IReadOnlyList<(LogLevel, string)> Log(int seed)
         {
             var run = new BotRun(seed);
-            while (run.Game.Time < 200f) run.Frame();
+            var bound = new WallClockBound("200 s of a match");
+            while (run.Game.Time < 200f)
+            {
+                run.Frame();
+                bound.Check(run.World);
+            }
             return run.Game.Log.Lines;
         }
 

@@ -31,7 +31,12 @@ public sealed class RallyBotRun
     /// <summary>Plays until <paramref name="done"/> holds or <paramref name="patience"/> seconds of game time have passed.</summary>
     public void Until(Func<bool> done, float patience)
     {
-        while (!done() && Game.Time < patience) Frame();
+        var bound = new WallClockBound($"the rally to get there within {patience} s of game time");
+        while (!done() && Game.Time < patience)
+        {
+            Frame();
+            bound.Check(Game.World);
+        }
     }
 
     public IEnumerable<string> Lines(string start) => Game.Log.Infos.Where(l => l.StartsWith(start, StringComparison.Ordinal));

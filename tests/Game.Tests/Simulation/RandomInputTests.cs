@@ -31,10 +31,12 @@ public sealed class RandomInputTests
         var balls = new List<GameObject>();
         int mostBalls = 0;
 
+        var bound = new WallClockBound("600 s of random input");
         while (run.Game.Time < 600f)
         {
             hands.Frame();
             run.World.Frame(TestWorld.FrameDelta);
+            bound.Check(run.World);
             recorder.Observe(run.Game.Time);
             balls.Clear();
             scene.FindAllWithTag(Tags.Ball, balls);

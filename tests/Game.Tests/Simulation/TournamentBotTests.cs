@@ -29,10 +29,12 @@ public sealed class TournamentBotTests
         string last = run.Game.Scene.Name;
         int matches = 0, tournaments = 0, bonusRounds = 0;
         CheckOpponent(run, keys);
+        var bound = new WallClockBound("a won tournament and eight matches");
         while (run.Game.Time < 3000f && (tournaments < 1 || matches < 8 || last != RallyScene.Name))
         {
             int lines = run.Lines("rally match: ").Count();
             run.Frame();
+            bound.Check(run.Game.World);
             string now = run.Game.Scene.Name;
             if (now == last) continue;
             if (now == CelebrationScene.Name)

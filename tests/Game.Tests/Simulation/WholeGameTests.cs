@@ -41,11 +41,13 @@ public sealed partial class WholeGameTests
         var scene = world.ActiveScene;
         int loads = 0;
 
+        var bound = new WallClockBound("every scene, a won tournament and a character bought");
         bool Bought() => Enumerable.Range(PlayerShop.FreeCharacters, prices.Length - PlayerShop.FreeCharacters).Any(i => world.Prefs.GetInt(StoredKeys.Unlocked(i)) == 1);
         while (game.Time < 3600f && !(visited.Count == 5 && world.Prefs.GetInt(StoredKeys.Tournament) >= 1 && Bought()))
         {
             bot.Drive(world, devices);
             world.Frame(TestWorld.FrameDelta);
+            bound.Check(world);
             if (world.ActiveScene == scene) continue;
             scene = world.ActiveScene;
             visited.Add(scene.Name);

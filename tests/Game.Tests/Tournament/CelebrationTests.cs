@@ -165,8 +165,10 @@ public sealed class CelebrationTests
         var dance = c.Dance;
         float start = c.Game.Time;
         c.Tap();
+        var bound = new WallClockBound("the bracket's pictures");
         while (c.Game.Time - start < 8f * dance.revealDelay)
         {
+            bound.Check(c.Game.World);
             for (int box = 0; box < 6; box++)
                 if (shown[box].Item1 == 0f && dance.images[box].Texture is { } picture)
                     shown[box] = (c.Game.Time - start, dance.characterTextures.IndexOf(picture));
