@@ -76,13 +76,6 @@ public sealed class InputState
         if (!lastTouches.ContainsKey(id) && touchesDownAt.Remove(id, out var downAt)) taps[id] = (downAt, position);
     }
 
-    public void ReleaseAllTouches()
-    {
-        idBuffer.Clear();
-        idBuffer.AddRange(rawTouches.Keys);
-        foreach (var id in idBuffer) ReleaseTouch(id);
-    }
-
     /// <summary>Keys by lower-case name: "s", "w", "left", "escape", "space".</summary>
     public void SetKey(string key, bool down)
     {
