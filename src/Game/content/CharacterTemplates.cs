@@ -44,9 +44,9 @@ public static class CharacterTemplates
         player.powerbarSpeedMin = 1.2f;
         player.powerbarSpeedMax = 1.6f;
         player.powerbarMaxSlowdown = 4f;
-        player.maxDragTime = 0.45f;
+        player.maxDragTime = 0.6f;
         player.dragDistance = 40f;
-        player.swipeSensitivity = 0.05f;
+        player.swipeSensitivity = 0.02f;
 
         var figure = Figure.Build(scene, FigureName, root, Vector3.Zero, new FigureLook(Palette.PlayerShirt(), Palette.Make("Player cap", 0.15f, 0.3f, 0.75f), Hair: 0, HatType: 0));
         // The player wears the chosen character; the opponent dresses by the match number.
