@@ -34,7 +34,7 @@ public static class FeelBench
 
     sealed class Cell
     {
-        public int Won, Lost, Passed, Struck;
+        public int Won, Lost, Passed, Struck, PlayerStrokes, Returns;
         public readonly List<int> Strokes = [];
         public readonly List<float> Rings = [];
     }
@@ -42,7 +42,7 @@ public static class FeelBench
     public static int Run(int matches, int seed)
     {
         Console.WriteLine($"rally feel: {matches} matches a row, seed {seed}; strokes count the serve and every return");
-        Console.WriteLine("input     round        points  won %  median strokes  p90  longest  lost: passed  own stroke  ring ms untouched");
+        Console.WriteLine("input     round        points  won %  median strokes  p90  longest  lost: passed  own stroke    reach ms  missed % of balls  won % / lost % of strokes");
         foreach (var device in Enum.GetValues<Device>())
             for (int r = 0; r < Rounds.Length; r++)
             {
@@ -57,7 +57,7 @@ public static class FeelBench
     {
         int points = c.Won + c.Lost;
         Console.WriteLine($"{device,-9} {round.Label,-12} {points,6}  {Share(c.Won, points),5:0.0}  {Median(c.Strokes),14:0.#}  {Percentile(c.Strokes, 0.9f),3}  {(c.Strokes.Count == 0 ? 0 : c.Strokes.Max()),7}  "
-            + $"{c.Passed,12}  {c.Struck,10}  {(c.Rings.Count == 0 ? "-" : (Median(c.Rings) * 1000f).ToString("0")),7}");
+            + $"{c.Passed,12}  {c.Struck,10}  {(c.Rings.Count == 0 ? "-" : (Median(c.Rings) * 1000f).ToString("0")),17}  {Share(c.Passed, c.Returns),17:0.0}  {Share(c.Won, c.PlayerStrokes),11:0.0} / {Share(c.Struck, c.PlayerStrokes),4:0.0}");
     }
 
     static Cell? Play(Device device, Round round, int matches, int seed)
@@ -87,7 +87,8 @@ public static class FeelBench
         GameManager? manager = null;
         (int P, int O) last = default;
         int played = 0;
-        float lastPoint = 0f, ringTime = -1f;
+        float lastPoint = 0f;
+        bool ringShown = false;
         Start(world, round);
         while (played < matches)
         {
@@ -109,7 +110,7 @@ public static class FeelBench
             }
             if (manager is null) continue;
             strokes.Observe(manager.ballScript);
-            RingTime(world, manager, cell, ref ringTime);
+            RingTime(world, manager, cell, ref ringShown);
 
             int won = manager.playerPoints - last.P, lost = manager.opponentPoints - last.O;
             if (won + lost > 0)
@@ -122,6 +123,8 @@ public static class FeelBench
                     else cell.Passed += lost;
                 }
                 cell.Strokes.Add(strokes.Count);
+                cell.PlayerStrokes += strokes.ByPlayer;
+                cell.Returns += strokes.Count - strokes.ByPlayer;
                 last = (manager.playerPoints, manager.opponentPoints);
                 lastPoint = world.Time.Time;
             }
@@ -143,23 +146,16 @@ public static class FeelBench
     }
 
     /// <summary>
-    /// How long the ring stays drawn for a return no touch held: the whole window a stroke has. A
-    /// touch that holds the ball keeps the ring up, so those showings say nothing of the window.
+    /// How long each return stays within reach, from the moment the ring springs up: the reach
+    /// along the court both ways over the ball's speed along it then.
     /// </summary>
-    static void RingTime(World world, GameManager manager, Cell cell, ref float shownFor)
+    static void RingTime(World world, GameManager manager, Cell cell, ref bool shown)
     {
-        if (ScreenView.Of(world) is not { } view) return;
-        if (view.RingShown && !view.Serving)
-        {
-            if (shownFor < 0f) shownFor = 0f;
-            if (manager.ballScript?.GetComponent<Rigidbody>() is { IsKinematic: true }) shownFor = float.NaN;
-            else shownFor += world.Time.DeltaTime;
-        }
-        else if (shownFor >= 0f || float.IsNaN(shownFor))
-        {
-            if (!float.IsNaN(shownFor)) cell.Rings.Add(shownFor);
-            shownFor = -1f;
-        }
+        if (ScreenView.Of(world) is not { } view || manager.player is not { } player) return;
+        bool now = view.RingShown && !view.Serving;
+        if (now && !shown && manager.ballScript?.GetComponent<Rigidbody>() is { IsKinematic: false } body && MathF.Abs(body.Velocity.Z) > 1f)
+            cell.Rings.Add(2f * player.ballRange / MathF.Abs(body.Velocity.Z));
+        shown = now;
     }
 
     /// <summary>Strokes of one ball: each time it sets off along the court the other way (a bounce keeps its way).</summary>
@@ -170,6 +166,9 @@ public static class FeelBench
 
         public int Count { get; private set; }
 
+        /// <summary>Strokes towards the opponent's end, the serve included.</summary>
+        public int ByPlayer { get; private set; }
+
         public void Observe(Ball? ball)
         {
             if (ball is null) return;
@@ -178,6 +177,7 @@ public static class FeelBench
                 life = new ObjectLife(ball.GameObject);
                 way = 0;
                 Count = 0;
+                ByPlayer = 0;
             }
             if (ball.GameObject.IsDestroyed || ball.GetComponent<Rigidbody>() is not { IsKinematic: false } body) return;
             float z = body.Velocity.Z;
@@ -185,6 +185,7 @@ public static class FeelBench
             if (now == 0 || now == way) return;
             way = now;
             Count++;
+            if (now < 0) ByPlayer++;
         }
     }
 
