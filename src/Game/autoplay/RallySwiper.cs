@@ -51,7 +51,7 @@ sealed class RallySwiper(Random random)
         }
         if (manager.player is not { } player || world.Time.TimeScale == 0f) return;
         float now = world.Time.Time;
-        if (player.showBar) Serve(player, world, now);
+        if (player.showBar) Serve(manager, player, world, now);
         else
         {
             serveAt = null;
@@ -60,7 +60,7 @@ sealed class RallySwiper(Random random)
         hand.Drive(devices);
     }
 
-    void Serve(Player player, World world, float now)
+    void Serve(GameManager manager, Player player, World world, float now)
     {
         planned = false;
         float fill = player.indicatorFill?.FillAmount ?? 0f;
@@ -74,7 +74,11 @@ sealed class RallySwiper(Random random)
         bool passed = (lastFill - serveFill) * (fill - serveFill) <= 0f;
         lastFill = fill;
         if (now < serveAt || (!passed && now < serveAt + ServePatience)) return;
-        if (Swipe(player, world, Range(-0.6f, 0.6f) * player.moveRange, full: true)) serveAt = null;
+        // In a bonus round the serve goes for the target, which stands out at one side.
+        float aim = manager.bonus && player.opponent is { } target
+            ? Math.Clamp(target.Transform.Position.X + Range(-0.6f, 0.6f), -player.moveRange, player.moveRange)
+            : Range(-0.6f, 0.6f) * player.moveRange;
+        if (Swipe(player, world, aim, full: true)) serveAt = null;
     }
 
     void Return(GameManager manager, Player player, World world)
