@@ -15,6 +15,7 @@ namespace Courtside.Bench;
 /// dotnet run -c Release --project bench -- outfit O PNG   the figure dressed in outfit O ("Player_3", "Outfit_17") close up, into PNG
 /// dotnet run -c Release --project bench -- crowd PNG [sad] the rally's full stand in a final, cheering (or despairing), into PNG
 /// dotnet run -c Release --project bench -- rally [M] [S]  the bot's rally matches and points won, M matches (5) on each of seeds 1 to S (10)
+/// dotnet run -c Release --project bench -- feel [M] [S]   a player model in human time, by mouse, keys and pad, M rally matches (20) a round, seed S (1): points won and strokes a point
 /// </summary>
 public static class Program
 {
@@ -34,6 +35,8 @@ public static class Program
             return CrowdPicture.Run(args[1], despair: args.Length > 2 && args[2] == "sad");
         if (args.Length > 0 && args[0] == "rally")
             return RallyFigures.Run(Number(args, 1, fallback: 5), Number(args, 2, fallback: 10));
+        if (args.Length > 0 && args[0] == "feel")
+            return Feel.FeelBench.Run(Number(args, 1, fallback: 20), Number(args, 2, fallback: 1));
         if (args.Length > 0 && args[0] == "window-table")
             return WindowTable.Run(Number(args, 1, fallback: 300), args.Length > 2 && args[2] != "-" ? args[2] : null, args.Length > 3 ? args[3] : null);
         if (args.Length > 0 && args[0] == "empty-window")

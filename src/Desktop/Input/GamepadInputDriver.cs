@@ -7,8 +7,9 @@ namespace Courtside.Desktop;
 /// A game pad as the game's own input. The sticks push the on-screen sticks that follow them (the
 /// match's MOVE and AIM); the right trigger or shoulder holds the aim stick pushed, which is how a
 /// serve is held and let go. Where no on-screen stick takes the right stick, it swipes instead: a
-/// flick is a pointer drag out of the middle of the screen, and with the trigger held either stick
-/// drags until the trigger is let go. The directions and A move and press the buttons' focus; on
+/// flick is a pointer drag out of the middle of the screen as far and in the direction the stick
+/// went furthest, let go as the stick springs back (so the spring back does not pull the swipe in);
+/// with the trigger held either stick drags, following it, until the trigger is let go. The directions and A move and press the buttons' focus; on
 /// a screen with no button A taps its middle ("tap to continue"). B and Start are Esc, Back is M. A pad plugged in or out is picked up or dropped on the next frame.
 /// </summary>
 public sealed class GamepadInputDriver(IGamepad pad, World world) : IInputDriver
@@ -16,8 +17,8 @@ public sealed class GamepadInputDriver(IGamepad pad, World world) : IInputDriver
     /// <summary>Stick readings shorter than this are a thumb resting, or a worn stick's drift.</summary>
     public const float DeadZone = 0.2f;
 
-    /// <summary>How far a fully pushed stick drags the pointer, in pixels: well past a swipe's length.</summary>
-    public const float SwipeReach = 80f;
+    /// <summary>How far a fully pushed stick drags the pointer, in pixels: as far as a long swipe, so a stick pushed well to the side turns a stroke fully.</summary>
+    public const float SwipeReach = 200f;
 
     const float TriggerDown = 0.5f;
 
@@ -35,6 +36,7 @@ public sealed class GamepadInputDriver(IGamepad pad, World world) : IInputDriver
     bool swiping;
     bool tapping;
     Vector2 swipeCentre;
+    Vector2 flickPeak;
 
     public void Drive(long frame, RawInput input)
     {
@@ -98,12 +100,18 @@ public sealed class GamepadInputDriver(IGamepad pad, World world) : IInputDriver
             // The pointer is the player's to use while the mouse holds it.
             if (input.PointerDown) return;
             swiping = true;
+            flickPeak = Vector2.Zero;
             swipeCentre = new Vector2(world.Screen.Width, world.Screen.Height) * 0.5f;
             input.SetPointer(swipeCentre, true);
             return;
         }
         if (stick == Vector2.Zero && !hold) EndSwipe(input);
-        else input.SetPointer(swipeCentre + stick * SwipeReach, true);
+        else if (hold) input.SetPointer(swipeCentre + stick * SwipeReach, true);
+        else
+        {
+            if (stick.LengthSquared() > flickPeak.LengthSquared()) flickPeak = stick;
+            input.SetPointer(swipeCentre + flickPeak * SwipeReach, true);
+        }
     }
 
     void Tap(RawInput input, bool pressed)

@@ -5,35 +5,54 @@ using Courtside.Game.Rally;
 namespace Courtside.Desktop;
 
 /// <summary>
-/// Space strikes in a rally: it lays a quick swipe up the screen on the mouse, as a hand would,
-/// turned left or right while an arrow key is held, so the stroke goes that way. Only the swipe
-/// reaches the game; the keys mean nothing more to it.
+/// Space strikes in a rally: it lays a swipe up the screen on the mouse, as a hand would, from the
+/// moment Space goes down to the moment it comes up, when the game reads the swipe. An arrow key
+/// turns it to that side, further the longer the arrow has been held, fully after
+/// <see cref="FullTurn"/>: an arrow held before Space is a fully turned stroke, and one pressed with
+/// it turns the stroke as far as Space is held. Only the swipe reaches the game; the keys mean
+/// nothing more to it.
 /// </summary>
 public sealed class KeyStrikeDriver(World world) : IInputDriver
 {
-    /// <summary>How far a turned stroke goes across the court, as a share of the player's aim range.</summary>
-    const float Turn = 0.6f;
+    /// <summary>Seconds an arrow is held for a stroke turned as far as a swipe can turn it.</summary>
+    public const float FullTurn = 0.3f;
 
-    readonly Queue<(Vector2 At, bool Down)> swipe = new();
+    bool striking;
+    Vector2 from;
+    float leftHeld;
+    float rightHeld;
 
     public void Drive(long frame, RawInput input)
     {
-        if (swipe.TryDequeue(out var step))
+        // The keys were read by the frame before this one.
+        var keys = world.Input;
+        float step = world.Time.DeltaTime;
+        leftHeld = keys.GetKey("left") ? leftHeld + step : 0f;
+        rightHeld = keys.GetKey("right") ? rightHeld + step : 0f;
+
+        var player = world.ActiveScene.FindComponent<GameManager>()?.player;
+        if (striking)
         {
-            input.SetPointer(step.At, step.Down);
+            if (player is null || !keys.GetKey("space"))
+            {
+                striking = false;
+                input.SetPointer(input.PointerPosition, false);
+            }
+            else input.SetPointer(from + Stroke(player), true);
             return;
         }
-        // The key was read by the frame before this one: the swipe starts now.
-        if (!world.Input.GetKeyDown("space") || input.PointerDown) return;
-        if (world.ActiveScene.FindComponent<GameManager>()?.player is not { } player) return;
-
-        float side = (world.Input.GetKey("right") ? 1f : 0f) - (world.Input.GetKey("left") ? 1f : 0f);
-        float across = player.swipeSensitivity > 0f ? side * Turn * player.moveRange / player.swipeSensitivity : 0f;
-        // Longer than the drag that strikes in one step, so the stroke is read on the first move.
-        var stroke = new Vector2(across, MathF.Max(player.dragDistance * 1.5f + 1f, MathF.Abs(across)));
-        var from = new Vector2(world.Screen.Width * 0.5f - stroke.X * 0.5f, world.Screen.Height * 0.2f);
+        if (player is null || !keys.GetKeyDown("space") || input.PointerDown) return;
+        striking = true;
+        from = new Vector2(world.Screen.Width * 0.5f, world.Screen.Height * 0.2f);
         input.SetPointer(from, true);
-        swipe.Enqueue((from + stroke, true));
-        swipe.Enqueue((from + stroke, false));
+    }
+
+    /// <summary>Up the screen well past the drag that strikes, and across by the arrow held longer.</summary>
+    Vector2 Stroke(Player player)
+    {
+        float turn = Math.Clamp((rightHeld - leftHeld) / FullTurn, -1f, 1f);
+        // A pixel more than the widest aim needs, so a full turn reaches the edge of the aim.
+        float widest = player.swipeSensitivity > 0f ? player.moveRange / player.swipeSensitivity + 1f : 0f;
+        return new Vector2(turn * widest, player.dragDistance * 1.5f + 1f);
     }
 }

@@ -7,7 +7,7 @@ namespace Courtside.Game.Autoplay;
 /// <summary>
 /// Plays a rally with the mouse as a person swipes. It serves once the serve bar passes a fill it
 /// picked (now and then the top, most often lower), and strikes a ball coming at it once the ball
-/// is close, with a swipe whose sideways length sends the ball where it chose: at a power-up when
+/// is close, with a swipe whose sideways length, start to end, sends the ball where it chose: at a power-up when
 /// one floats, at the opponent in a bonus round, most often away from the opponent otherwise. Now and then
 /// it touches too late or swipes too short, and the ball flies past.
 /// </summary>
@@ -21,9 +21,6 @@ sealed class RallySwiper(Random random)
 
     /// <summary>The bar may have stopped where the bot cannot see it; after this long it serves anyway.</summary>
     const float ServePatience = 6f;
-
-    /// <summary>Frames the hand runs on after the stroke at most.</summary>
-    const int MostFollowThrough = 12;
 
     /// <summary>What the bot does with one flight of the ball; after its swipe it is done with that flight.</summary>
     enum Plan { Strike, Late, Short, Done }
@@ -54,7 +51,7 @@ sealed class RallySwiper(Random random)
         }
         if (manager.player is not { } player || world.Time.TimeScale == 0f) return;
         float now = world.Time.Time;
-        if (player.showBar) Serve(player, world, now);
+        if (player.showBar) Serve(manager, player, world, now);
         else
         {
             serveAt = null;
@@ -63,7 +60,7 @@ sealed class RallySwiper(Random random)
         hand.Drive(devices);
     }
 
-    void Serve(Player player, World world, float now)
+    void Serve(GameManager manager, Player player, World world, float now)
     {
         planned = false;
         float fill = player.indicatorFill?.FillAmount ?? 0f;
@@ -77,7 +74,11 @@ sealed class RallySwiper(Random random)
         bool passed = (lastFill - serveFill) * (fill - serveFill) <= 0f;
         lastFill = fill;
         if (now < serveAt || (!passed && now < serveAt + ServePatience)) return;
-        if (Swipe(player, world, Range(-0.6f, 0.6f) * player.moveRange, full: true)) serveAt = null;
+        // In a bonus round the serve goes for the target, which stands out at one side.
+        float aim = manager.bonus && player.opponent is { } target
+            ? Math.Clamp(target.Transform.Position.X + Range(-0.6f, 0.6f), -player.moveRange, player.moveRange)
+            : Range(-0.6f, 0.6f) * player.moveRange;
+        if (Swipe(player, world, aim, full: true)) serveAt = null;
     }
 
     void Return(GameManager manager, Player player, World world)
@@ -144,41 +145,25 @@ sealed class RallySwiper(Random random)
 
     /// <summary>
     /// Starts a swipe aimed at <paramref name="aimX"/>; false when no free spot on the screen takes it.
-    /// The stroke is read on the first frame the drag is longer than the player's drag distance, so
-    /// the steps are laid out to land on the aimed offset on exactly that frame.
+    /// The stroke is read where the finger lifts, so the swipe ends on the aimed offset, a few frames
+    /// after it went down; a short one stops well within the player's drag distance.
     /// </summary>
     bool Swipe(Player player, World world, float aimX, bool full)
     {
         float distance = MathF.Max(player.dragDistance, 1f);
         float sideways = player.swipeSensitivity > 0f ? -aimX / player.swipeSensitivity : 0f;
         float up = Range(0.8f, 1.5f) * distance;
-        float length = MathF.Sqrt(sideways * sideways + up * up);
-        if (length < distance * 1.1f)
-        {
-            up = MathF.Sqrt(distance * distance * 1.21f - sideways * sideways);
-            length = distance * 1.1f;
-        }
+        if (MathF.Sqrt(sideways * sideways + up * up) < distance * 1.1f)
+            up = MathF.Sqrt(MathF.Max(distance * distance * 1.21f - sideways * sideways, 0f));
         var strike = new Vector2(sideways, up);
 
         float frame = world.Time.RealDeltaTime > 0f ? world.Time.RealDeltaTime : 1f / 60f;
         int fastest = Math.Max(1, (int)(player.maxDragTime * 0.6f / frame));
-        int steps = Math.Clamp((int)(length / (length - distance)), 1, fastest);
         // One list for every swipe, as the hand copies it.
         offsets.Clear();
-        if (full)
-        {
-            for (int i = 1; i <= steps; i++) offsets.Add(strike * (i / (float)steps));
-            // The hand runs on past the stroke at the same speed, as a swipe does.
-            var step = strike / steps;
-            int follow = Math.Clamp((int)MathF.Round(Range(0.8f, 2.5f) * steps), 1, MostFollowThrough);
-            for (int i = 1; i <= follow; i++) offsets.Add(strike + step * i);
-        }
-        else
-        {
-            var stop = Vector2.Normalize(strike) * distance * Range(0.4f, 0.85f);
-            int slow = random.Next(3, 7);
-            for (int i = 1; i <= slow; i++) offsets.Add(stop * (i / (float)slow));
-        }
+        var end = full ? strike : Vector2.Normalize(strike) * distance * Range(0.4f, 0.85f);
+        int steps = Math.Min(random.Next(3, 9), fastest);
+        for (int i = 1; i <= steps; i++) offsets.Add(end * (i / (float)steps));
         if (FreeStart(world, offsets[^1]) is not { } from) return false;
         hand.Start(from, offsets);
         return true;

@@ -1,4 +1,5 @@
 using Courtside.Engine;
+using Courtside.Game.Common;
 using Courtside.Game.Rally;
 
 namespace Courtside.Game.Characters;
@@ -56,6 +57,7 @@ public sealed class LoadCharacters : Behaviour
             {
                 opponent.player = playerObject;
                 opponent.lookAt = playerObject;
+                PlayAtStrength(opponent);
             }
             if (player != null) player.opponent = opponentObject;
         }
@@ -71,6 +73,14 @@ public sealed class LoadCharacters : Behaviour
 
         if (cameraMovement != null) cameraMovement.camTarget = playerObject;
         if (player != null) AssignPlayerReferences(player);
+    }
+
+    /// <summary>The opponent of this round of this tournament plays as hard as the table says.</summary>
+    void PlayAtStrength(Opponent opponent)
+    {
+        var strength = OpponentStrength.For(Prefs.GetInt(StoredKeys.TournamentMatchNumber), Prefs.GetInt(StoredKeys.Tournament));
+        strength.ApplyTo(opponent);
+        Log.Debug($"rally opponent at step {strength.Step}: speed {strength.Speed}, return pace {strength.Force}");
     }
 
     GameObject Clone(GameObject template, GameObject? at) =>

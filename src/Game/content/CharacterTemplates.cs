@@ -37,16 +37,19 @@ public static class CharacterTemplates
         var player = root.AddComponent<Rally.Player>();
         player.speed = 6f;
         player.turnSpeed = 8f;
-        player.ballRange = 2.2f;
+        // A return dropping through the reach stays in it about 0.4-0.5 s, room for a reaction of up to
+        // 0.35 s; a flat stroke clears the net from about waist height, so one that waits until the
+        // ball has dropped to the knees finds the net.
+        player.ballRange = 3f;
         player.force = 13f;
-        player.upForce = 4.5f;
+        player.upForce = 3.4f;
         player.moveRange = 3f;
         player.powerbarSpeedMin = 1.2f;
         player.powerbarSpeedMax = 1.6f;
         player.powerbarMaxSlowdown = 4f;
-        player.maxDragTime = 0.45f;
+        player.maxDragTime = 0.6f;
         player.dragDistance = 40f;
-        player.swipeSensitivity = 0.05f;
+        player.swipeSensitivity = 0.02f;
 
         var figure = Figure.Build(scene, FigureName, root, Vector3.Zero, new FigureLook(Palette.PlayerShirt(), Palette.Make("Player cap", 0.15f, 0.3f, 0.75f), Hair: 0, HatType: 0));
         // The player wears the chosen character; the opponent dresses by the match number.
@@ -82,11 +85,10 @@ public static class CharacterTemplates
         reach.Center = new Vector3(0f, 1.6f, 0.3f);
         reach.Size = new Vector3(9f, 3.2f, 1.2f);
         var opponent = root.AddComponent<Rally.Opponent>();
-        // A stroke's flight of about 1.1 s carries it 3.3 m, plus its reach of 1.3: a wide stroke away from it wins.
-        opponent.speed = 3f;
+        // The first step of its strength; the rally loader sets the step of each round (OpponentStrength).
+        var first = OpponentStrength.For(round: 0, tournament: 0);
+        first.ApplyTo(opponent);
         opponent.turnSpeed = 8f;
-        opponent.force = 12.5f;
-        opponent.upForce = 3.8f;
         opponent.moveRange = 3f;
 
         var figure = Figure.Build(scene, FigureName, root, Vector3.Zero, new FigureLook(Palette.OpponentShirt(), Palette.Make("Opponent band", 0.95f, 0.95f, 0.97f), Hair: 1, HatType: 1));

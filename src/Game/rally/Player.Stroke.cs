@@ -60,10 +60,20 @@ public sealed partial class Player
         }
         else if (Input.PointerHeld && canShoot)
         {
-            if (Time.Time - startTime > maxDragTime) ResetShot();
-            else if (Vector3.Distance(startPos, pointer) > dragDistance) Hit(pointer);
+            if (Time.Time - startTime > maxDragTime) EndSwipe(pointer);
         }
-        else if (Input.PointerReleased && canShoot) ResetShot();
+        else if (Input.PointerReleased && canShoot) EndSwipe(pointer);
+    }
+
+    /// <summary>
+    /// A swipe is read whole, where the finger lifts (or where it is when the touch has lasted
+    /// <see cref="maxDragTime"/>), so a long or curving swipe goes where it went, not where its first
+    /// pixels pointed. One that ends within <see cref="dragDistance"/> of its start strikes nothing.
+    /// </summary>
+    void EndSwipe(Vector3 end)
+    {
+        if (Vector3.Distance(startPos, end) > dragDistance) Hit(end);
+        else ResetShot();
     }
 
     /// <summary>No stroke after all: a held return flies on as it came.</summary>

@@ -108,10 +108,11 @@ public class GamepadTests
         Assert.EndsWith(" mph", match.Mph.Text);
     }
 
-    public enum Swipe { RightStickFlick, TriggerAndLeftStick, InsideTheDeadZone }
+    public enum Swipe { RightStickFlick, SpringingBack, TriggerAndLeftStick, InsideTheDeadZone }
 
     [Theory]
     [InlineData(Swipe.RightStickFlick, true)]
+    [InlineData(Swipe.SpringingBack, true)]
     [InlineData(Swipe.TriggerAndLeftStick, true)]
     [InlineData(Swipe.InsideTheDeadZone, false)]
     public void In_the_rally_a_flick_is_a_swipe_from_the_middle_that_strikes_as_the_mouse_does(Swipe swipe, bool strikes)
@@ -130,6 +131,12 @@ public class GamepadTests
         pad.Frames();
         pad.Device.SetStick(right: swipe != Swipe.TriggerAndLeftStick, push);
         pad.Frames();
+        if (swipe == Swipe.SpringingBack)
+        {
+            // On its way back through the middle the stick passes a small deflection that should not pull the stroke in.
+            pad.Device.SetStick(right: true, push * 0.4f);
+            pad.Frames();
+        }
         pad.Device.SetStick(right: swipe != Swipe.TriggerAndLeftStick, Vector2.Zero);
         pad.Device.SetButton(PadButtons.RightShoulder, false);
         pad.Frames();
@@ -137,7 +144,7 @@ public class GamepadTests
         Assert.Equal(strikes, f.BallScript.playerHit);
         Assert.False(f.Game.World.Input.PointerHeld);
         if (!strikes) return;
-        // Down in the middle on the first frame out of the dead zone; struck on the next, already past the swipe's length.
+        // Down in the middle on the first frame out of the dead zone; struck as the stick comes back, aimed by its furthest push.
         Assert.Equal(new Vector3(640f, 360f, 0f), f.Player.startPos);
         Assert.Equal(-push.X * GamepadInputDriver.SwipeReach * f.Player.swipeSensitivity, f.Opponent.target.X, 3);
     }

@@ -20,6 +20,9 @@ public sealed class HostKeysTests
 
         public void Press(string key) => pressed = key;
 
+        /// <summary>A key let go at the next frame.</summary>
+        public void Lift(string key) => lift = key;
+
         public void Drive(long frame, RawInput input)
         {
             if (lift is { } up) input.SetKey(up, false);
@@ -116,20 +119,37 @@ public sealed class HostKeysTests
         Assert.Equal((0, false, 1f), (game.World.Scenes.ActiveIndex, loop.Pause.Paused, game.World.Time.TimeScale));
     }
 
+    /// <summary>
+    /// An arrow held a while before Space turns the stroke fully (the aim's edge, 3 units across);
+    /// one pressed with Space turns it as far as Space is held, fully after <see cref="KeyStrikeDriver.FullTurn"/>.
+    /// </summary>
     [Theory]
-    [InlineData(null, 0f)]
-    [InlineData("right", -1.8f)]
-    [InlineData("left", 1.8f)]
-    public void InARallySceneSpaceStrikesWithASwipeTurnedByTheArrowKeys(string? arrow, float aimX)
+    [InlineData(null, 0f, 0.05f, 0f, 0.01f)]
+    [InlineData("right", 0.5f, 0.05f, -3f, 0.01f)]
+    [InlineData("left", 0.5f, 0.05f, 3f, 0.01f)]
+    [InlineData("right", 0f, 0.15f, -1.65f, 0.3f)]
+    [InlineData("left", 0f, 0.5f, 3f, 0.01f)]
+    public void InARallySceneSpaceStrikesWithASwipeTurnedByTheArrowHeldLonger(string? arrow, float before, float spaceFor, float aimX, float within)
     {
         var (rally, loop, keys) = Start();
         if (arrow is not null) keys.Held.Add(arrow);
+        Run(loop, before);
 
-        Press(loop, keys, "space");
+        keys.Held.Add("space");
+        Run(loop, spaceFor);
+        Assert.True(rally.Game.World.Input.PointerHeld, "the swipe lasts while Space is held");
+        keys.Held.Remove("space");
+        keys.Lift("space");
+        Run(loop, 0.5f);
 
         Assert.NotNull(rally.Ball);
         Assert.True(rally.BallBody.Velocity.Z < 0f, "the serve flies towards the opponent");
-        Assert.Equal(aimX, rally.Opponent.target.X, 0.01f);
+        Assert.Equal(aimX, rally.Opponent.target.X, within);
         Assert.False(rally.Game.World.Input.PointerHeld);
+    }
+
+    static void Run(HostLoop loop, float seconds)
+    {
+        for (int i = 0; i < (int)MathF.Round(seconds / TestWorld.FrameDelta); i++) loop.Frame(TestWorld.FrameDelta, draw: null);
     }
 }

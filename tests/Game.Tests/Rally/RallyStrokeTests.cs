@@ -21,41 +21,58 @@ public class RallyStrokeTests
         return f;
     }
 
-    public enum Drag { ExactlyTheDistance, OnePixelMore, HeldTooLong, BegunOutOfReach }
+    public enum Swipe { EndsExactlyAtTheDistance, EndsOnePixelFurther, CurvesAway, HeldStillTooLong, HeldOutPastTheTime, BegunOutOfReach }
+
+    /// <summary>The pointer's path after the touch-down at (400, 300), and whether the finger lifts at its end.</summary>
+    static (Vector2[] Path, bool Lift) PathOf(Swipe swipe) => swipe switch
+    {
+        Swipe.EndsExactlyAtTheDistance => ([new(450f, 300f)], true),
+        Swipe.EndsOnePixelFurther => ([new(451f, 300f)], true),
+        // Past the drag distance while it still points nearly straight up, then away to the left.
+        Swipe.CurvesAway => ([new(395f, 345f), new(370f, 380f), new(300f, 400f)], true),
+        Swipe.HeldOutPastTheTime => ([new(460f, 300f)], false),
+        _ => ([new(600f, 300f)], true),
+    };
 
     [Theory]
-    [InlineData(Drag.ExactlyTheDistance)]
-    [InlineData(Drag.OnePixelMore)]
-    [InlineData(Drag.HeldTooLong)]
-    [InlineData(Drag.BegunOutOfReach)]
-    public void Only_a_drag_longer_than_the_distance_within_the_time_strikes(Drag drag)
+    [InlineData(Swipe.EndsExactlyAtTheDistance, null)]
+    [InlineData(Swipe.EndsOnePixelFurther, -0.51f)]
+    [InlineData(Swipe.CurvesAway, 1f)]
+    [InlineData(Swipe.HeldStillTooLong, null)]
+    [InlineData(Swipe.HeldOutPastTheTime, -0.6f)]
+    [InlineData(Swipe.BegunOutOfReach, null)]
+    public void A_swipe_strikes_where_it_ends_once_it_is_longer_than_the_distance(Swipe swipe, float? aimX)
     {
-        var f = drag == Drag.BegunOutOfReach ? OutOfReachAtFirst() : Rally();
+        var f = swipe == Swipe.BegunOutOfReach ? OutOfReachAtFirst() : Rally();
         Assert.True(f.Player.rangeCircle!.GetBool(Player.ShowFlag));
-        if (drag != Drag.BegunOutOfReach)
+        if (swipe != Swipe.BegunOutOfReach)
         {
             f.Pointer(400f, 300f, down: true);
             f.Game.Frames(1);
             Assert.True(f.BallBody.IsKinematic);
         }
-        if (drag == Drag.HeldTooLong) f.Game.Seconds(0.6f);
+        if (swipe == Swipe.HeldStillTooLong) f.Game.Seconds(0.6f);
 
-        f.Pointer(drag == Drag.ExactlyTheDistance ? 450f : drag == Drag.OnePixelMore ? 451f : 600f, 300f, down: true);
+        var (path, lift) = PathOf(swipe);
+        foreach (var at in path)
+        {
+            f.Pointer(at.X, at.Y, down: true);
+            f.Game.Frames(1);
+            Assert.False(f.BallScript.playerHit, "nothing is struck while the swipe goes on");
+        }
+        if (lift) f.Pointer(path[^1].X, path[^1].Y, down: false);
+        else f.Game.Seconds(0.6f);
         f.Game.Frames(1);
-        bool struck = drag == Drag.OnePixelMore;
-        Assert.Equal(struck, f.BallScript.playerHit);
-        Assert.Equal(drag == Drag.ExactlyTheDistance, f.BallBody.IsKinematic);
 
-        f.Pointer(450f, 300f, down: false);
-        f.Game.Frames(1);
+        Assert.Equal(aimX is not null, f.BallScript.playerHit);
         Assert.False(f.BallBody.IsKinematic);
-        if (!struck)
+        if (aimX is not { } x)
         {
             Assert.Equal(Coming, f.BallBody.Velocity);
             return;
         }
-        var aim = new Vector3(-0.51f, 0f, RallyFixture.OpponentZ);
-        Assert.Equal(aim, f.Opponent.target);
+        Assert.Equal(x, f.Opponent.target.X, 4);
+        Assert.Equal(RallyFixture.OpponentZ, f.Opponent.target.Z);
         Assert.True(f.BallBody.Velocity.Z < -10f);
         Assert.True(f.Player.cameraMovement!.Enabled);
         Assert.True(f.Player.gamePanel!.ActiveSelf);
@@ -85,6 +102,8 @@ public class RallyStrokeTests
         f.Game.Frames(1);
         f.Pointer(-2000f, 300f, down: true);
         f.Game.Frames(1);
+        f.Pointer(-2000f, 300f, down: false);
+        f.Game.Frames(1);
         Assert.Equal(f.Player.moveRange, f.Opponent.target.X);
         Assert.False(f.Player.shoot);
 
@@ -108,6 +127,8 @@ public class RallyStrokeTests
         f.Pointer(400f, 300f, down: true);
         f.Game.Frames(1);
         f.Pointer(400f, 400f, down: true);
+        f.Game.Frames(1);
+        f.Pointer(400f, 400f, down: false);
         f.Game.Frames(1);
         Assert.NotNull(f.Ball);
         Assert.False(f.Player.showBar);
@@ -175,7 +196,7 @@ public class RallyStrokeTests
 
         f.Pointer(400f, 300f, down: true);
         f.Game.Frames(1);
-        f.Pointer(400f, 400f, down: true);
+        f.Pointer(400f, 400f, down: false);
         f.Game.Frames(1);
 
         Assert.True(f.BallScript.playerHit);

@@ -9,8 +9,9 @@ namespace Courtside.Game.Scenes.Rally;
 using Opponent = Courtside.Game.Rally.Opponent;
 
 /// <summary>
-/// The bonus round: the rally court with the opponent placed by the scene, carrying a target
-/// that every return hits for a diamond; the running count and the popup that pays them out.
+/// The bonus round: the rally court with the opponent placed by the scene out at one side,
+/// carrying a target that every return hits for a diamond; the running count and the popup that
+/// pays them out.
 /// </summary>
 public static class BonusScene
 {
@@ -18,14 +19,23 @@ public static class BonusScene
     public const string TargetName = "Bonus target";
     public const int MaxBonusTargets = 8;
 
+    /// <summary>How far to one side the target stands: a stroke turned well out reaches it, a straight one does not.</summary>
+    public const float TargetWide = 2.6f;
+
+    /// <summary>The target's bearer only drifts towards where the strokes go, so it stays out wide while they reach it.</summary>
+    public const float TargetWalk = 0.5f;
+
     public static void Build(Scene scene)
     {
         var manager = RallyScene.Build(scene, bonus: true);
         manager.maxBonusTargets = MaxBonusTargets;
         if (scene.World.Resources.Load<GameObject>(LoadCharacters.OpponentPrefabPath) is { } template)
         {
-            var opponent = scene.World.Instantiate(template, new Vector3(0f, 0f, RallyCourt.OpponentZ), Quaternion.Identity);
+            // Out at one side, so the diamonds go to the wide strokes that win rallies, not to straight ones.
+            float side = scene.World.Random.Range(0, 2) == 0 ? -1f : 1f;
+            var opponent = scene.World.Instantiate(template, new Vector3(side * TargetWide, 0f, RallyCourt.OpponentZ), Quaternion.Identity);
             manager.opponent = opponent.GetComponent<Opponent>();
+            if (manager.opponent != null) manager.opponent.speed = TargetWalk;
             BuildTarget(scene, opponent);
         }
         BuildCounter(scene, manager, scene.FindComponent<LoadCharacters>());

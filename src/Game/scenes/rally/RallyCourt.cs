@@ -20,8 +20,11 @@ public static class RallyCourt
     public const float HalfLength = 8.8f;
     public const float NetHeight = 0.95f;
 
-    /// <summary>Past a player, this far behind it, the ball is gone by: the point of whoever struck it.</summary>
-    const float ZoneBehind = 2.2f;
+    /// <summary>
+    /// Past a player, this far behind it, the ball is gone by: the point of whoever struck it. Beyond
+    /// the player's reach, so a ball is in reach for as long as the reach ring shows.
+    /// </summary>
+    const float ZoneBehind = 3.3f;
     const float LineWidth = 0.09f;
 
     /// <summary>The shared materials a colour scheme recolours.</summary>
