@@ -14,7 +14,7 @@ platforms=("$@")
 for rid in "${platforms[@]}"; do
     case $rid in
         linux-x64 | win-x64 | osx-x64 | osx-arm64) ;;
-        *) echo "no build for $rid: the window library ships for linux-x64, win-x64, osx-x64 and osx-arm64" >&2; exit 2 ;;
+        *) echo "no build for $rid: the builds are linux-x64, win-x64, osx-x64 and osx-arm64" >&2; exit 2 ;;
     esac
 done
 
