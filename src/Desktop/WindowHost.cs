@@ -18,6 +18,7 @@ public static class WindowHost
         // The sound device, the world and its first scene need no window: they are made while it opens.
         var building = Task.Run(() => Build(options, scenes, script, log, clock));
         if (!Display.TryOpen(out string? problem)) return Program.Refuse(problem!, showUsage: false);
+        WindowIcon.Set(log);
         clock.Mark("window");
         var (loop, audio) = building.GetAwaiter().GetResult();
         var world = loop.World;
