@@ -1,3 +1,4 @@
+using Courtside.Engine;
 using Courtside.Game;
 
 namespace Courtside.Desktop;

@@ -101,6 +101,22 @@ public sealed class HostProcessTests : IDisposable
     }
 
     [Fact]
+    public async Task WhatALogLineCarriesFromOutsideReachesTheTerminalEscaped()
+    {
+        string prefs = Directory.CreateDirectory(Path.Combine(runner.Folder, "prefs\u001b[2J")).FullName;
+        string script = Path.Combine(runner.Folder, "script.txt");
+        File.WriteAllLines(script, ["1 log \u001b[31mred\u0007", "2 pad connect Pad\u001b]0;owned\u0007"]);
+
+        var (code, output, errors) = await runner.Run("--headless", "--frames", "5", "--script", script, "--prefs", prefs);
+
+        Assert.True(code == 0, errors);
+        Assert.Contains("\\x1b[31mred\\x07", output);
+        Assert.Contains("gamepad connected: Pad\\x1b]0;owned\\x07", output);
+        Assert.Contains("prefs\\x1b[2J", errors);
+        Assert.DoesNotContain(output + errors, c => char.IsControl(c) && c != '\n');
+    }
+
+    [Fact]
     public async Task ScriptedLogLinesAppearOnTheirFrameInOrderWithoutTheirComments()
     {
         string script = Path.Combine(runner.Folder, "log.txt");
