@@ -10,6 +10,9 @@ namespace Courtside.Engine;
 /// </summary>
 public static class RegularFile
 {
+    /// <summary>What <see cref="TryRead"/> says of a path that names nothing.</summary>
+    public const string Missing = "there is no such file";
+
     /// <summary>Why the file cannot be used; null, with its bytes in <paramref name="data"/>, when it can.</summary>
     public static string? TryRead(string path, long limit, out byte[] data)
     {
@@ -20,7 +23,7 @@ public static class RegularFile
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            return "there is no such file";
+            return Missing;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or UnixIOException)
         {
@@ -39,7 +42,7 @@ public static class RegularFile
         }
         catch (UnixIOException e) when (e.ErrorCode is Errno.ENOENT or Errno.ENOTDIR)
         {
-            return "there is no such file";
+            return Missing;
         }
         using (file)
         {

@@ -72,9 +72,13 @@ public sealed class HostProcessTests : IDisposable
     [InlineData("--headless --scene Nowhere", "the scenes are: Rally, Match, Bonus", false)]
     [InlineData("--headless --script missing.txt", "no input script", false)]
     [InlineData("--headless --script .", "is a folder", false)]
+    [InlineData("--headless --script {fifo}", "is a named pipe, not a regular file", false)]
     public async Task AnUnusableStartExitsWithTwoAndSaysWhy(string args, string message, bool usage)
     {
-        var (code, _, errors) = await runner.Run(args.Split(' '));
+        // A pipe nobody writes to: opening it to read would wait for a writer for ever.
+        string fifo = Path.Combine(runner.Folder, "script.fifo");
+        Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(fifo, Mono.Unix.Native.FilePermissions.DEFFILEMODE));
+        var (code, _, errors) = await runner.Run(args.Replace("{fifo}", fifo).Split(' '));
         Assert.Equal(2, code);
         Assert.Contains(message, errors);
         Assert.Equal(usage, errors.Contains("usage: Courtside"));
