@@ -83,7 +83,7 @@ public static class WindowHost
 
     static void HandleWindowKeys(InputState input, FrameTimeOverlay frameTimes)
     {
-        if (input.GetKeyDown("f11")) Raylib.ToggleFullscreen();
+        if (input.GetKeyDown("f11")) Raylib.ToggleBorderlessWindowed();
         if (input.GetKeyDown("f3")) frameTimes.Visible = !frameTimes.Visible;
     }
 }
