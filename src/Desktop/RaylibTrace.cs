@@ -22,7 +22,13 @@ public static unsafe class RaylibTrace
         "GLAD: Cannot load OpenGL extensions",
     ];
 
+    const string LibraryError = "GLFW: Error: ";
+    const string Description = "Description: ";
+
     static Log? target;
+
+    /// <summary>What the window library last said went wrong, which says more than the line that ends the start.</summary>
+    static string? lastError;
 
     public static void RouteTo(Log log)
     {
@@ -40,13 +46,21 @@ public static unsafe class RaylibTrace
             var ours = level >= (int)TraceLogLevel.Error ? LogLevel.Error : LogLevel.Debug;
             string line = Logging.GetLogMessage((nint)text, (nint)args);
             target?.Sink.Write(ours, "raylib: " + line);
+            if (line.StartsWith(LibraryError, StringComparison.Ordinal)) lastError = Reason(line);
             if (Ends(line))
             {
-                Program.Refuse($"the window could not be opened ({line}); {Display.Advice}", showUsage: false);
+                Program.Refuse($"the window could not be opened: {lastError ?? line}; {Display.Advice}", showUsage: false);
                 Environment.Exit(Program.BadUsage);
             }
         }
         catch (Exception) { }
+    }
+
+    /// <summary>"GLFW: Error: 65550 Description: X11: Failed to open display :2" says "X11: Failed to open display :2".</summary>
+    static string Reason(string line)
+    {
+        int at = line.IndexOf(Description, StringComparison.Ordinal);
+        return at < 0 ? line[LibraryError.Length..] : line[(at + Description.Length)..];
     }
 
     static bool Ends(string line)

@@ -13,11 +13,12 @@ public static class WindowHost
         var log = new Log(new ConsoleLogSink(options.LogLevel));
         RaylibTrace.RouteTo(log);
         clock.Mark("command line");
-        if (Display.Problem() is { } noDisplay) return Program.Refuse(noDisplay, showUsage: false);
+        using var display = Display.Connect(out string? problem);
+        if (display is null) return Program.Refuse(problem!, showUsage: false);
 
         // The sound device, the world and its first scene need no window: they are made while it opens.
         var building = Task.Run(() => Build(options, scenes, script, log, clock));
-        if (!Display.TryOpen(out string? problem)) return Program.Refuse(problem!, showUsage: false);
+        if (!display.TryOpenWindow(out problem)) return Program.Refuse(problem!, showUsage: false);
         WindowIcon.Set(log);
         clock.Mark("window");
         var (loop, audio) = building.GetAwaiter().GetResult();
@@ -85,7 +86,7 @@ public static class WindowHost
 
     static void HandleWindowKeys(InputState input, FrameTimeOverlay frameTimes)
     {
-        if (input.GetKeyDown("f11")) Raylib.ToggleFullscreen();
+        if (input.GetKeyDown("f11")) Raylib.ToggleBorderlessWindowed();
         if (input.GetKeyDown("f3")) frameTimes.Visible = !frameTimes.Visible;
     }
 }

@@ -28,19 +28,10 @@ public static class WindowIcon
     /// <summary>The icon file's bytes when it can be read and passes <see cref="IconFile.Problem"/>; else a warning and null.</summary>
     public static byte[]? Read(string path, Log log)
     {
-        byte[] data;
-        try
+        // A link to a device or a pipe would feed a plain read for ever.
+        if (RegularFile.TryRead(path, AssetManifest.MaxBytes, out byte[] data) is { } unreadable)
         {
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            log.Warning($"no window icon: {path} is missing");
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"no window icon: {path} cannot be read ({e.Message})");
+            log.Warning(unreadable == RegularFile.Missing ? $"no window icon: {path} is missing" : $"no window icon: {path} cannot be read ({unreadable})");
             return null;
         }
         if (IconFile.Problem(data) is { } problem)

@@ -18,6 +18,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     readonly record struct Voice(Sound Sound, bool Loop);
 
     readonly Dictionary<string, Clip?> clips = [];
+    readonly Dictionary<string, string> problems = [];
     readonly Dictionary<int, Voice> voices = [];
     readonly List<int> finished = [];
     int nextVoice = 1;
@@ -39,15 +40,40 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public object? LoadClip(AudioClip clip)
     {
         if (clips.TryGetValue(clip.Path, out var known)) return known;
-        // The audio system reports a clip that comes back null; nothing more to say here.
         Clip? loaded = null;
-        if (ContentFiles.Locate(clip.Path) is { } file && Raylib.LoadSound(file) is var sound && Raylib.IsSoundValid(sound))
+        if (Decode(clip.Path) is { } sound)
         {
             loaded = new Clip(sound);
             if (sound.Stream.SampleRate > 0) clip.Length = sound.FrameCount / (float)sound.Stream.SampleRate;
         }
         clips[clip.Path] = loaded;
         return loaded;
+    }
+
+    public string? WhyNotLoaded(AudioClip clip) => problems.GetValueOrDefault(clip.Path);
+
+    /// <summary>The clip's samples on the device; null, with the reason kept, when the file is missing or not to be trusted.</summary>
+    Sound? Decode(string path)
+    {
+        if (ContentFiles.Locate(path) is not { } file)
+        {
+            problems[path] = "there is no such file";
+            return null;
+        }
+        string? problem = ContentFiles.TryRead(file, out byte[] data);
+        string type = Path.GetExtension(file.Path);
+        if (problem is null && type.Equals(".wav", StringComparison.OrdinalIgnoreCase)) problem = WaveFile.Read(data).Problem;
+        if (problem is not null)
+        {
+            problems[path] = problem;
+            return null;
+        }
+        var wave = Raylib.LoadWaveFromMemory(type, data);
+        var sound = Raylib.IsWaveValid(wave) ? Raylib.LoadSoundFromWave(wave) : default;
+        Raylib.UnloadWave(wave);
+        if (Raylib.IsSoundValid(sound)) return sound;
+        problems[path] = "the sound library could not decode it";
+        return null;
     }
 
     public int Play(object clip, float volume, float pitch, bool loop)

@@ -10,7 +10,8 @@ public sealed unsafe class TextPainter : IDisposable
 {
     const int AtlasSize = 64;
     const float Spacing = 0f;
-    static readonly string FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "DejaVuSans-Bold.ttf");
+    const string FontAsset = "Assets/DejaVuSans-Bold.ttf";
+    static readonly string FontPath = Path.Combine(AppContext.BaseDirectory, FontAsset);
     readonly bool ownsFont;
     readonly TextCache cache;
 
@@ -151,14 +152,9 @@ public sealed unsafe class TextPainter : IDisposable
     /// <summary>The game's font, or null with a warning when it is missing or damaged.</summary>
     static Font? Load(Log log)
     {
-        byte[] data;
-        try
+        if (AssetManifest.Shipped.TryRead(FontAsset, FontPath, out byte[] data) is { } unreadable)
         {
-            data = File.ReadAllBytes(FontPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"font {FontPath} could not be read ({e.Message}); text falls back to the built-in font");
+            log.Warning($"font {FontPath} is unusable: {unreadable}; text falls back to the built-in font");
             return null;
         }
         if (FontFile.Problem(data) is { } problem)

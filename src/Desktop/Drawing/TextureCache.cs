@@ -5,7 +5,7 @@ namespace Courtside.Desktop;
 
 /// <summary>
 /// Images by content path ("Sprites/Ball" or "Sprites/Ball.png"), each loaded once, with the cells
-/// of it that are clear. A missing image is reported once and drawn as nothing.
+/// of it that are clear. A missing or damaged image is reported once and drawn as nothing.
 /// </summary>
 public sealed unsafe class TextureCache(Log log) : IDisposable
 {
@@ -18,19 +18,20 @@ public sealed unsafe class TextureCache(Log log) : IDisposable
     {
         if (textures.TryGetValue(path, out var known)) return known;
         (Texture2D?, ClearCells?) entry = (null, null);
-        if (ContentFiles.Locate(path) is { } file)
+        if (ContentFiles.Locate(path) is not { } file) log.Warning($"no image for {path}");
+        else if (ContentFiles.TryRead(file, out byte[] data) is { } problem) log.Warning($"image {file.Path} is unusable: {problem}; it is drawn as nothing");
+        else
         {
-            var image = Raylib.LoadImage(file);
+            var image = Raylib.LoadImageFromMemory(Path.GetExtension(file.Path), data);
             var loaded = Raylib.LoadTextureFromImage(image);
             if (Raylib.IsImageValid(image) && Raylib.IsTextureValid(loaded))
             {
                 Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
                 entry = (loaded, Clear(image));
             }
-            else log.Warning($"image {file} could not be read");
+            else log.Warning($"image {file.Path} could not be read");
             Raylib.UnloadImage(image);
         }
-        else log.Warning($"no image for {path}");
         textures[path] = entry;
         return entry;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Courtside.Engine;
 
 namespace Courtside.Desktop;
 
@@ -24,24 +25,24 @@ public static class InputScript
     /// <summary>Far beyond any line a person writes; what is longer is not a script.</summary>
     public const int MaxLineLength = 4096;
 
+    /// <summary>A line for every frame of an hour's play, and more.</summary>
+    public const long MaxBytes = 64 << 20;
+
     /// <summary>The events of the file at <paramref name="path"/>, or why it cannot be used.</summary>
     public static (IReadOnlyList<ScriptEvent> Events, string? Error) Read(string path)
     {
-        if (Directory.Exists(path)) return ([], $"input script {path} is a folder, not a file");
-        if (!File.Exists(path)) return ([], $"no input script at {path}");
+        // A named pipe or a device given as a script would hang the start or feed it without end.
+        if (RegularFile.TryRead(path, MaxBytes, out byte[] data) is { } problem)
+            return ([], problem == RegularFile.Missing ? $"no input script at {path}" : $"input script {path} cannot be used: {problem}");
         try
         {
-            using var reader = new StreamReader(path, Encoding.UTF8);
+            using var reader = new StreamReader(new MemoryStream(data), Encoding.UTF8);
             var (events, error) = Parse(Lines(reader));
             return (events, error is null ? null : $"input script {path}, {error}");
         }
         catch (InvalidDataException e)
         {
             return ([], $"input script {path}, {e.Message}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return ([], $"input script {path} cannot be read: {e.Message}");
         }
     }
 

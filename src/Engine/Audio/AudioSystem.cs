@@ -74,7 +74,10 @@ public sealed class AudioSystem
             if (!loaded.TryGetValue(clip, out var handle))
             {
                 loaded[clip] = handle = device.LoadClip(clip);
-                if (handle is null) world.Log.Warning($"sound {clip.Name} could not be loaded from {clip.Path}; it stays silent");
+                if (handle is null)
+                    world.Log.Warning(device.WhyNotLoaded(clip) is { } why
+                        ? $"sound {clip.Name} could not be loaded from {clip.Path} ({why}); it stays silent"
+                        : $"sound {clip.Name} could not be loaded from {clip.Path}; it stays silent");
             }
             return handle is null ? -1 : device.Play(handle, volume, pitch, loop);
         }

@@ -12,6 +12,9 @@ public interface IAudioBackend
     /// <summary>Decodes a clip once; null when the file is missing or unreadable.</summary>
     object? LoadClip(AudioClip clip);
 
+    /// <summary>Why <see cref="LoadClip"/> gave null for the clip, when the backend knows.</summary>
+    string? WhyNotLoaded(AudioClip clip) => null;
+
     /// <summary>Starts a new voice of a loaded clip; a looping voice plays until stopped. Returns the voice id, or -1.</summary>
     int Play(object clip, float volume, float pitch, bool loop);
 

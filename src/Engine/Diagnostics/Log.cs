@@ -57,20 +57,31 @@ public ref struct DebugLine
     internal string ToStringAndClear() => text.ToStringAndClear();
 }
 
-/// <summary>Lines at or above <paramref name="minimum"/>: debug and info to standard output, warnings and errors to standard error.</summary>
-public sealed class ConsoleLogSink(LogLevel minimum = LogLevel.Info) : ILogSink
+/// <summary>
+/// Lines at or above <paramref name="minimum"/>: debug and info to standard output, warnings and errors to standard error.
+/// What a line carries from outside (a script's text, a pad's name, a path) may hold control characters, so each is
+/// shown escaped; a text of several lines (an exception with its stack) goes on indented lines under its first.
+/// </summary>
+public sealed class ConsoleLogSink(LogLevel minimum = LogLevel.Info, TextWriter? output = null, TextWriter? errors = null) : ILogSink
 {
+    const string Continued = "  ";
+
     public bool Accepts(LogLevel level) => level >= minimum;
 
     public void Write(LogLevel level, string text)
     {
         if (level < minimum) return;
-        var writer = level < LogLevel.Warning ? Console.Out : Console.Error;
-        writer.WriteLine(level switch
+        var writer = level < LogLevel.Warning ? output ?? Console.Out : errors ?? Console.Error;
+        string prefix = level switch
         {
-            LogLevel.Warning => "warning: " + text,
-            LogLevel.Error => "error: " + text,
-            _ => text,
-        });
+            LogLevel.Warning => "warning: ",
+            LogLevel.Error => "error: ",
+            _ => "",
+        };
+        foreach (var line in text.AsSpan().EnumerateLines())
+        {
+            writer.WriteLine(prefix + (line.Length == text.Length ? TerminalText.Escape(text) : TerminalText.Escape(line)));
+            prefix = Continued;
+        }
     }
 }

@@ -39,6 +39,10 @@ public sealed class PlayerShop : Behaviour
     /// <summary>Our own: under the name, whether this is the character you play, one you may choose, or a locked one and who plays instead.</summary>
     public Label? statusLabel;
 
+    /// <summary>Our own: over the unlock button, while it cannot be paid for, how many diamonds are missing and how to earn them, on its panel.</summary>
+    public Label? needLabel;
+    public GameObject? needPanel;
+
     /// <summary>Our own: how long a character just bought cheers.</summary>
     public float cheerTime = 1.6f;
     public float startPos;
@@ -143,11 +147,26 @@ public sealed class PlayerShop : Behaviour
         camTarget = new Vector3(current * dist, 0f, 0f);
         var row = current < characters.Length ? characters[current] : null;
         if (row is not null) nameLabel?.Text = row.name;
-        unlockButton?.SetActive(!IsAvailable(current));
+        UpdateUnlockButton();
         priceLabel?.Text = row?.price.ToString(CultureInfo.InvariantCulture) ?? "";
         leftButton?.SetActive(current > 0);
         rightButton?.SetActive(current < mannequinCount - 1);
         UpdateStatusLabel();
+    }
+
+    /// <summary>
+    /// Shown for a locked character, and pressable only when the diamonds are there: a button that
+    /// looked pressable and did nothing left a player guessing, so the shortfall is said instead.
+    /// </summary>
+    void UpdateUnlockButton()
+    {
+        bool locked = !IsAvailable(current);
+        bool priced = current < characters.Length;
+        int missing = locked && priced ? characters[current].price - Prefs.GetInt(StoredKeys.Diamonds) : 0;
+        unlockButton?.SetActive(locked);
+        if (unlockButton?.GetComponent<Button>() is { } button) button.Interactable = priced && missing <= 0;
+        needPanel?.SetActive(missing > 0);
+        needLabel?.Text = missing > 0 ? $"{missing} more ◆ needed: serve with a full bar, or win a bonus round" : "";
     }
 
     /// <summary>Free, or bought.</summary>
@@ -163,7 +182,7 @@ public sealed class PlayerShop : Behaviour
         StoredCounter.Add(Prefs, Log, StoredKeys.Diamonds, -price);
         Prefs.SetInt(StoredKeys.Unlocked(current), 1);
         Prefs.SetInt(StoredKeys.Player, current);
-        unlockButton?.SetActive(false);
+        UpdateUnlockButton();
         UpdateDiamondsLabel();
         UpdateStatusLabel();
         Cheer(current);

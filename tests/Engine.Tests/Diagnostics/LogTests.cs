@@ -33,4 +33,22 @@ public class LogTests
         var sink = new ConsoleLogSink(LogLevel.Warning);
         Assert.Equal([false, false, true, true], Enum.GetValues<LogLevel>().Select(level => ((ILogSink)sink).Accepts(level)));
     }
+
+    [Theory]
+    [InlineData(LogLevel.Info, "scene loaded: Rally", "scene loaded: Rally", "")]
+    [InlineData(LogLevel.Info, "\u001b[2J\u001b[31mreached frame 40", "\\x1b[2J\\x1b[31mreached frame 40", "")]
+    [InlineData(LogLevel.Info, "gamepad connected: Pad\u001b]0;owned\u0007", "gamepad connected: Pad\\x1b]0;owned\\x07", "")]
+    [InlineData(LogLevel.Warning, "preference file /tmp/\u009b2Jx is not a regular file", "", "warning: preference file /tmp/\\x9b2Jx is not a regular file")]
+    [InlineData(LogLevel.Info, "fine\nwarning: forged", "fine|  warning: forged", "")]
+    [InlineData(LogLevel.Info, "100%\rerased\u007f", "100%|  erased\\x7f", "")]
+    [InlineData(LogLevel.Error, "Boom while drawing: bad\r\n   at Painter.Paint()", "", "error: Boom while drawing: bad|     at Painter.Paint()")]
+    public void The_console_shows_control_characters_escaped_and_each_line_of_a_text_under_its_first(LogLevel level, string text, string output, string errors)
+    {
+        var (shownOut, shownErrors) = (new StringWriter { NewLine = "|" }, new StringWriter { NewLine = "|" });
+
+        new ConsoleLogSink(LogLevel.Debug, shownOut, shownErrors).Write(level, text);
+
+        Assert.Equal(output, shownOut.ToString().TrimEnd('|'));
+        Assert.Equal(errors, shownErrors.ToString().TrimEnd('|'));
+    }
 }

@@ -153,6 +153,33 @@ public sealed class ShopTests
         Assert.Equal((!bought, left.ToString()), (shop.Unlockable, shop.Player.diamonds!.Text));
     }
 
+    [Theory]
+    [InlineData(-23, false, "23 more ◆ needed")]
+    [InlineData(-1, false, "1 more ◆ needed")]
+    [InlineData(0, true, null)]
+    [InlineData(40, true, null)]
+    public void An_unlock_short_of_diamonds_cannot_be_pressed_and_says_how_many_are_missing_and_where_they_are_earned(int spare, bool pressable, string? need)
+    {
+        var look = PlayerOutfits.All[4];
+        var shop = new Shop(Six, diamonds: look.Price + spare);
+        shop.Step(4);
+
+        var button = shop.Player.unlockButton!.GetComponent<Button>()!;
+        Assert.True(shop.Unlockable);
+        Assert.Equal(pressable, button.IsInteractable);
+        Assert.Equal(pressable ? ButtonState.Normal : ButtonState.Disabled, button.State);
+        Assert.Equal(need is not null, shop.Player.needPanel!.ActiveSelf);
+        if (need is not null) Assert.StartsWith(need + ": serve with a full bar, or win a bonus round", shop.Player.needLabel!.Text);
+
+        // Pressed as a player presses it: a click on the button where it is drawn.
+        var at = button.GetComponent<RectTransform>()!.ScreenRect.Center;
+        shop.Game.World.Input.SetPointer(at, true);
+        shop.Game.Frames(1);
+        shop.Game.World.Input.SetPointer(at, false);
+        shop.Game.Frames(1);
+        Assert.Equal(pressable ? 1 : 0, shop.Prefs.GetInt(StoredKeys.Unlocked(4)));
+    }
+
     [Fact]
     public void A_bought_character_is_never_paid_for_twice()
     {

@@ -110,13 +110,17 @@ public sealed class HostProcessTests : IDisposable
     [InlineData("--headless --prefs fresh/", "fresh/ names a folder, not a preference file", false)]
     [InlineData("--headless --prefs fresh/.", "names a folder", false)]
     [InlineData("--headless --prefs .", "names a folder", false)]
+    [InlineData("--headless --script {fifo}", "is a named pipe, not a regular file", false)]
     public async Task AnUnusableStartExitsWithTwoAndSaysWhy(string args, string message, bool usage)
     {
-        var (code, _, errors) = await runner.Run(args.Split(' '));
+        // A pipe nobody writes to: opening it to read would wait for a writer for ever.
+        string fifo = Path.Combine(runner.Folder, "script.fifo");
+        if (args.Contains("{fifo}")) Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(fifo, Mono.Unix.Native.FilePermissions.DEFFILEMODE));
+        var (code, _, errors) = await runner.Run(args.Replace("{fifo}", fifo).Split(' '));
         Assert.Equal(2, code);
         Assert.Contains(message, errors);
         Assert.Equal(usage, errors.Contains("usage: Courtside"));
-        Assert.Empty(Directory.EnumerateFileSystemEntries(runner.Folder));
+        Assert.DoesNotContain(Directory.EnumerateFileSystemEntries(runner.Folder), entry => entry != fifo);
     }
 
     [Fact]
@@ -137,6 +141,24 @@ public sealed class HostProcessTests : IDisposable
         var (code, _, errors) = await runner.Run("--frames", "1", "--prefs", Path.Combine(runner.Folder, "prefs.json"));
         Assert.Equal(2, code);
         Assert.Contains("the display :9731 (from DISPLAY) is not running", errors);
+    }
+
+    [Fact]
+    public async Task WhatALogLineCarriesFromOutsideReachesTheTerminalEscaped()
+    {
+        // A damaged file is named in its warning.
+        string prefs = Path.Combine(runner.Folder, "prefs\u001b[2J.json");
+        File.WriteAllText(prefs, "{ not json");
+        string script = Path.Combine(runner.Folder, "script.txt");
+        File.WriteAllLines(script, ["1 log \u001b[31mred\u0007", "2 pad connect Pad\u001b]0;owned\u0007"]);
+
+        var (code, output, errors) = await runner.Run("--headless", "--frames", "5", "--script", script, "--prefs", prefs);
+
+        Assert.True(code == 0, errors);
+        Assert.Contains("\\x1b[31mred\\x07", output);
+        Assert.Contains("gamepad connected: Pad\\x1b]0;owned\\x07", output);
+        Assert.Contains("prefs\\x1b[2J", errors);
+        Assert.DoesNotContain(output + errors, c => char.IsControl(c) && c != '\n');
     }
 
     [Fact]

@@ -13,7 +13,26 @@ public sealed class HostRunner(string folderPrefix, TimeSpan patience) : IDispos
     /// <summary>Variables set for the host (null removes one); by default the user folders point into <see cref="Folder"/>.</summary>
     public Dictionary<string, string?> Environment { get; } = [];
 
+    /// <summary>The host's program; by default the one the tests were built beside.</summary>
+    public string Assembly { get; set; } = HostAssembly();
+
     public void Dispose() => Directory.Delete(Folder, recursive: true);
+
+    /// <summary>
+    /// Runs a copy of the host's folder from now on, for a test to change what it ships; returns the copy's folder.
+    /// </summary>
+    public string UseCopyOfHost()
+    {
+        string from = Path.GetDirectoryName(Assembly)!, to = Path.Combine(Folder, "host");
+        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        Assembly = Path.Combine(to, Path.GetFileName(Assembly));
+        return to;
+    }
 
     public Process Start(params string[] args)
     {
@@ -25,7 +44,7 @@ public sealed class HostRunner(string folderPrefix, TimeSpan patience) : IDispos
             UseShellExecute = false,
             WorkingDirectory = Folder,
         };
-        start.ArgumentList.Add(HostAssembly());
+        start.ArgumentList.Add(Assembly);
         foreach (string arg in args) start.ArgumentList.Add(arg);
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(Folder, "config");
         start.Environment["XDG_DATA_HOME"] = Path.Combine(Folder, "data");

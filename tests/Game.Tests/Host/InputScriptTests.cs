@@ -96,17 +96,20 @@ public sealed class InputScriptTests : IDisposable
     public static TheoryData<string, string> UnreadableFiles => new()
     {
         { "missing.txt", "no input script at " },
-        { ".", " is a folder, not a file" },
+        { ".", " cannot be used: it is a folder, not a regular file" },
         { "long.txt", $"line 2 is longer than {InputScript.MaxLineLength} characters" },
-        { "/dev/zero", "/dev/zero, line 1 is longer than" },
+        { "/dev/zero", "/dev/zero cannot be used: it is a character device, not a regular file" },
+        { "pipe", "pipe cannot be used: it is a named pipe, not a regular file" },
     };
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
-    public void A_file_that_is_no_script_is_refused_without_reading_it_all(string name, string message)
+    public async Task A_file_that_is_no_script_is_refused_without_reading_it_all(string name, string message)
     {
         File.WriteAllText(Path.Combine(folder, "long.txt"), "1 log fine\n" + new string('x', InputScript.MaxLineLength + 1));
-        var (events, error) = InputScript.Read(Path.Combine(folder, name));
+        Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(Path.Combine(folder, "pipe"), Mono.Unix.Native.FilePermissions.DEFFILEMODE));
+        // A pipe with no writer must be refused, not waited on.
+        var (events, error) = await Task.Run(() => InputScript.Read(Path.Combine(folder, name))).WaitAsync(TimeSpan.FromSeconds(30));
         Assert.Empty(events);
         Assert.Contains(message, error);
     }

@@ -109,6 +109,7 @@ public static class DanceScreens
     static void BuildBracket(Scene scene, GameObject info, DanceScene dance)
     {
         var bracket = Element(scene, info, BracketName, new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(1280f, 560f));
+        bracket.AddComponent<FitInScreen>();
         dance.tournamentGroup = bracket.AddComponent<CanvasGroup>();
         dance.tournamentGroup.BlocksRaycasts = false;
 

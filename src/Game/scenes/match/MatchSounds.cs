@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Courtside.Engine;
 using Courtside.Game.Common;
 
@@ -55,41 +54,13 @@ public static class MatchSounds
         return new AudioClip(name, path, WavSeconds(log, Path.Combine(AppContext.BaseDirectory, path)));
     }
 
-    /// <summary>The length of a PCM wave file from its header: data bytes over bytes per second.</summary>
+    /// <summary>The length of a wave file from its header, checked against the file.</summary>
     static float WavSeconds(Log log, string file)
     {
-        try
-        {
-            using var stream = File.OpenRead(file);
-            Span<byte> header = stackalloc byte[12];
-            stream.ReadExactly(header);
-            if (!header[..4].SequenceEqual("RIFF"u8) || !header[8..12].SequenceEqual("WAVE"u8)) throw new InvalidDataException("not a wave file");
-            int byteRate = 0;
-            Span<byte> chunk = stackalloc byte[8];
-            Span<byte> format = stackalloc byte[16];
-            while (stream.Read(chunk) == 8)
-            {
-                uint size = BinaryPrimitives.ReadUInt32LittleEndian(chunk[4..]);
-                if (chunk[..4].SequenceEqual("fmt "u8))
-                {
-                    if (size < 16) throw new InvalidDataException("a short format chunk");
-                    stream.ReadExactly(format);
-                    byteRate = BinaryPrimitives.ReadInt32LittleEndian(format[8..]);
-                    stream.Seek(size - 16 + (size & 1), SeekOrigin.Current);
-                }
-                else if (chunk[..4].SequenceEqual("data"u8))
-                {
-                    if (byteRate <= 0) break;
-                    return (float)size / byteRate;
-                }
-                else stream.Seek(size + (size & 1), SeekOrigin.Current);
-            }
-            throw new InvalidDataException("no sound data");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            log.Warning($"sound file {file} is unusable ({e.Message}); its call is timed as {FallbackSeconds} s");
-            return FallbackSeconds;
-        }
+        string? problem = RegularFile.TryRead(file, WaveFile.MaxBytes, out byte[] data);
+        (float seconds, problem) = problem is null ? WaveFile.Read(data) : (0f, problem);
+        if (problem is null) return seconds;
+        log.Warning($"sound file {file} is unusable ({problem}); its call is timed as {FallbackSeconds} s");
+        return FallbackSeconds;
     }
 }

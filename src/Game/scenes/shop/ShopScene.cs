@@ -123,6 +123,9 @@ public static class ShopScene
         unlock.OnClick += shop.Unlock;
         shop.unlockButton = unlock.GameObject;
         shop.priceLabel = price;
+        var need = Box(scene, root, "Need", new Vector2(0.5f, 0f), new Vector2(0f, 168f), new Vector2(840f, 46f), Panel, Rounded);
+        shop.needPanel = need.GameObject;
+        shop.needLabel = Text(scene, need.GameObject, "Caption", new Vector2(0.5f), Vector2.Zero, "", 24f, Ink, new Vector2(820f, 40f));
 
         var play = RallyScreens.Button(scene, root, PlayButton, new Vector2(1f, 0f), new Vector2(-150f, 82f), new Vector2(220f, 96f), Green, "PLAY");
         play.OnClick += shop.Select;

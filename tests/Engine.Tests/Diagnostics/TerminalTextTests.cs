@@ -1,6 +1,4 @@
-using Courtside.Desktop;
-
-namespace Courtside.Game.Tests.Host;
+namespace Courtside.Engine.Tests.Diagnostics;
 
 public sealed class TerminalTextTests
 {
