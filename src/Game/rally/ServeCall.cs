@@ -20,13 +20,21 @@ public sealed class ServeCall : Behaviour
     public GameObject? opponentBall;
 
     bool wasShowingBar;
-    bool wasPlayerServing = true;
+    bool wasPlayerServing;
 
     /// <summary>
     /// The server of the point in play, or of the next once it is handed out: the player first,
     /// then, unless the player serves every point, the side the alternation last passed it to.
     /// </summary>
     public static bool PlayerServing(bool playerServeOnly, bool playerServe) => playerServeOnly || !playerServe;
+
+    /// <summary>The serve already due when the call first looks was asked for by the start screen.</summary>
+    protected override void OnStart()
+    {
+        if (manager == null) return;
+        wasShowingBar = manager.player is { showBar: true };
+        wasPlayerServing = PlayerServing(manager.playerServeOnly, manager.playerServe);
+    }
 
     protected override void Tick()
     {
@@ -40,10 +48,9 @@ public sealed class ServeCall : Behaviour
         wasPlayerServing = player;
     }
 
-    /// <summary>Not before the game screen is up: the start screen already asks for the first serve.</summary>
     void Announce(bool player)
     {
-        if (caption == null || !caption.GameObject.ActiveInHierarchy) return;
+        if (caption == null) return;
         caption.Text = player ? PlayerServes : OpponentServes;
         captionAnim?.SetTrigger(PlayTrigger);
     }

@@ -43,7 +43,8 @@ public class RallyHudTests
         {
             bool player = expected[point] == "YOU";
             Assert.Equal(player, f.Player.showBar);
-            Assert.Equal(player ? ServeCall.PlayerServes : ServeCall.OpponentServes, call.caption!.Text);
+            // The first serve is the start screen's to ask for.
+            Assert.Equal(point == 0 ? "" : player ? ServeCall.PlayerServes : ServeCall.OpponentServes, call.caption!.Text);
             Assert.Equal((player, !player), (call.playerBall!.ActiveSelf, call.opponentBall!.ActiveSelf));
             if (point == expected.Length - 1) break;
 

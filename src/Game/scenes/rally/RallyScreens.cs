@@ -32,6 +32,9 @@ public static class RallyScreens
     public const string MatchPointDetailName = "Match point detail";
     public const string SwipeHintName = "Swipe hint";
 
+    /// <summary>The serve call's size as it pops up, its largest.</summary>
+    public const float ServeCallPop = 1.15f;
+
     /// <summary>Any point ends the bonus round, a winner as much as a miss, so the hint says so.</summary>
     public const string BonusDetail = "each return hits the target: one diamond. A winner or a miss ends the round";
 
@@ -124,7 +127,7 @@ public static class RallyScreens
         pause.OnClick += manager.Pause;
 
         // The line under the banner says whose match point it is; the two fade as one.
-        var banner = Element(scene, panel, "Match point", new Vector2(0.5f), new Vector2(0f, 150f), new Vector2(700f, 140f));
+        var banner = Element(scene, panel, "Match point", new Vector2(0.5f), new Vector2(0f, 110f), new Vector2(700f, 140f));
         banner.AddComponent<CanvasGroup>();
         Text(scene, banner, "Title", new Vector2(0.5f), new Vector2(0f, 18f), "MATCH POINT", 64f, Gold).Bold = true;
         var detail = Text(scene, banner, MatchPointDetailName, new Vector2(0.5f), new Vector2(0f, -36f), "", 28f, Ink, new Vector2(700f, 40f));
@@ -153,27 +156,27 @@ public static class RallyScreens
     /// </summary>
     static void BuildScore(Scene scene, GameObject panel, GameManager manager, LoadCharacters loader)
     {
-        var holder = Element(scene, panel, ScoreName, new Vector2(0f, 1f), new Vector2(280f, -50f), new Vector2(360f, 72f));
+        var holder = Element(scene, panel, ScoreName, new Vector2(0f, 1f), new Vector2(262f, -50f), new Vector2(320f, 72f));
         loader.scoreTexts = holder;
-        var score = Box(scene, holder, "Board", new Vector2(0.5f), Vector2.Zero, new Vector2(360f, 72f), Panel, Rounded);
+        var score = Box(scene, holder, "Board", new Vector2(0.5f), Vector2.Zero, new Vector2(320f, 72f), Panel, Rounded);
         var board = score.GameObject;
-        Text(scene, board, "You", new Vector2(0.5f), new Vector2(-118f, 6f), "YOU", 26f, Ink);
-        Text(scene, board, "Cpu", new Vector2(0.5f), new Vector2(118f, 6f), "CPU", 26f, Ink);
+        Text(scene, board, "You", new Vector2(0.5f), new Vector2(-106f, 6f), "YOU", 26f, Ink);
+        Text(scene, board, "Cpu", new Vector2(0.5f), new Vector2(106f, 6f), "CPU", 26f, Ink);
         Text(scene, board, "Dash", new Vector2(0.5f), Vector2.Zero, "-", 40f, Ink);
-        (manager.playerPointsLabel, manager.playerPointsAnim) = Points(scene, board, "Player points", -46f);
-        (manager.opponentPointsLabel, manager.opponentPointsAnim) = Points(scene, board, "Opponent points", 46f);
+        (manager.playerPointsLabel, manager.playerPointsAnim) = Points(scene, board, "Player points", -42f);
+        (manager.opponentPointsLabel, manager.opponentPointsAnim) = Points(scene, board, "Opponent points", 42f);
 
         var serve = holder.AddComponent<ServeCall>();
         serve.manager = manager;
-        serve.playerBall = ServeBall(scene, board, "Player serves", -163f);
-        serve.opponentBall = ServeBall(scene, board, "Opponent serves", 163f);
+        serve.playerBall = ServeBall(scene, board, "Player serves", -146f);
+        serve.opponentBall = ServeBall(scene, board, "Opponent serves", 146f);
         (serve.caption, serve.captionAnim) = ServeCaption(scene, holder);
 
         var call = panel.GetComponent<MatchPointCall>()!;
-        call.playerTag = MatchPointTag(scene, board, "Player match point", -118f);
-        call.opponentTag = MatchPointTag(scene, board, "Opponent match point", 118f);
+        call.playerTag = MatchPointTag(scene, board, "Player match point", -106f);
+        call.opponentTag = MatchPointTag(scene, board, "Opponent match point", 106f);
 
-        var round = Text(scene, holder, RoundLineName, new Vector2(0.5f, 0f), new Vector2(0f, -16f), "", 20f, Ink, new Vector2(360f, 28f));
+        var round = Text(scene, holder, RoundLineName, new Vector2(0.5f, 0f), new Vector2(0f, -16f), "", 20f, Ink, new Vector2(320f, 28f));
         var line = holder.AddComponent<RoundLabel>();
         line.label = round;
         line.names = CelebrationScene.TournamentNames;
@@ -205,11 +208,11 @@ public static class RallyScreens
     /// <summary>"YOU SERVE" or "CPU SERVES" under the score as each serve is handed out, held long enough to read.</summary>
     static (Label, Animator) ServeCaption(Scene scene, GameObject holder)
     {
-        var label = Text(scene, holder, ServeCaptionName, new Vector2(0.5f, 0f), new Vector2(0f, -54f), "", 30f, Gold, new Vector2(360f, 42f));
+        var label = Text(scene, holder, ServeCaptionName, new Vector2(0.5f, 0f), new Vector2(0f, -60f), "", 30f, Gold, new Vector2(260f, 42f));
         label.Bold = true;
         var play = new AnimationClip("Serve call", 2.4f)
             .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.15f, 1f), new Keyframe(2f, 1f), new Keyframe(2.4f, 0f))
-            .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(1.3f)), new Keyframe(0.2f, Vector3.One));
+            .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(ServeCallPop)), new Keyframe(0.2f, Vector3.One));
         var anim = label.GameObject.AddComponent<Animator>();
         anim.Controller = PopUps.OnTrigger("Serve call", ServeCall.PlayTrigger, play, PopUps.Still("Serve call rest", 0f));
         return (label, anim);
