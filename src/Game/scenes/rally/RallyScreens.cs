@@ -127,7 +127,7 @@ public static class RallyScreens
         pause.OnClick += manager.Pause;
 
         // The line under the banner says whose match point it is; the two fade as one.
-        var banner = Element(scene, panel, "Match point", new Vector2(0.5f), new Vector2(0f, 110f), new Vector2(700f, 140f));
+        var banner = Element(scene, panel, "Match point", new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(700f, 140f));
         banner.AddComponent<CanvasGroup>();
         Text(scene, banner, "Title", new Vector2(0.5f), new Vector2(0f, 18f), "MATCH POINT", 64f, Gold).Bold = true;
         var detail = Text(scene, banner, MatchPointDetailName, new Vector2(0.5f), new Vector2(0f, -36f), "", 28f, Ink, new Vector2(700f, 40f));
