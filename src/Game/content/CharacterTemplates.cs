@@ -20,6 +20,7 @@ public static class CharacterTemplates
     public const string ServeBarName = "Serve bar";
     public const string CaptionName = "Serve caption";
     public const string DiamondEffectName = "Diamond effect";
+    public const string AimSpotName = "Aim spot";
 
     /// <summary>Seconds from a serve trigger to the racket meeting the ball, as the rally serves strike it.</summary>
     public const float ServeContact = 0.28f;
@@ -63,7 +64,9 @@ public static class CharacterTemplates
 
         player.rangeCircle = RangeCircle(scene, root);
         (player.arrowHolder, player.playerArrow) = StrokeArrow(scene, root);
-        root.AddComponent<StrokeAimCue>().player = player;
+        var aimCue = root.AddComponent<StrokeAimCue>();
+        aimCue.player = player;
+        aimCue.spot = AimSpot(scene, root);
         (player.hitAudio, player.randomPitch) = Sound(scene, root, "Hit sound", "hit_ball_3.wav", pitched: true);
         (player.fireBallAudio, _) = Sound(scene, root, "Fire ball sound", "flames.wav", pitched: false);
 
@@ -156,15 +159,26 @@ public static class CharacterTemplates
         var flash = new AnimationClip("Stroke arrow", 0.7f).Add("", AnimatedProperty.LocalScale,
             new Keyframe(0f, new Vector3(1f, 1f, 0.3f)), new Keyframe(0.15f, Vector3.One), new Keyframe(0.5f, Vector3.One), new Keyframe(0.7f, Vector3.Zero));
         var rest = new AnimationClip("Stroke arrow rest", 0f).Add("", AnimatedProperty.LocalScale, new Keyframe(0f, Vector3.Zero));
-        var aim = new AnimationClip("Stroke arrow aim", 0.15f).Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(1f, 1f, 0.3f)), new Keyframe(0.15f, new Vector3(0.8f, 1f, 0.85f)));
+        // Full length from the first frames: the player's own body hides the arrow's first metre.
+        var aim = new AnimationClip("Stroke arrow aim", 0.1f).Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(0.8f, 1f, 0.6f)), new Keyframe(0.1f, new Vector3(0.8f, 1f, 1f)));
         var anim = arrow.AddComponent<Animator>();
-        // A slimmer arrow follows the drag while a touch is armed; the stroke flashes it full size.
+        // A slimmer arrow follows the drag while a touch is armed; the stroke flashes it full width.
         anim.Controller = PopUps.OnTrigger("Stroke arrow", Rally.Player.ShowFlag, flash, rest)
             .AddBool(StrokeAimCue.AimingFlag)
             .AddState("Aim", aim)
             .AddTransition("Rest", "Aim", AnimatorCondition.Bool(StrokeAimCue.AimingFlag, true))
             .AddTransition("Aim", "Rest", AnimatorCondition.Bool(StrokeAimCue.AimingFlag, false));
         return (holder, anim);
+    }
+
+    /// <summary>A spot on the far court where an armed swipe would send the ball.</summary>
+    static GameObject AimSpot(Scene scene, GameObject root)
+    {
+        var spot = Props.Point(scene, AimSpotName, Vector3.Zero, root);
+        Props.Shape(scene, "Disc", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(1.4f, 0.004f, 1.4f),
+            new Material("Aim spot") { Color = new Color(1f, 1f, 1f, 0.75f), Emission = new Color(0.35f, 0.35f, 0.35f) }, spot);
+        spot.SetActive(false);
+        return spot;
     }
 
     static Animator OpponentArrow(Scene scene, GameObject root)

@@ -174,11 +174,16 @@ public class RallyCueTests
         var toward = Vector3.Normalize(aim - player.arrowHolder!.Transform.Position);
         Assert.True(Vector3.Dot(player.arrowHolder.Transform.Forward, toward) > 0.999f);
         Assert.True(arrow.Transform.LocalScale.X > 0.5f);
+        var spot = player.GetComponent<StrokeAimCue>()!.spot!;
+        Assert.True(spot.ActiveInHierarchy);
+        Assert.Equal(aim.X, spot.Transform.Position.X, 3);
+        Assert.Equal(aim.Z, spot.Transform.Position.Z, 3);
 
         game.World.Input.SetPointer(start + new Vector2(drag, 0f), false);
         game.Frames(2);
         Assert.False(arrow.GetBool(StrokeAimCue.AimingFlag));
         Assert.Equal(Vector3.Zero, arrow.Transform.LocalScale);
+        Assert.False(spot.ActiveSelf);
         Assert.True(player.showBar, "a short drag served");
     }
 }
