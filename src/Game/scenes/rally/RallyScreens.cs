@@ -36,7 +36,7 @@ public static class RallyScreens
     public const float ServeCallPop = 1.15f;
 
     /// <summary>Any point ends the bonus round, a winner as much as a miss, so the hint says so.</summary>
-    public const string BonusDetail = "each return hits the target: one diamond. A winner or a miss ends the round";
+    public const string BonusEnd = "a winner or a miss ends the round";
 
     public static readonly Color Gold = new(1f, 0.8f, 0.2f);
     static readonly Color Panel = new(0.05f, 0.09f, 0.2f, 0.82f);
@@ -101,7 +101,8 @@ public static class RallyScreens
             "FLICK THE RIGHT STICK TO SERVE");
         hint.Bold = true;
         Text(scene, panel, "Serve hint detail", new Vector2(0.5f, 0f), new Vector2(0f, 108f),
-            manager.bonus ? BonusDetail : "the fuller the bar, the harder the serve", 24f, Ink, new Vector2(900f, 34f));
+            manager.bonus ? "each return hits the target: one diamond" : "the fuller the bar, the harder the serve", 24f, Ink);
+        if (manager.bonus) Text(scene, panel, "Bonus end", new Vector2(0.5f, 0f), new Vector2(0f, 76f), BonusEnd, 24f, Gold).Bold = true;
         hint.GameObject.AddComponent<Animator>().Controller = new AnimatorController("Serve hint").AddState("Breathe", new AnimationClip("Breathe", 1.4f, loop: true)
             .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, Vector3.One), new Keyframe(0.7f, new Vector3(1.08f, 1.08f, 1f)), new Keyframe(1.4f, Vector3.One)));
 
