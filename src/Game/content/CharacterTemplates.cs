@@ -19,6 +19,8 @@ public static class CharacterTemplates
     public const string RangeCircleName = "Range circle";
     public const string ServeBarName = "Serve bar";
     public const string CaptionName = "Serve caption";
+    public const string DiamondEffectName = "Diamond effect";
+    public const string AimSpotName = "Aim spot";
 
     /// <summary>Seconds from a serve trigger to the racket meeting the ball, as the rally serves strike it.</summary>
     public const float ServeContact = 0.28f;
@@ -65,6 +67,9 @@ public static class CharacterTemplates
 
         player.rangeCircle = RangeCircle(scene, root);
         (player.arrowHolder, player.playerArrow) = StrokeArrow(scene, root);
+        var aimCue = root.AddComponent<StrokeAimCue>();
+        aimCue.player = player;
+        aimCue.spot = AimSpot(scene, root);
         (player.hitAudio, player.randomPitch) = Sound(scene, root, "Hit sound", "hit_ball_3.wav", pitched: true);
         (player.fireBallAudio, _) = Sound(scene, root, "Fire ball sound", "flames.wav", pitched: false);
 
@@ -156,9 +161,26 @@ public static class CharacterTemplates
         var flash = new AnimationClip("Stroke arrow", 0.7f).Add("", AnimatedProperty.LocalScale,
             new Keyframe(0f, new Vector3(1f, 1f, 0.3f)), new Keyframe(0.15f, Vector3.One), new Keyframe(0.5f, Vector3.One), new Keyframe(0.7f, Vector3.Zero));
         var rest = new AnimationClip("Stroke arrow rest", 0f).Add("", AnimatedProperty.LocalScale, new Keyframe(0f, Vector3.Zero));
+        // Full length from the first frames: the player's own body hides the arrow's first metre.
+        var aim = new AnimationClip("Stroke arrow aim", 0.1f).Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(0.8f, 1f, 0.6f)), new Keyframe(0.1f, new Vector3(0.8f, 1f, 1f)));
         var anim = arrow.AddComponent<Animator>();
-        anim.Controller = PopUps.OnTrigger("Stroke arrow", Rally.Player.ShowFlag, flash, rest);
+        // A slimmer arrow follows the drag while a touch is armed; the stroke flashes it full width.
+        anim.Controller = PopUps.OnTrigger("Stroke arrow", Rally.Player.ShowFlag, flash, rest)
+            .AddBool(StrokeAimCue.AimingFlag)
+            .AddState("Aim", aim)
+            .AddTransition("Rest", "Aim", AnimatorCondition.Bool(StrokeAimCue.AimingFlag, true))
+            .AddTransition("Aim", "Rest", AnimatorCondition.Bool(StrokeAimCue.AimingFlag, false));
         return (holder, anim);
+    }
+
+    /// <summary>A spot on the far court where an armed swipe would send the ball.</summary>
+    static GameObject AimSpot(Scene scene, GameObject root)
+    {
+        var spot = Props.Point(scene, AimSpotName, Vector3.Zero, root);
+        Props.Shape(scene, "Disc", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(1.4f, 0.004f, 1.4f),
+            new Material("Aim spot") { Color = new Color(1f, 1f, 1f, 0.75f), Emission = new Color(0.35f, 0.35f, 0.35f) }, spot);
+        spot.SetActive(false);
+        return spot;
     }
 
     static Animator OpponentArrow(Scene scene, GameObject root)
@@ -204,31 +226,42 @@ public static class CharacterTemplates
         Text(scene, bar, "Diamond", new Vector2(0.5f, 1f), new Vector2(0f, 14f), "◆", 26f, new Color(0.4f, 0.9f, 1f));
 
         var hidden = new AnimationClip("Bar hidden", 0f).Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f));
-        var shown = new AnimationClip("Bar shown", 0.2f)
+        var showing = new AnimationClip("Bar showing", 0.2f)
             .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.2f, 1f))
+            .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, Vector3.One));
+        var shown = new AnimationClip("Bar shown", 0f)
+            .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 1f))
             .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, Vector3.One));
         var pulse = new AnimationClip("Bar max", 0.25f)
             .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 1f))
             .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, Vector3.One), new Keyframe(0.1f, new Vector3(1.12f, 1.04f, 1f)), new Keyframe(0.25f, Vector3.One));
         var anim = bar.AddComponent<Animator>();
+        // The fade-in plays once as the bar comes up; a pulse returns to the bar at full strength,
+        // since near the top it pulses every 0.3 s and a fade after each would blank it.
+        var active = AnimatorCondition.Bool(Rally.Player.ActiveFlag, true);
+        var inactive = AnimatorCondition.Bool(Rally.Player.ActiveFlag, false);
         anim.Controller = new AnimatorController("Serve bar")
             .AddBool(Rally.Player.ActiveFlag)
             .AddTrigger("Max")
             .AddState("Hidden", hidden)
+            .AddState("Showing", showing)
             .AddState("Shown", shown)
             .AddState("Max", pulse)
-            .AddTransition("Hidden", "Shown", AnimatorCondition.Bool(Rally.Player.ActiveFlag, true))
+            .AddTransition("Hidden", "Showing", active)
+            .AddTransitionOnEnd("Showing", "Shown")
             .AddTransition("Shown", "Max", AnimatorCondition.Trigger("Max"))
             .AddTransitionOnEnd("Max", "Shown")
-            .AddTransition("Shown", "Hidden", AnimatorCondition.Bool(Rally.Player.ActiveFlag, false))
-            .AddTransition("Max", "Hidden", AnimatorCondition.Bool(Rally.Player.ActiveFlag, false));
+            .AddTransition("Showing", "Hidden", inactive)
+            .AddTransition("Shown", "Hidden", inactive)
+            .AddTransition("Max", "Hidden", inactive);
         return (anim, fill);
     }
 
     /// <summary>The caption a serve earns, by how full the bar was.</summary>
     static EncouragingText Caption(Scene scene, GameObject screen)
     {
-        var label = Text(scene, screen, CaptionName, new Vector2(0.5f), new Vector2(0f, 200f), "", 58f, Ink, new Vector2(700f, 80f));
+        // Low in the middle, under the player: the ball flies up the screen from there, and the far player stands at the top.
+        var label = Text(scene, screen, CaptionName, new Vector2(0.5f, 0f), new Vector2(0f, 112f), "", 50f, Ink, new Vector2(640f, 70f));
         label.Bold = true;
         var shown = new AnimationClip("Caption in", 0.25f)
             .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.1f, 1f))
@@ -252,9 +285,9 @@ public static class CharacterTemplates
 
     static Animator DiamondEffect(Scene scene, GameObject screen)
     {
-        var effect = Element(scene, screen, "Diamond effect", new Vector2(0.5f), new Vector2(0f, 120f), new Vector2(220f, 70f));
+        var effect = Element(scene, screen, DiamondEffectName, new Vector2(0.5f, 0f), new Vector2(0f, 46f), new Vector2(220f, 62f));
         effect.AddComponent<CanvasGroup>();
-        Text(scene, effect, "Label", new Vector2(0.5f), Vector2.Zero, "+1 ◆", 52f, new Color(0.4f, 0.9f, 1f)).Bold = true;
+        Text(scene, effect, "Label", new Vector2(0.5f), Vector2.Zero, "+1 ◆", 44f, new Color(0.4f, 0.9f, 1f)).Bold = true;
         var play = new AnimationClip("Diamond", 1.2f)
             .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.1f, 1f), new Keyframe(0.9f, 1f), new Keyframe(1.2f, 0f))
             .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(0.5f)), new Keyframe(0.2f, new Vector3(1.3f)), new Keyframe(0.35f, Vector3.One));

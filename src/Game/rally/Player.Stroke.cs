@@ -106,8 +106,7 @@ public sealed partial class Player
         StartRoutine(DisableShooting());
 
         if (opponent == null || TrackedBall is not { } struck || struck.GetComponent<Rigidbody>() is not { } body) return;
-        float x = Math.Clamp(-(currentPos.X - startPos.X) * swipeSensitivity, -moveRange, moveRange);
-        var aim = new Vector3(x, 0f, opponent.Transform.Position.Z);
+        var aim = AimPoint(opponent, currentPos);
         if (struck.GetComponent<Ball>() is { } ballScript) ballScript.playerHit = true;
         var dir = Vector3.Normalize(aim - Transform.Position);
         if (opponent.GetComponent<Opponent>() is { } other) other.target = aim;
@@ -122,6 +121,13 @@ public sealed partial class Player
         body.IsKinematic = false;
         body.Velocity = dir * force + new Vector3(0f, upForce, 0f);
         if (cameraMovement != null) StartRoutine(cameraMovement.Shake(0.12f, 0.5f));
+    }
+
+    /// <summary>Where a stroke struck with the pointer at <paramref name="currentPos"/> goes: across the court by the drag's horizontal length (a drag to the right aims at negative x), at the opponent's distance.</summary>
+    public Vector3 AimPoint(GameObject opponentObject, Vector3 currentPos)
+    {
+        float x = Math.Clamp(-(currentPos.X - startPos.X) * swipeSensitivity, -moveRange, moveRange);
+        return new Vector3(x, 0f, opponentObject.Transform.Position.Z);
     }
 
     /// <summary>In a bonus round the stroke that would earn the round's last diamond breaks the racket.</summary>

@@ -79,7 +79,7 @@ public class RallySceneTests
         Assert.Subset(Parameters(opponent.anim).ToHashSet(), new HashSet<string> { "Hit right", "Serve", "Right", "Moving" });
         Assert.Subset(Parameters(player.indicator).ToHashSet(), new HashSet<string> { "Active", "Max" });
         Assert.Equal(["Show"], Parameters(player.rangeCircle));
-        Assert.Equal(["Show"], Parameters(player.playerArrow));
+        Assert.Equal(["Show", StrokeAimCue.AimingFlag], Parameters(player.playerArrow));
         Assert.Equal(["Play"], Parameters(player.diamondEffect));
         Assert.Equal(ImageType.Filled, player.indicatorFill!.Type);
         Assert.NotNull(player.encouragingTexts?.label);

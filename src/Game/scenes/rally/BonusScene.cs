@@ -88,12 +88,12 @@ public static class BonusScene
         return shards;
     }
 
-    /// <summary>The diamonds this round has earned, at the top of the game panel; hidden until the first.</summary>
+    /// <summary>The diamonds this round has earned, top right beside the sound button, clear of the target the far player holds up; hidden until the first.</summary>
     static void BuildCounter(Scene scene, GameManager manager, LoadCharacters? loader)
     {
         var panel = scene.Find(RallyScreens.GamePanelName) ?? scene.Create(RallyScreens.GamePanelName);
         // Where the points stand in a match: shown with the game panel, its count once the first diamond is in.
-        var holder = Element(scene, panel, "Bonus score", new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(240f, 84f));
+        var holder = Element(scene, panel, "Bonus score", new Vector2(1f, 1f), new Vector2(-190f, -56f), new Vector2(180f, 84f));
         if (loader != null) loader.scoreTexts = holder;
         var label = Text(scene, holder, "Diamonds", new Vector2(0.5f), new Vector2(20f, 0f), "0", 64f, new Color(0.4f, 0.9f, 1f));
         label.Bold = true;

@@ -54,6 +54,7 @@ public static class RallyScene
         BuildMarkers(scene, manager);
         BuildSounds(scene, manager);
         if (!bonus) BuildPowerups(scene);
+        RallyCues.Reach(scene, manager);
 
         var camera = BuildCamera(scene, manager);
         var loader = scene.Create("Characters").AddComponent<LoadCharacters>();

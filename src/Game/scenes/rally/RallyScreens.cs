@@ -3,6 +3,7 @@ using Courtside.Engine;
 using Courtside.Game.Characters;
 using Courtside.Game.Controls;
 using Courtside.Game.Rally;
+using Courtside.Game.Scenes.Dance;
 using Courtside.Game.Scenes.Match;
 using Courtside.Game.Tournament;
 using static Courtside.Game.Scenes.ScreenProps;
@@ -27,6 +28,18 @@ public static class RallyScreens
     public const string ResumeButton = "Resume";
     public const string HomeButton = "Home";
 
+    public const string ScoreName = "Score";
+    public const string RoundLineName = "Round";
+    public const string ServeCaptionName = "Serve call";
+    public const string MatchPointDetailName = "Match point detail";
+    public const string SwipeHintName = "Swipe hint";
+
+    /// <summary>The serve call's size as it pops up, its largest.</summary>
+    public const float ServeCallPop = 1.15f;
+
+    /// <summary>Any point ends the bonus round, a winner as much as a miss, so the hint says so.</summary>
+    public const string BonusEnd = "a winner or a miss ends the round";
+
     public static readonly Color Gold = new(1f, 0.8f, 0.2f);
     static readonly Color Panel = new(0.05f, 0.09f, 0.2f, 0.82f);
     static readonly Color Card = new(0.05f, 0.09f, 0.2f, 0.96f);
@@ -42,6 +55,7 @@ public static class RallyScreens
         BuildStartPanel(scene, root, manager, loader);
         BuildGamePanel(scene, root, manager, loader);
         if (!manager.bonus) BuildScore(scene, loader.gamePanel!, manager, loader);
+        else BuildBonusLine(scene, loader.gamePanel!);
         BuildPausePanel(scene, manager);
         BuildCorner(scene, manager);
         BuildFingerTrail(scene);
@@ -77,12 +91,21 @@ public static class RallyScreens
         var match = Box(scene, panel, "Match label", new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(300f, 52f), Panel, Rounded);
         Text(scene, match.GameObject, "Tournament", new Vector2(0.5f), Vector2.Zero, "Tournament #1", 32f, Ink).Bold = true;
         loader.matchLabel = match.GameObject;
+        if (!manager.bonus)
+        {
+            var round = Text(scene, panel, "Round", new Vector2(0.5f, 1f), new Vector2(0f, -222f), "", 28f, Gold, new Vector2(700f, 40f));
+            round.Bold = true;
+            var line = panel.AddComponent<RoundLabel>();
+            line.label = round;
+            line.names = CelebrationScene.TournamentNames;
+        }
 
         var hint = PadWording.On(Text(scene, panel, "Serve hint", new Vector2(0.5f, 0f), new Vector2(0f, 150f), "SWIPE UP TO SERVE", 40f, Ink, new Vector2(900f, 56f)),
             "FLICK THE RIGHT STICK TO SERVE");
         hint.Bold = true;
         Text(scene, panel, "Serve hint detail", new Vector2(0.5f, 0f), new Vector2(0f, 108f),
             manager.bonus ? "each return hits the target: one diamond" : "the fuller the bar, the harder the serve", 24f, Ink);
+        if (manager.bonus) Text(scene, panel, "Bonus end", new Vector2(0.5f, 0f), new Vector2(0f, 76f), BonusEnd, 24f, Gold).Bold = true;
         hint.GameObject.AddComponent<Animator>().Controller = new AnimatorController("Serve hint").AddState("Breathe", new AnimationClip("Breathe", 1.4f, loop: true)
             .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, Vector3.One), new Keyframe(0.7f, new Vector3(1.08f, 1.08f, 1f)), new Keyframe(1.4f, Vector3.One)));
 
@@ -112,32 +135,101 @@ public static class RallyScreens
         var pause = Button(scene, panel, PauseButton, new Vector2(0f, 1f), new Vector2(56f, -50f), new Vector2(72f, 72f), Panel, "II");
         pause.OnClick += manager.Pause;
 
-        var banner = Text(scene, panel, "Match point", new Vector2(0.5f), new Vector2(0f, 150f), "MATCH POINT", 64f, Gold);
-        banner.Bold = true;
-        banner.GameObject.AddComponent<Animator>().Controller = PopUps.OnTrigger("Match point", "Show", new AnimationClip("Match point", 1.6f)
+        // The line under the banner says whose match point it is; the two fade as one.
+        var banner = Element(scene, panel, "Match point", new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(700f, 140f));
+        banner.AddComponent<CanvasGroup>();
+        Text(scene, banner, "Title", new Vector2(0.5f), new Vector2(0f, 18f), "MATCH POINT", 64f, Gold).Bold = true;
+        var detail = Text(scene, banner, MatchPointDetailName, new Vector2(0.5f), new Vector2(0f, -36f), "", 28f, Ink, new Vector2(700f, 40f));
+        detail.Bold = true;
+        var bannerAnim = banner.AddComponent<Animator>();
+        bannerAnim.Controller = PopUps.OnTrigger("Match point", "Show", new AnimationClip("Match point", 1.6f)
                 .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.15f, 1f), new Keyframe(1.3f, 1f), new Keyframe(1.6f, 0f))
                 .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(0.5f)), new Keyframe(0.2f, new Vector3(1.15f)), new Keyframe(0.35f, Vector3.One)),
             PopUps.Still("Match point rest", 0f));
-        manager.matchPoint = banner.GameObject.GetComponent<Animator>();
+        manager.matchPoint = bannerAnim;
+        var call = panel.AddComponent<MatchPointCall>();
+        call.manager = manager;
+        call.detail = detail;
 
         manager.countDown = Countdown(scene, panel);
         loader.swipeLabel = SwipeHint(scene, panel);
+        var gate = panel.AddComponent<SwipeHintGate>();
+        gate.manager = manager;
+        gate.hint = loader.swipeLabel;
     }
 
+    /// <summary>
+    /// Top left, beside the pause button, so the far player and the ball over the net stay in the
+    /// clear: the points, a ball by the server's name, a tag by the side on match point, and under
+    /// it the round and the call of who serves next.
+    /// </summary>
     static void BuildScore(Scene scene, GameObject panel, GameManager manager, LoadCharacters loader)
     {
-        var score = Box(scene, panel, "Score", new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(360f, 84f), Panel, Rounded);
-        loader.scoreTexts = score.GameObject;
-        Text(scene, score.GameObject, "You", new Vector2(0.5f), new Vector2(-125f, 0f), "YOU", 28f, Ink);
-        Text(scene, score.GameObject, "Cpu", new Vector2(0.5f), new Vector2(125f, 0f), "CPU", 28f, Ink);
-        Text(scene, score.GameObject, "Dash", new Vector2(0.5f), Vector2.Zero, "-", 44f, Ink);
-        (manager.playerPointsLabel, manager.playerPointsAnim) = Points(scene, score.GameObject, "Player points", -48f);
-        (manager.opponentPointsLabel, manager.opponentPointsAnim) = Points(scene, score.GameObject, "Opponent points", 48f);
+        var holder = Element(scene, panel, ScoreName, new Vector2(0f, 1f), new Vector2(262f, -50f), new Vector2(320f, 72f));
+        loader.scoreTexts = holder;
+        var score = Box(scene, holder, "Board", new Vector2(0.5f), Vector2.Zero, new Vector2(320f, 72f), Panel, Rounded);
+        var board = score.GameObject;
+        Text(scene, board, "You", new Vector2(0.5f), new Vector2(-106f, 6f), "YOU", 26f, Ink);
+        Text(scene, board, "Cpu", new Vector2(0.5f), new Vector2(106f, 6f), "CPU", 26f, Ink);
+        Text(scene, board, "Dash", new Vector2(0.5f), Vector2.Zero, "-", 40f, Ink);
+        (manager.playerPointsLabel, manager.playerPointsAnim) = Points(scene, board, "Player points", -42f);
+        (manager.opponentPointsLabel, manager.opponentPointsAnim) = Points(scene, board, "Opponent points", 42f);
+
+        var serve = holder.AddComponent<ServeCall>();
+        serve.manager = manager;
+        serve.playerBall = ServeBall(scene, board, "Player serves", -146f);
+        serve.opponentBall = ServeBall(scene, board, "Opponent serves", 146f);
+        (serve.caption, serve.captionAnim) = ServeCaption(scene, holder);
+
+        var call = panel.GetComponent<MatchPointCall>()!;
+        call.playerTag = MatchPointTag(scene, board, "Player match point", -106f);
+        call.opponentTag = MatchPointTag(scene, board, "Opponent match point", 106f);
+
+        var round = Text(scene, holder, RoundLineName, new Vector2(0.5f, 0f), new Vector2(0f, -16f), "", 20f, Ink, new Vector2(320f, 28f));
+        var line = holder.AddComponent<RoundLabel>();
+        line.label = round;
+        line.names = CelebrationScene.TournamentNames;
+    }
+
+    /// <summary>In the bonus round the line under the pause button says what round this is, and what ends it.</summary>
+    static void BuildBonusLine(Scene scene, GameObject panel)
+    {
+        var round = Text(scene, panel, RoundLineName, new Vector2(0f, 1f), new Vector2(300f, -36f), "", 24f, Gold, new Vector2(380f, 34f));
+        round.Bold = true;
+        Text(scene, panel, "Round detail", new Vector2(0f, 1f), new Vector2(300f, -66f), "ANY POINT ENDS IT", 20f, Ink, new Vector2(380f, 28f));
+        var line = panel.AddComponent<RoundLabel>();
+        line.label = round;
+        line.bonus = true;
+    }
+
+    /// <summary>A tennis ball beside the name of the side serving this point.</summary>
+    static GameObject ServeBall(Scene scene, GameObject board, string name, float x) =>
+        Box(scene, board, name, new Vector2(0.5f), new Vector2(x, 6f), new Vector2(18f), new Color(0.85f, 0.95f, 0.25f), Round).GameObject;
+
+    static GameObject MatchPointTag(Scene scene, GameObject board, string name, float x)
+    {
+        var tag = Text(scene, board, name, new Vector2(0.5f), new Vector2(x, -20f), "MATCH POINT", 13f, Gold, new Vector2(110f, 18f));
+        tag.Bold = true;
+        tag.GameObject.SetActive(false);
+        return tag.GameObject;
+    }
+
+    /// <summary>"YOU SERVE" or "CPU SERVES" under the score as each serve is handed out, held long enough to read.</summary>
+    static (Label, Animator) ServeCaption(Scene scene, GameObject holder)
+    {
+        var label = Text(scene, holder, ServeCaptionName, new Vector2(0.5f, 0f), new Vector2(0f, -60f), "", 30f, Gold, new Vector2(260f, 42f));
+        label.Bold = true;
+        var play = new AnimationClip("Serve call", 2.4f)
+            .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.15f, 1f), new Keyframe(2f, 1f), new Keyframe(2.4f, 0f))
+            .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(ServeCallPop)), new Keyframe(0.2f, Vector3.One));
+        var anim = label.GameObject.AddComponent<Animator>();
+        anim.Controller = PopUps.OnTrigger("Serve call", ServeCall.PlayTrigger, play, PopUps.Still("Serve call rest", 0f));
+        return (label, anim);
     }
 
     static (Label, Animator) Points(Scene scene, GameObject board, string name, float x)
     {
-        var label = Text(scene, board, name, new Vector2(0.5f), new Vector2(x, 0f), "0", 52f, Ink);
+        var label = Text(scene, board, name, new Vector2(0.5f), new Vector2(x, 0f), "0", 46f, Ink);
         label.Bold = true;
         var anim = label.GameObject.AddComponent<Animator>();
         anim.Controller = PopUps.OnTrigger(name + " pop", "Effect", new AnimationClip(name + " pop", 0.4f)
@@ -169,15 +261,21 @@ public static class RallyScreens
     /// <summary>A finger going up the screen: swipe to strike the ball.</summary>
     static Animator SwipeHint(Scene scene, GameObject panel)
     {
-        var hint = Element(scene, panel, "Swipe hint", new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(300f, 200f));
+        var hint = Element(scene, panel, SwipeHintName, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(300f, 200f));
         hint.AddComponent<CanvasGroup>();
         PadWording.On(Text(scene, hint, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, 10f), "SWIPE!", 44f, Ink), "FLICK!").Bold = true;
         Box(scene, hint, "Finger", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(34f, 46f), Ink, Sprite.FromShape("Arrow", SpriteShape.Arrow));
         var play = new AnimationClip("Swipe hint", 1.4f)
             .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.15f, 1f), new Keyframe(1.1f, 1f), new Keyframe(1.4f, 0f))
             .Add("Finger", AnimatedProperty.LocalScale, new Keyframe(0f, Vector3.One), new Keyframe(0.35f, new Vector3(1.3f, 1.3f, 1f)), new Keyframe(0.7f, Vector3.One), new Keyframe(1.05f, new Vector3(1.3f, 1.3f, 1f)), new Keyframe(1.4f, Vector3.One));
+        var leave = new AnimationClip("Swipe hint leave", 0.15f).Add("", AnimatedProperty.Alpha, new Keyframe(0f, 1f), new Keyframe(0.15f, 0f));
         var anim = hint.AddComponent<Animator>();
-        anim.Controller = PopUps.OnTrigger("Swipe hint", "Play", play, PopUps.Still("Swipe hint rest", 0f));
+        // The hint lasts no longer than the reach: once the ball has gone by or been struck, it goes too.
+        anim.Controller = PopUps.OnTrigger("Swipe hint", "Play", play, PopUps.Still("Swipe hint rest", 0f))
+            .AddBool(SwipeHintGate.ReachFlag)
+            .AddState("Leave", leave)
+            .AddTransition("Play", "Leave", AnimatorCondition.Bool(SwipeHintGate.ReachFlag, false))
+            .AddTransitionOnEnd("Leave", "Rest");
         return anim;
     }
 
