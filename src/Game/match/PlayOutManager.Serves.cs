@@ -77,6 +77,9 @@ public sealed partial class PlayOutManager
             player.Transform.Position = PlayerStartPos;
         }
         arrow.servingSide = 1;
+        // From the first poll, not only once the power bar shows: a stick pushed while the opponent
+        // walks to its spot must aim the serve as it will be served.
+        arrow.sensitivity = 1f;
 
         if (AimStickPushed())
         {

@@ -134,7 +134,7 @@ public static class MatchControls
 
     /// <summary>
     /// A target on the court where the aimed serve or return will land, and the arrow's colour
-    /// saying how it will be called; each serve starts aimed at the middle of its box.
+    /// saying how it will be called; each serve starts aimed at the middle of its box, each return straight ahead.
     /// </summary>
     static void BuildLandingTarget(Scene scene)
     {
@@ -146,9 +146,8 @@ public static class MatchControls
             scene.World.Log.Warning("match scene: no aim arrow, landing marker or racket plane; no landing target is shown");
             return;
         }
-        var reset = holder.AddComponent<ServeAimReset>();
+        var reset = holder.AddComponent<AimReset>();
         reset.arrow = arrow;
-        reset.marker = marker;
         reset.plane = plane;
 
         var target = Props.Point(scene, "Landing target", marker.Transform.Position);
