@@ -58,6 +58,8 @@ public sealed partial class PlayOutManager
     void ServeSequence(bool secondSide)
     {
         pointTimedFrom = Time.Time;
+        // While the game stands still (paused, a prompt, an advert) a stick let go serves nothing yet.
+        if (Time.IsHeld || Time.TimeScale == 0f) return;
         var landing = Tagged(Tags.ReturnCube);
         var player = Tagged(Tags.Player);
         var opponent = TaggedWith<Opponent_Tavix>(Tags.Opponent);

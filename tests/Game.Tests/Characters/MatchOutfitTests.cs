@@ -35,6 +35,7 @@ public sealed class MatchOutfitTests
         var manager = game.Scene.FindWithTag(Tags.PlayOutManager)!.GetComponent<PlayOutManager>()!;
         for (int match = 1; match <= 3; match++)
         {
+            game.Scene.FindComponent<ServeReady>()!.Skip();
             manager.Invoke(nameof(PlayOutManager.ResetMatch), 0.01f);
             game.Frames(3);
             Assert.Equal((first + match) % 200, choice.current);

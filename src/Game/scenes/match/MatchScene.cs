@@ -49,8 +49,11 @@ public static class MatchScene
         MatchControls.Build(scene);
         MatchOpponent.Build(scene);
         MatchHints.Build(scene);
-        MatchHome.Build(scene);
+        // The result card's and the pause's buttons are made before the way back at the top, so a
+        // pad's focus lands on a panel's own first button.
         MatchResult.Build(scene);
+        MatchPauseScreens.Build(scene);
+        MatchHome.Build(scene);
         MatchFigures.Cue(scene);
     }
 
