@@ -2,6 +2,7 @@ using Courtside.Engine;
 using Courtside.Game;
 using Courtside.Game.Autoplay;
 using Courtside.Game.Common;
+using Courtside.Game.Controls;
 using Courtside.Game.Match;
 using Courtside.Game.Scenes.Match;
 
@@ -9,7 +10,9 @@ namespace Courtside.Bench;
 
 /// <summary>
 /// The bot against the computer over a few seeds: the share of points the bot wins, and the share
-/// of its serves called a fault, as a person playing well should see them.
+/// of its serves called a fault, as a person playing well should see them. With a stamina given,
+/// the bot's stamina is held there all match (no advert refills it), so a fresh player's game can
+/// be set beside an exhausted one's.
 /// </summary>
 public static class BotFigures
 {
@@ -18,13 +21,14 @@ public static class BotFigures
 
     sealed record Tally(int Won, int Lost, int Serves, int Faults, int Matches);
 
-    public static int Run(int matches, int seeds)
+    public static int Run(int matches, int seeds, float? stamina = null)
     {
+        if (stamina is { } held) Console.WriteLine($"stamina held at {held:0.00} all match");
         Console.WriteLine("seed  matches  points won  lost  won %  serves  faults  fault %");
         var total = new Tally(0, 0, 0, 0, 0);
         for (int seed = 1; seed <= seeds; seed++)
         {
-            if (Play(seed, matches) is not { } tally) return 1;
+            if (Play(seed, matches, stamina) is not { } tally) return 1;
             Print(seed.ToString(), tally);
             total = new Tally(total.Won + tally.Won, total.Lost + tally.Lost, total.Serves + tally.Serves,
                 total.Faults + tally.Faults, total.Matches + tally.Matches);
@@ -38,7 +42,7 @@ public static class BotFigures
 
     static float Share(int part, int whole) => whole == 0 ? 0f : 100f * part / whole;
 
-    static Tally? Play(int seed, int matches)
+    static Tally? Play(int seed, int matches, float? stamina)
     {
         var world = new World(new WorldOptions { Seed = seed, LogSink = new QuietSink(), SceneList = CourtsideGame.CreateSceneList(), Resources = CourtsideGame.CreateResources() });
         world.Scenes.LoadNow(MatchScene.Name);
@@ -46,6 +50,7 @@ public static class BotFigures
         var devices = new InputStateDevices(world.Input);
         var manager = world.ActiveScene.FindComponent<PlayOutManager>(includeInactive: true)!;
         var launcher = world.ActiveScene.FindWithTag(Tags.LaunchMe)!.GetComponent<TennisLaunchEmptyME>()!;
+        var bar = world.ActiveScene.FindWithTag(Tags.StaminaBar)!.GetComponent<StaminaBar>()!;
 
         int won = 0, lost = 0, serves = 0, faults = 0;
         var last = (manager.player1score, manager.player2score, manager.player1matchscore, manager.player2matchscore);
@@ -57,6 +62,7 @@ public static class BotFigures
             bool thirdGame = false;
             while (true)
             {
+                if (stamina is { } held) bar.staminaPercent = held;
                 bot.Drive(world, devices);
                 world.Frame(1f / 60f);
 

@@ -11,7 +11,7 @@ namespace Courtside.Bench;
 /// dotnet run -c Release --project bench -- table            every scene's frame and load costs, and the rally in a tournament's final, as one table; then where each frame's time goes
 /// dotnet run -c Release --project bench -- window-table [F] [DIR] [ROW]  every scene drawn in the window, uncapped for F frames (300), beside a bare raylib loop drawing the same; pictures into DIR ("-" for none); only the rows starting with ROW
 /// dotnet run -c Release --project bench -- empty-window N  the real window drawing an empty scene for N frames
-/// dotnet run -c Release --project bench -- bot [M] [S]    the bot's share of points won and of faults, M matches (3) on each of seeds 1 to S (5)
+/// dotnet run -c Release --project bench -- bot [M] [S] [T] the bot's share of points won and of faults, M matches (3) on each of seeds 1 to S (5); its stamina held at T all match, if given
 /// dotnet run -c Release --project bench -- outfit O PNG   the figure dressed in outfit O ("Player_3", "Outfit_17") close up, into PNG
 /// dotnet run -c Release --project bench -- crowd PNG [sad] the rally's full stand in a final, cheering (or despairing), into PNG
 /// dotnet run -c Release --project bench -- rally [M] [S]  the bot's rally matches and points won, M matches (5) on each of seeds 1 to S (10)
@@ -28,7 +28,8 @@ public static class Program
         if (args.Length > 0 && args[0] == "table")
             return SceneTable();
         if (args.Length > 0 && args[0] == "bot")
-            return BotFigures.Run(Number(args, 1, fallback: 3), Number(args, 2, fallback: 5));
+            return BotFigures.Run(Number(args, 1, fallback: 3), Number(args, 2, fallback: 5),
+                args.Length > 3 && float.TryParse(args[3], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float held) ? held : null);
         if (args.Length > 2 && args[0] == "outfit")
             return OutfitSheet.Run(args[1], args[2]);
         if (args.Length > 1 && args[0] == "crowd")

@@ -32,7 +32,7 @@ public sealed class FramePainter : IDisposable
         ui = new UiDrawer(world, text, textures, targets);
         advert = new AdvertOverlay(text);
         pause = new PauseOverlay(text);
-        mute = new MuteOverlay(text, world.Audio);
+        mute = new MuteOverlay(text, world);
         memoryOnly = new MemoryOnlyOverlay(text, world.Prefs);
     }
 

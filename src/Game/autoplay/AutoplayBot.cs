@@ -23,7 +23,7 @@ public sealed class AutoplayBot
     readonly PointerClick click = new();
     readonly ConsentTap consent = new();
     readonly ShopVisit shop = new();
-    readonly MatchHomeTap home = new();
+    readonly ResultCardTap result = new();
     readonly WholeGamePlan plan;
     readonly bool wholeGame;
     readonly RefillTap refill = new();
@@ -69,7 +69,7 @@ public sealed class AutoplayBot
             click.Drive(devices);
             return;
         }
-        if (consent.Drive(scene, click, now) || (wholeGame && home.Drive(scene, click, now)))
+        if (consent.Drive(scene, click, now) || result.Drive(scene, click, now, home: wholeGame))
         {
             // A finger left on the aim stick would keep the pointer from the button.
             hand.Lift(devices);

@@ -86,11 +86,12 @@ sealed class Server(Random random)
     float Angle(Scene scene)
     {
         var racket = scene.FindWithTag(Tags.PlanePlayer)?.Transform.Position ?? default;
-        float markerZ = scene.FindWithTag(Tags.ReturnCube)?.Transform.Position.Z ?? Court.PlayerServeDepth;
+        float centre = scene.FindWithTag(Tags.AimArrow)?.GetComponent<ArrowAngle>()?.serveCentre ?? 0f;
         // From the right of the court the serve goes to the left half, and the other way round.
         float side = racket.X > 0f ? -1f : 1f;
         float spot = side * (random.NextSingle() < FaultChance ? -Range(0.3f, 1.2f) : Range(0.6f, 3.7f));
-        return Math.Clamp(AimLine.AngleTo(racket, markerZ, spot), -ServeLimit, ServeLimit);
+        // The stick turns the serve either side of the middle of its box.
+        return Math.Clamp(AimLine.AngleTo(racket, Court.PlayerServeDepth, spot) - centre, -ServeLimit, ServeLimit);
     }
 
     float Range(float min, float max) => min + random.NextSingle() * (max - min);

@@ -31,13 +31,8 @@ public sealed class TennisAIServiceCubeTrigger : Behaviour
         if (Find(CourtSounds.BallHitsGround)?.GetComponent<AudioSource>() is not { } sound) return;
         sound.Play();
 
-        if (FindWithTag(Tags.StaminaBar)?.GetComponent<StaminaBar>() is not { } stamina) return;
-        if (FindWithTag(Tags.LaunchAI)?.GetComponent<TennisLaunchEmptyA>() is not { } opponentServe) return;
-        if (FindWithTag(Tags.LaunchMe)?.GetComponent<TennisLaunchEmptyME>() is not { } playerServe) return;
-        bool letBounce = stamina.staminaPercent <= Exhaustion.Limit
-            && Time.Time - opponentServe.serviceTime > OpponentServeAge
-            && Time.Time - playerServe.serviceTime > PlayerServeAge;
-        if (!letBounce)
+        if (Relaunches() is not { } relaunch) return;
+        if (relaunch)
         {
             if (ball.GetComponent<Tennis_Behaviour_S1>() is not { } solver) return;
             solver.AcquireTargetMS();
@@ -48,5 +43,19 @@ public sealed class TennisAIServiceCubeTrigger : Behaviour
 
         ballServiceLandedTime = Time.Time;
         if (FindWithTag(Tags.Opponent)?.GetComponent<Opponent_Tavix>() is { } opponent) opponent.serving = false;
+    }
+
+    /// <summary>
+    /// Whether a ball landing now is sent on towards the player, rather than left to bounce freely
+    /// as an exhausted player's is once both serves are old; null when a partner is missing.
+    /// </summary>
+    public bool? Relaunches()
+    {
+        if (FindWithTag(Tags.StaminaBar)?.GetComponent<StaminaBar>() is not { } stamina) return null;
+        if (FindWithTag(Tags.LaunchAI)?.GetComponent<TennisLaunchEmptyA>() is not { } opponentServe) return null;
+        if (FindWithTag(Tags.LaunchMe)?.GetComponent<TennisLaunchEmptyME>() is not { } playerServe) return null;
+        return !(stamina.staminaPercent <= Exhaustion.Limit
+            && Time.Time - opponentServe.serviceTime > OpponentServeAge
+            && Time.Time - playerServe.serviceTime > PlayerServeAge);
     }
 }

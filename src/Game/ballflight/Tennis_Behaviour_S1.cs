@@ -21,29 +21,41 @@ public sealed class Tennis_Behaviour_S1 : Behaviour
 
     public void AcquireTargetMS()
     {
-        if (FindWithTag(Tags.LaunchAI)?.GetComponent<TennisLaunchEmptyA>() is not { } opponentServe) return;
-        if (FindWithTag(Tags.ServiceCube)?.GetComponent<TennisAIServiceCubeTrigger>() is not { } landing) return;
-        float e = landing.ballServiceLandedTime - opponentServe.serviceTime;
-        if (e > ServeLapse)
-        {
-            if (FindWithTag(Tags.PlaneAI)?.GetComponent<PlaneAI_Trigger_III>() is not { } plane) return;
-            x = plane.spinDirection switch { 0 => 1.2f, 1 => 3.04f, 2 => -1.9f, _ => x };
-        }
-        else if (e < ServeLapse)
-        {
-            if (FindWithTag(Tags.Player) is not { } player) return;
-            float px = player.Transform.Position.X;
-            if (px > 0f)
-            {
-                x = 3.94f;
-                Log.Debug($"Time Lapse post service = {e}");
-            }
-            else if (px < 0f) x = -0.5f;
-        }
+        if (TargetX() is not { } chosen) return;
+        x = chosen;
         Log.Debug($"Tennis Service Cube Ext.transform.position.x = {x}");
         if (FindWithTag(Tags.ServiceCubeExt) is not { } target) return;
         target.Transform.Position = new Vector3(x, Court.TargetHeight, Court.BounceDepth);
         serveTargetMS = target;
+    }
+
+    /// <summary>
+    /// The x behind the player's baseline a bounce now would send the ball to, without sending it:
+    /// a lane by the side the opponent returned from, or, on the serve's own bounce, by the side the
+    /// player stands on. Null when a partner is missing.
+    /// </summary>
+    public float? TargetX()
+    {
+        if (FindWithTag(Tags.LaunchAI)?.GetComponent<TennisLaunchEmptyA>() is not { } opponentServe) return null;
+        if (FindWithTag(Tags.ServiceCube)?.GetComponent<TennisAIServiceCubeTrigger>() is not { } landing) return null;
+        float e = landing.ballServiceLandedTime - opponentServe.serviceTime;
+        if (e > ServeLapse)
+        {
+            if (FindWithTag(Tags.PlaneAI)?.GetComponent<PlaneAI_Trigger_III>() is not { } plane) return null;
+            return plane.spinDirection switch { 0 => 1.2f, 1 => 3.04f, 2 => -1.9f, _ => x };
+        }
+        if (e < ServeLapse)
+        {
+            if (FindWithTag(Tags.Player) is not { } player) return null;
+            float px = player.Transform.Position.X;
+            if (px > 0f)
+            {
+                Log.Debug($"Time Lapse post service = {e}");
+                return 3.94f;
+            }
+            if (px < 0f) return -0.5f;
+        }
+        return x;
     }
 
     public void LaunchToMS()

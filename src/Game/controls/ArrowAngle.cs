@@ -25,6 +25,17 @@ public sealed class ArrowAngle : Behaviour
     public int servingSide;
     public float previousFrameAngle;
 
+    /// <summary>
+    /// The aim at the middle of the service box the serve must reach: while serving the stick turns
+    /// the aim either side of it, so a stick pushed straight up serves into the box from either half.
+    /// </summary>
+    public float serveCentre;
+
+    /// <summary>The stick is off its centre, so its angle is the aim.</summary>
+    public bool StickHeld =>
+        Joystick_Background?.GetComponent<RectTransform>() is { } background && Handle?.GetComponent<RectTransform>() is { } handle
+        && handle.ScreenPosition != background.ScreenPosition;
+
     protected override void OnStart()
     {
         Joystick_Background = Find(BackgroundPath);
@@ -48,8 +59,16 @@ public sealed class ArrowAngle : Behaviour
         if (servingSide == 1 && !LimitForServe(ref angle, up)) return;
 
         previousFrameAngle = angle;
-        announcedAngle = angle * sensitivity;
+        announcedAngle = (servingSide == 1 ? serveCentre : 0f) + angle * sensitivity;
         if (up > 0f) Transform.Rotation = Rotation.FromEuler(0f, announcedAngle, 0f);
+    }
+
+    /// <summary>Aims the next shot at <paramref name="angle"/> as if the stick had just come back from straight up.</summary>
+    public void StartFresh(float angle)
+    {
+        previousFrameAngle = 0f;
+        announcedAngle = angle;
+        Transform.Rotation = Rotation.FromEuler(0f, angle, 0f);
     }
 
     /// <summary>

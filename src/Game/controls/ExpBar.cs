@@ -17,9 +17,11 @@ public sealed class ExpBar : Behaviour
     public float currentFilledExpBarValue;
     public float playerLevel = 1f;
 
-    /// <summary>The threshold grows more steeply after a level gained in play than after a restart.</summary>
-    static float ThresholdOnLoad(float level) => 1000f * MathF.Pow(level, 1.1f);
-    static float ThresholdAfterLevelUp(float level) => 1000f * MathF.Pow(level, 1.5f);
+    /// <summary>
+    /// The experience a level needs, the same on loading as after a level gained in play: a gentler
+    /// one on loading would let a restart lower the target and level a player up faster.
+    /// </summary>
+    public static float Threshold(float level) => 1000f * MathF.Pow(level, 1.5f);
 
     protected override void OnStart()
     {
@@ -27,7 +29,7 @@ public sealed class ExpBar : Behaviour
         Log.Debug($"playerLevel: {playerLevel.ToString(CultureInfo.InvariantCulture)}");
         expDisplay = Prefs.GetFloat(StoredKeys.ExpDisplay);
         expTotal = Prefs.GetFloat(StoredKeys.ExpTotal);
-        currentFilledExpBarValue = ThresholdOnLoad(playerLevel);
+        currentFilledExpBarValue = Threshold(playerLevel);
         mannualUpdate();
     }
 
@@ -45,7 +47,7 @@ public sealed class ExpBar : Behaviour
         expDisplay = expDisplay == currentFilledExpBarValue ? 0f : expDisplay - currentFilledExpBarValue;
         Prefs.SetFloat(StoredKeys.ExpDisplay, expDisplay);
         FindWithTag(Tags.ExpBaseBar)?.GetComponent<ExpBarScale>()?.colourChanges();
-        currentFilledExpBarValue = ThresholdAfterLevelUp(playerLevel);
+        currentFilledExpBarValue = Threshold(playerLevel);
         mannualUpdate();
     }
 

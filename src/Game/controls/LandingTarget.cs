@@ -67,7 +67,7 @@ public sealed class LandingTarget : Behaviour
 
     (Vector3, LandingCall) Serve()
     {
-        float x = AimLine.ServeX(plane!.Transform.Position, marker!.Transform.Position.Z, arrow!.announcedAngle);
+        float x = AimLine.ServeX(plane!.Transform.Position, Court.PlayerServeDepth, arrow!.announcedAngle);
         return (new Vector3(x, 0f, Court.PlayerServeDepth), LandingCalls.Serve(PlayOutManager.stage, x));
     }
 

@@ -7,12 +7,14 @@ namespace Courtside.Game.Match;
 
 /// <summary>
 /// Dresses the match opponent: an opponent outfit chosen by the run's seed for the first match, the
-/// next one in the list for each match after, so no two matches in a row meet the same look.
+/// next one in the list for each match after, so no two matches in a row meet the same look. The
+/// opponent's card is named after the outfit it wears.
 /// </summary>
 public sealed class MatchOpponentOutfit : Behaviour
 {
     public ModifyOutfit? outfit;
     public PlayOutManager? manager;
+    public Label? nameLabel;
 
     /// <summary>The opponent outfit worn now.</summary>
     public int current = -1;
@@ -44,5 +46,6 @@ public sealed class MatchOpponentOutfit : Behaviour
         for (int i = 0; i < hatRest.Length && i < outfit.hats.Length; i++) outfit.hats[i].Transform.LocalPosition = hatRest[i];
         current = number;
         outfit.Initialize(number);
+        if (nameLabel is not null) nameLabel.Text = OpponentOutfits.Name(number);
     }
 }

@@ -58,6 +58,8 @@ public sealed partial class PlayOutManager
     void ServeSequence(bool secondSide)
     {
         pointTimedFrom = Time.Time;
+        // While the game stands still (paused, a prompt, an advert) a stick let go serves nothing yet.
+        if (Time.IsHeld || Time.TimeScale == 0f) return;
         var landing = Tagged(Tags.ReturnCube);
         var player = Tagged(Tags.Player);
         var opponent = TaggedWith<Opponent_Tavix>(Tags.Opponent);
@@ -77,6 +79,9 @@ public sealed partial class PlayOutManager
             player.Transform.Position = PlayerStartPos;
         }
         arrow.servingSide = 1;
+        // From the first poll, not only once the power bar shows: a stick pushed while the opponent
+        // walks to its spot must aim the serve as it will be served.
+        arrow.sensitivity = 1f;
 
         if (AimStickPushed())
         {

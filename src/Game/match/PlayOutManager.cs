@@ -65,9 +65,13 @@ public sealed partial class PlayOutManager : Behaviour
     [NotCloned] bool game3Reported;
     [NotCloned] float matchExperience;
     [NotCloned] int pointsTaken;
+    [NotCloned] bool resultReported;
 
     int PointsPlayed => player1score + player2score;
     int GamesPlayed => player1matchscore + player2matchscore;
+
+    /// <summary>Each match's start step has run: its first serve is on its way.</summary>
+    public event Action? MatchStarted;
 
     /// <summary>A point was given that the frame routine has not taken yet; judging gives no second one meanwhile.</summary>
     public bool PointPending => PointsPlayed != pointsTaken;
@@ -163,6 +167,7 @@ public sealed partial class PlayOutManager : Behaviour
         player.Transform.Position = PlayerStartPos;
         Invoke(nameof(AI_serve_0), 2f);
         GameStart = false;
+        MatchStarted?.Invoke();
     }
 
     void OpenGame2()
@@ -252,8 +257,9 @@ public sealed partial class PlayOutManager : Behaviour
     /// <summary>Clears the match for the next one, which starts on the next frame; the serve stage stays.</summary>
     public void ResetMatch() => Guarded(() =>
     {
-        if (GamesPlayed > 0) LogResult();
+        ReportResult();
         matchExperience = 0f;
+        resultReported = false;
         player1score = 0;
         player2score = 0;
         player1matchscore = 0;
@@ -288,9 +294,14 @@ public sealed partial class PlayOutManager : Behaviour
         bar.mannualUpdate();
     }
 
-    /// <summary>Written when the match is cleared, so the level already counts the match's experience.</summary>
-    void LogResult()
+    /// <summary>
+    /// Written when the match is cleared, or left for the rally from its result, so the level
+    /// already counts the match's experience; once a match, since its games are cleared after.
+    /// </summary>
+    public void ReportResult()
     {
+        if (GamesPlayed == 0 || resultReported) return;
+        resultReported = true;
         string outcome = player1matchscore > player2matchscore ? "won" : "lost";
         string level = FindWithTag(Tags.ExpBar)?.GetComponent<ExpBar>() is { } bar
             ? ", level " + bar.playerLevel.ToString("0", CultureInfo.InvariantCulture) : "";

@@ -7,17 +7,15 @@ namespace Courtside.Game.Match;
 
 /// <summary>
 /// Tells the player how the match went: once the last call has been seen, the game stands still
-/// under a card with the result, the games, the experience gained and any level gained. The
-/// controller asks for the advert between matches as the match ends; its display is held until
-/// the card has shown, and the controller's own timing resumes after it.
+/// under a card with the result, the games, the experience gained and any level gained, until the
+/// player chooses the next match or the way back to the rally. The controller asks for the advert
+/// between matches as the match ends; its display is held until that choice. The next match is
+/// set up before the advert shows, so the court behind it is never the old match's.
 /// </summary>
 public sealed class ResultCard : Behaviour
 {
     /// <summary>Game seconds from the match's end for the last call to be read; the next match is reset at 2.</summary>
     public const float CallSeconds = 1.5f;
-
-    /// <summary>Real seconds the card stays up (the game is standing still).</summary>
-    public const float CardSeconds = 4f;
 
     const float FadeSeconds = 0.25f;
 
@@ -33,11 +31,10 @@ public sealed class ResultCard : Behaviour
     public Color levelUp;
     public Color levelSteady;
 
-    enum Phase { Playing, LastCall, Card, Over }
+    enum Phase { Playing, LastCall, Card, Leaving, Over }
 
     [NotCloned] Phase phase;
     [NotCloned] float endedAt;
-    [NotCloned] float shownFor;
     [NotCloned] float expAtStart;
     [NotCloned] float levelAtStart;
     /// <summary>What the card's texts were last made from; they are made again only when it changes.</summary>
@@ -72,21 +69,45 @@ public sealed class ResultCard : Behaviour
                 break;
             case Phase.LastCall when Time.Time - endedAt >= CallSeconds:
                 phase = Phase.Card;
-                shownFor = 0f;
                 filledFrom = null;
                 Time.Hold(this);
                 break;
             case Phase.Card:
                 Fill();
-                // Under the host's pause (time scale 0) the card waits too.
-                if (Time.TimeScale > 0f) shownFor += Time.RealDeltaTime;
-                if (shownFor >= CardSeconds) Close();
+                if (Input.GetKeyDown("enter") || Input.GetKeyDown("space")) NextMatch();
+                break;
+            case Phase.Leaving when !Ads.IsShowing:
+                phase = Phase.Over;
+                Scenes.Load(0);
                 break;
             case Phase.Over when played == 0:
                 phase = Phase.Playing;
                 break;
         }
         Fade(Time.RealDeltaTime);
+    }
+
+    /// <summary>The card's main button: the advert, if one was asked for, then the next match.</summary>
+    public void NextMatch()
+    {
+        if (phase != Phase.Card || manager is null) return;
+        Close();
+        // At once rather than on the controller's own clock, which would run it after the advert.
+        manager.CancelInvoke(nameof(PlayOutManager.ResetMatch));
+        manager.ResetMatch();
+    }
+
+    /// <summary>The advert, if one was asked for, then the game's first scene.</summary>
+    public void BackToRally()
+    {
+        if (phase != Phase.Card) return;
+        if (manager is not null)
+        {
+            manager.CancelInvoke(nameof(PlayOutManager.ResetMatch));
+            manager.ReportResult();
+        }
+        Close();
+        phase = Phase.Leaving;
     }
 
     void Close()
@@ -131,5 +152,7 @@ public sealed class ResultCard : Behaviour
         if (group is null) return;
         float step = delta / FadeSeconds;
         group.Alpha = Math.Clamp(group.Alpha + (Showing ? step : -step), 0f, 1f);
+        group.BlocksRaycasts = Showing;
+        group.Interactable = Showing;
     }
 }

@@ -38,16 +38,19 @@ public sealed class TennisLaunchEmptyME : Behaviour
         serviceTime = Time.Time;
     }
 
-    /// <summary>Moves the landing spot to where the aim arrow points at the serve's depth; false when a partner is missing.</summary>
+    /// <summary>
+    /// Moves the landing spot to where the aim arrow points at the serve's depth; false when a
+    /// partner is missing. The line is carried to the depth the serve lands at, not to wherever the
+    /// last shot left the landing marker, so the same aim serves to the same spot every time.
+    /// </summary>
     public bool AcquireTarget()
     {
         if (_ArrowAngle == null || LandingSpot == null) return false;
         if (_ArrowAngle.control_override)
         {
-            var marker = FindWithTag(Tags.ReturnCube);
             var plane = FindWithTag(Tags.PlanePlayer);
-            if (marker == null || plane == null) return false;
-            x = AimLine.ServeX(plane.Transform.Position, marker.Transform.Position.Z, _ArrowAngle.announcedAngle);
+            if (plane == null) return false;
+            x = AimLine.ServeX(plane.Transform.Position, Court.PlayerServeDepth, _ArrowAngle.announcedAngle);
         }
         else x = FixedAimX;
         LandingSpot.Transform.Position = new(x, Court.TargetHeight, Court.PlayerServeDepth);

@@ -165,40 +165,21 @@ public class ReturnTests
         else Assert.Equal(incoming, rally.Body.Velocity);
     }
 
-    [Theory]
-    [InlineData(4.66f, 0.05f, true)]
-    [InlineData(4.99f, 0f, true)]
-    [InlineData(5f, 0.05f, false)]
-    [InlineData(7.66f, 0.05f, false)]
-    [InlineData(4.66f, 0.06f, false)]
-    [InlineData(2.66f, 1f, false)]
-    public void The_plane_keeps_across_from_the_opponent_and_lies_flat_only_while_an_exhausted_players_ball_is_short(
-        float markerZ, float stamina, bool flat)
+    [Fact]
+    public void The_plane_keeps_across_from_the_opponent()
     {
         var rally = new RallyFixture();
         var plane = rally.PlaneAI.GameObject;
         plane.AddComponent<Plane_AI>();
-        plane.AddComponent<Plane_AI_Rotation>();
         var opponent = rally.Opponent.Transform;
 
         opponent.Position = opponent.Position with { X = -2.2f };
         rally.ReturnCube.Transform.Position = new Vector3(0f, 0.18f, 4.66f);
-        rally.Stamina.staminaPercent = 0.06f;
         rally.Game.Frames(1);
 
         // The opponent runs on its own tick; the plane takes its x after that, in the late tick.
         Assert.NotEqual(RallyFixture.PlaneAIAt.X, opponent.Position.X);
         Assert.Equal(new Vector3(opponent.Position.X, RallyFixture.PlaneAIAt.Y, RallyFixture.PlaneAIAt.Z), plane.Transform.Position);
-        Assert.Equal(Vector3.Zero, plane.Transform.EulerAngles);
-
-        rally.Stamina.staminaPercent = 0.05f;
-        rally.Game.Frames(1);
-        Assert.Equal(90f, plane.Transform.EulerAngles.X, 0.01f);
-
-        rally.ReturnCube.Transform.Position = new Vector3(0f, 0.18f, markerZ);
-        rally.Stamina.staminaPercent = stamina;
-        rally.Game.Frames(1);
-        Assert.Equal(flat ? 90f : 0f, plane.Transform.EulerAngles.X, 0.01f);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Courtside.Engine;
 using Courtside.Game.Characters;
 using Courtside.Game.Common;
+using Courtside.Game.Content.Outfits;
 using Courtside.Game.Match;
 using Courtside.Game.Scenes.Match;
 using Courtside.Game.Tests.Match;
@@ -34,10 +35,12 @@ public sealed class MatchOutfitTests
         var manager = game.Scene.FindWithTag(Tags.PlayOutManager)!.GetComponent<PlayOutManager>()!;
         for (int match = 1; match <= 3; match++)
         {
+            game.Scene.FindComponent<ServeReady>()!.Skip();
             manager.Invoke(nameof(PlayOutManager.ResetMatch), 0.01f);
             game.Frames(3);
             Assert.Equal((first + match) % 200, choice.current);
             Assert.Same(game.World.Resources.Load<Outfit>(Outfit.OpponentPath(choice.current)), dress.outfit);
+            Assert.Equal(OpponentOutfits.Name(choice.current), choice.nameLabel!.Text);
             int shown = dress.outfit!.hatType;
             for (int i = 0; i < dress.hats.Length; i++)
             {
@@ -45,5 +48,16 @@ public sealed class MatchOutfitTests
                 Assert.InRange(System.Numerics.Vector3.Distance(rest[i], dress.hats[i].Transform.LocalPosition) * dress.hats[i].Transform.Parent!.LossyScale.Z, seated - 1e-3f, seated + 1e-3f);
             }
         }
+    }
+
+    [Fact]
+    public void Opponent_names_fit_their_figures_and_vary_across_the_outfits()
+    {
+        var names = Enumerable.Range(0, OpponentOutfits.Count).Select(OpponentOutfits.Name).ToArray();
+        Assert.All(names, n => Assert.False(string.IsNullOrWhiteSpace(n)));
+        Assert.True(names.Distinct().Count() >= 30, "the opponents share a handful of names");
+        var women = Enumerable.Range(0, OpponentOutfits.Count).Where(i => OpponentOutfits.Make(i).female).Select(OpponentOutfits.Name).ToHashSet();
+        var men = Enumerable.Range(0, OpponentOutfits.Count).Where(i => !OpponentOutfits.Make(i).female).Select(OpponentOutfits.Name).ToHashSet();
+        Assert.Empty(women.Intersect(men));
     }
 }

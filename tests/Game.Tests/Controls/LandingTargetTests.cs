@@ -35,9 +35,13 @@ public class LandingTargetTests
         public bool TargetShown => Target.look!.ActiveSelf;
         public Color ArrowColour => Arrow.GameObject.FindChild("Arrow shaft")!.GetComponent<MeshRenderer>()!.SharedMaterial.Color;
 
+        public Joystick Stick => Manager.rightJoystickBG!.GetComponent<Joystick>()!;
+
+        /// <summary>Pushes the aim stick all the way, <paramref name="angle"/> degrees from straight up, right positive.</summary>
         public void Aim(float angle)
         {
-            Arrow.announcedAngle = angle;
+            float radians = angle * MathF.PI / 180f;
+            Stick.SetDeflection(new Vector2(MathF.Sin(radians), MathF.Cos(radians)));
             Game.Frames(1);
         }
 
@@ -64,12 +68,14 @@ public class LandingTargetTests
     }
 
     [Theory]
-    [InlineData(false, -10f, LandingCall.In)]
-    [InlineData(false, 0f, LandingCall.OutsideBox)]
+    // Straight up serves into the middle of the box from either half; the stick turns it either side.
+    [InlineData(false, 0f, LandingCall.In)]
+    [InlineData(false, 6f, LandingCall.In)]
+    [InlineData(false, 10f, LandingCall.OutsideBox)]
     [InlineData(false, -18f, LandingCall.OutsideCourt)]
-    [InlineData(false, 10f, LandingCall.OutsideCourt)]
-    [InlineData(true, 10f, LandingCall.In)]
-    [InlineData(true, 0f, LandingCall.OutsideBox)]
+    [InlineData(true, 0f, LandingCall.In)]
+    [InlineData(true, -6f, LandingCall.In)]
+    [InlineData(true, -10f, LandingCall.OutsideBox)]
     [InlineData(true, 18f, LandingCall.OutsideCourt)]
     public void A_serve_shows_its_call_on_the_target_and_the_arrow_and_lands_on_the_target(bool secondSide, float angle, LandingCall call)
     {
@@ -88,15 +94,16 @@ public class LandingTargetTests
 
     [Theory]
     [InlineData(0f, LandingCall.In)]
-    [InlineData(5f, LandingCall.In)]
-    [InlineData(8f, LandingCall.OutsideCourt)]
-    [InlineData(-20f, LandingCall.OutsideCourt)]
+    [InlineData(20f, LandingCall.In)]
+    [InlineData(40f, LandingCall.OutsideCourt)]
+    [InlineData(-90f, LandingCall.OutsideCourt)]
     public void A_return_shows_its_call_while_the_ball_comes_and_lands_on_the_target(float angle, LandingCall call)
     {
         var court = new Court(secondSide: false);
         court.Launcher.Readying();
         court.Game.Seconds(0.1f);
         court.Arrow.servingSide = 0;
+        court.Arrow.sensitivity = ArrowAngle.RallySensitivity;
         var ball = court.Game.Scene.FindWithTag(Tags.Ball)!;
         ball.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 0f, 5f);
         court.Aim(angle);
@@ -119,7 +126,7 @@ public class LandingTargetTests
     public void A_served_ball_in_flight_keeps_the_colour_it_was_served_with()
     {
         var court = new Court(secondSide: false);
-        court.Aim(0f);
+        court.Aim(10f);
         court.Launcher.Readying();
         court.Game.Seconds(0.2f);
         court.Arrow.servingSide = 0;
@@ -131,13 +138,16 @@ public class LandingTargetTests
     }
 
     [Theory]
-    [InlineData(false, 20f)]
-    [InlineData(true, -20f)]
+    [InlineData(false, 80f)]
+    [InlineData(true, -80f)]
     public void Each_serve_starts_aimed_at_the_middle_of_its_box(bool secondSide, float rallyAim)
     {
         var court = new Court(secondSide);
         court.Arrow.servingSide = 0;
+        court.Arrow.sensitivity = ArrowAngle.RallySensitivity;
         court.Aim(rallyAim);
+        court.Stick.Release();
+        court.Game.Frames(1);
 
         if (secondSide) court.Manager.serveSequence2();
         else court.Manager.serveSequence1();
@@ -145,6 +155,32 @@ public class LandingTargetTests
 
         Assert.Equal(LandingCall.In, court.Target.call);
         float middle = (secondSide ? 1f : -1f) * Courtside.Game.Common.Court.SideLimit / 2f;
-        Assert.Equal(middle, court.Target.Transform.Position.X, 2);
+        Assert.Equal(middle, court.Target.Transform.Position.X, 0.01f);
+    }
+
+    [Theory]
+    // Let go after the serve: the return starts straight ahead, not at the serve's angle.
+    [InlineData(false, 0f)]
+    // Held as the ball turns: the stick's own aim stands.
+    [InlineData(true, -10f * ArrowAngle.RallySensitivity)]
+    public void A_return_starts_afresh_as_the_ball_turns_towards_the_player(bool held, float aim)
+    {
+        var court = new Court(secondSide: false);
+        court.Aim(-15f);
+        court.Launcher.Readying();
+        court.Game.Seconds(0.1f);
+        court.Arrow.servingSide = 0;
+        court.Arrow.sensitivity = ArrowAngle.RallySensitivity;
+        var ball = court.Game.Scene.FindWithTag(Tags.Ball)!.GetComponent<Rigidbody>()!;
+        ball.Velocity = new Vector3(0f, 0f, 5f);
+        if (held) court.Aim(-10f);
+        else court.Stick.Release();
+        court.Game.Frames(2);
+        Assert.NotEqual(0f, court.Arrow.announcedAngle);
+
+        ball.Velocity = new Vector3(0f, 0f, -5f);
+        court.Game.Frames(2);
+
+        Assert.Equal(aim, court.Arrow.announcedAngle, 3);
     }
 }

@@ -1,6 +1,8 @@
 using Courtside.Desktop;
 using Courtside.Engine;
 using Courtside.Game.Common;
+using Courtside.Game.Match;
+using Courtside.Game.Scenes.Match;
 using Courtside.Game.Rally;
 using Courtside.Game.Scenes.Shop;
 using Courtside.Game.Tests.Rally;
@@ -23,6 +25,21 @@ public sealed class HostKeysTests
         /// <summary>A key let go at the next frame.</summary>
         public void Lift(string key) => lift = key;
 
+        System.Numerics.Vector2? click;
+        bool clickDown;
+
+        /// <summary>A mouse click there: down on one frame, up on the next.</summary>
+        public void Pointer(System.Numerics.Vector2 at, HostLoop loop)
+        {
+            click = at;
+            clickDown = true;
+            loop.Frame(TestWorld.FrameDelta, draw: null);
+            clickDown = false;
+            loop.Frame(TestWorld.FrameDelta, draw: null);
+            loop.Frame(TestWorld.FrameDelta, draw: null);
+            click = null;
+        }
+
         public void Drive(long frame, RawInput input)
         {
             if (lift is { } up) input.SetKey(up, false);
@@ -30,6 +47,7 @@ public sealed class HostKeysTests
             if (pressed is { } down) input.SetKey(down, true);
             pressed = null;
             foreach (var key in Held) input.SetKey(key, true);
+            if (click is { } at) input.SetPointer(at, clickDown);
         }
     }
 
@@ -92,19 +110,32 @@ public sealed class HostKeysTests
         Assert.Equal((0, 1f, false), (world.Prefs.GetInt(StoredKeys.Audio), world.Audio.MasterVolume, world.Audio.Muted));
     }
 
-    [Fact]
-    public void OnTheMatchCourtEscStopsTimeAndEscAgainResumes()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnTheMatchCourtEscPressesTheMatchsOwnPauseAndItsButtonsTakeClicks(bool accepted)
     {
         var game = GameScenes.Match();
         var world = game.World;
+        if (accepted) world.Prefs.SetInt(StoredKeys.Accepted, 1);
         var keys = new Keys();
         var loop = new HostLoop(world, new SimulatedAdvertising(world.Log, []), new HostOptions(), [keys]);
-        loop.Frame(TestWorld.FrameDelta, draw: null);
+        for (int i = 0; i < 3; i++) loop.Frame(TestWorld.FrameDelta, draw: null);
+        var pause = world.ActiveScene.FindComponent<MatchPause>()!;
 
         Press(loop, keys, "escape");
-        Assert.Equal((true, 0f), (loop.Pause.Paused, world.Time.TimeScale));
+        // Before the terms are accepted there is no match to pause.
+        Assert.Equal((accepted, false, 1f), (pause.Paused, loop.Pause.Paused, world.Time.TimeScale));
+        if (!accepted) return;
+        Assert.True(world.Time.IsHeld);
+
+        var resume = world.ActiveScene.Find($"{MatchPauseScreens.PauseCanvasName}/{MatchPauseScreens.PanelName}/Panel/{MatchPauseScreens.ResumeName}")!;
+        keys.Pointer(resume.GetComponent<RectTransform>()!.ScreenRect.Center, loop);
+        Assert.False(pause.Paused);
         Press(loop, keys, "escape");
-        Assert.Equal((false, 1f), (loop.Pause.Paused, world.Time.TimeScale));
+        Assert.True(pause.Paused);
+        Press(loop, keys, "escape");
+        Assert.False(pause.Paused);
     }
 
     [Fact]

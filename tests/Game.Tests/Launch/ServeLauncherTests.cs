@@ -106,16 +106,20 @@ public class ServeLauncherTests
         Assert.Equal(expectedX, f.Player.x);
     }
 
-    [Fact]
-    public void A_moderate_aim_is_carried_from_the_racket_plane_to_the_marker_depth()
+    [Theory]
+    [InlineData(7.66f)]
+    [InlineData(2.66f)]
+    [InlineData(4.66f)]
+    public void A_moderate_aim_is_carried_to_the_serve_depth_wherever_the_last_shot_left_the_marker(float markerZ)
     {
         var f = new ServeFixture();
+        var marker = f.Game.Scene.FindWithTag(Tags.ReturnCube)!;
+        marker.Transform.Position = marker.Transform.Position with { Z = markerZ };
         f.Arrow.announcedAngle = 5f;
 
         f.Player.Readying();
 
-        // The marker stood at z 7.66, 23.16 in front of the racket plane.
-        float expected = 23.16f * MathF.Tan(5f * MathF.PI / 180f) + ServeFixture.PlanePlayerAt.X;
+        float expected = (2.66f - ServeFixture.PlanePlayerAt.Z) * MathF.Tan(5f * MathF.PI / 180f) + ServeFixture.PlanePlayerAt.X;
         Assert.Equal(expected, f.Player.x, 3);
     }
 

@@ -30,18 +30,27 @@ public class ResultCardTests
         public CanvasGroup Group { get; }
         public FakeAdvertising Ads => Match.Game.Ads;
         public string Text(string name) => Match.Game.Scene.Find(name)!.GetComponent<Label>()!.Text;
+
+        public void Click(string button)
+        {
+            var at = Match.Game.Scene.Find($"{MatchResult.CanvasName}/{MatchResult.CardName}/{MatchResult.PanelName}/{button}")!
+                .GetComponent<RectTransform>()!.ScreenRect.Center;
+            Match.Game.World.Input.SetPointer(at, true);
+            Match.Game.Frames(1);
+            Match.Game.World.Input.SetPointer(at, false);
+            Match.Game.Frames(1);
+        }
     }
 
     [Theory]
     [InlineData(true, "YOU WON", "Games  2 - 1")]
     [InlineData(false, "YOU LOST", "Games  1 - 2")]
-    public void The_advert_asked_for_at_the_last_point_waits_behind_the_call_and_the_card_and_the_game_stands_still_under_the_card(bool playerWinsLast, string headline, string games)
+    public void The_card_waits_for_the_next_match_with_the_advert_held_behind_it_and_the_court_reset_before_the_advert(bool playerWinsLast, string headline, string games)
     {
         var e = new Ending(playerWinsLast);
         e.Match.Point(toPlayer: playerWinsLast);
         Assert.Equal([AdPlacements.Interstitial], e.Ads.Shows);
         Assert.True(e.Ads.DisplayHeld);
-        float ended = e.Match.Game.Time;
 
         // The last call has the screen to itself.
         e.Match.Game.Seconds(ResultCard.CallSeconds - 0.1f);
@@ -52,24 +61,48 @@ public class ResultCardTests
         Assert.True(e.Card.Showing);
         Assert.Equal(1f, e.Group.Alpha);
         Assert.Equal((headline, games), (e.Text("Result headline"), e.Text("Result games")));
-        Assert.True(e.Match.Game.World.Time.IsHeld);
         float still = e.Match.Game.Time;
 
-        e.Match.Game.Seconds(ResultCard.CardSeconds - 0.6f);
+        // However long the player reads it, the card, the held advert and the still game wait.
+        e.Match.Game.Seconds(30f);
+        Assert.True(e.Card.Showing);
         Assert.Equal(still, e.Match.Game.Time);
         Assert.True(e.Ads.DisplayHeld);
         Assert.Equal(3, e.Match.Manager.player1matchscore + e.Match.Manager.player2matchscore);
 
-        // The card goes, the advert may show, and the controller's own two seconds run on from where they stopped.
-        e.Match.Game.Seconds(0.3f);
+        // The choice lets the advert show over a court already set for the next match.
+        e.Click(MatchResult.NextName);
         Assert.False(e.Card.Showing);
         Assert.False(e.Ads.DisplayHeld);
         Assert.False(e.Match.Game.World.Time.IsHeld);
-        e.Match.Game.Seconds(2f - (still - ended) - 0.1f);
-        Assert.Equal(3, e.Match.Manager.player1matchscore + e.Match.Manager.player2matchscore);
-        e.Match.Game.Seconds(0.2f);
-        Assert.Equal(0, e.Match.Manager.player1matchscore + e.Match.Manager.player2matchscore);
+        Assert.Equal((0, 0, 0, 0), (e.Match.Manager.player1matchscore, e.Match.Manager.player2matchscore, e.Match.Manager.player1score, e.Match.Manager.player2score));
+        Assert.Contains(e.Match.Game.Log.Infos, l => l.StartsWith("match result: " + (playerWinsLast ? "won 2 - 1" : "lost 1 - 2"), StringComparison.Ordinal));
+        e.Match.Game.Seconds(1f);
         Assert.Equal(0f, e.Group.Alpha);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Back_to_the_rally_goes_after_the_advert_if_one_was_asked_for(bool advert)
+    {
+        var e = new Ending(playerWinsLast: true);
+        if (!advert) e.Ads.SetReady(AdPlacements.Interstitial, false);
+        e.Match.Point(toPlayer: true);
+        e.Match.Game.Seconds(ResultCard.CallSeconds + 0.1f);
+
+        var court = e.Match.Game.Scene;
+        e.Click(MatchResult.RallyName);
+        e.Match.Game.Frames(3);
+        if (advert)
+        {
+            Assert.True(e.Ads.IsShowing);
+            Assert.Same(court, e.Match.Game.Scene);
+            e.Ads.Finish();
+            e.Match.Game.Frames(3);
+        }
+        Assert.NotSame(court, e.Match.Game.Scene);
+        Assert.False(e.Match.Game.World.Time.IsHeld);
     }
 
     [Fact]
@@ -82,7 +115,8 @@ public class ResultCardTests
         Assert.Equal("+1,400 experience", e.Text("Result experience"));
         Assert.Equal("LEVEL UP!  You are level 2", e.Text("Result level"));
 
-        e.Match.Game.Seconds(ResultCard.CardSeconds + 2.5f);
+        e.Card.NextMatch();
+        e.Match.Game.Seconds(2.5f);
         Assert.False(e.Card.Showing);
         e.Match.Game4To0(toPlayer: false);
         e.Match.Serve();

@@ -14,13 +14,13 @@ public class ExperienceTests
     [InlineData(null, 1f, "Level: 1")]
     [InlineData(1f, 2f, "Level: 2")]
     [InlineData(4f, 5f, "Level: 5")]
-    public void A_stored_level_loads_one_higher_with_the_gentler_threshold(float? stored, float level, string text)
+    public void A_stored_level_loads_one_higher_with_its_threshold(float? stored, float level, string text)
     {
         var m = new MetersFixture(p => { if (stored is { } s) p.SetFloat("playerLevel", s); });
         m.NextPhysicsStep();
 
         Assert.Equal(level, m.Exp.playerLevel);
-        Assert.Equal(Pow(level, 1.1f), m.Exp.currentFilledExpBarValue);
+        Assert.Equal(Pow(level, 1.5f), m.Exp.currentFilledExpBarValue);
         Assert.Equal(0f, m.Exp.x);
         Assert.Equal(text, m.Level.Text);
         Assert.True(m.Log.Contains("playerLevel: " + level));
@@ -29,7 +29,7 @@ public class ExperienceTests
     [Fact]
     public void Experience_exactly_at_the_threshold_levels_up_to_an_empty_bar_and_flashes_the_background()
     {
-        var m = new MetersFixture(p => { p.SetFloat("playerLevel", 1f); p.SetFloat("expDisplay", Pow(2f, 1.1f)); });
+        var m = new MetersFixture(p => { p.SetFloat("playerLevel", 1f); p.SetFloat("expDisplay", Pow(2f, 1.5f)); });
         var flash = m.ExpBackground.GetComponent<ExpBarScale>()!;
 
         Assert.Equal(3f, m.Exp.playerLevel);
@@ -112,7 +112,7 @@ public class ExperienceTests
     }
 
     [Fact]
-    public void The_level_survives_a_restart_and_the_next_threshold_is_then_the_gentler_one()
+    public void The_level_and_the_next_threshold_survive_a_restart()
     {
         string path = Path.Combine(Path.GetTempPath(), "courtside-meters-" + Guid.NewGuid() + ".json");
         try
@@ -121,12 +121,13 @@ public class ExperienceTests
             first.Exp.expDisplay = 1400f;
             first.Frames(2);
             Assert.Equal(2f, first.Exp.playerLevel);
+            float target = first.Exp.currentFilledExpBarValue;
 
             var second = new MetersFixture(prefsPath: path);
             second.NextPhysicsStep();
             Assert.Equal(2f, second.Exp.playerLevel);
             Assert.Equal(400f, second.Exp.expDisplay);
-            Assert.Equal(Pow(2f, 1.1f), second.Exp.currentFilledExpBarValue);
+            Assert.Equal(target, second.Exp.currentFilledExpBarValue);
             Assert.Equal("Level: 2", second.Level.Text);
         }
         finally

@@ -20,12 +20,33 @@ public static class OpponentOutfits
     static readonly int[] Hats = [Cap, Headband, Visor, BucketHat, NoHat, NoHat, Cap];
     static readonly Color[] Bottoms = [new(0.97f, 0.97f, 0.96f), new(0.12f, 0.16f, 0.3f), new(0.1f, 0.1f, 0.12f), new(0.93f, 0.93f, 0.9f)];
 
+    static readonly string[] WomenNames =
+    [
+        "MIRA", "JUNO", "SAVI", "LENA", "ORLA", "KESI", "NAIA", "TESSA", "IDRA", "ZOLA",
+        "PELIA", "RUNA", "AMARA", "VESNA", "LIORA", "CORA", "SELKA", "YARA", "NELL", "ODESSA",
+    ];
+
+    static readonly string[] MenNames =
+    [
+        "BRANN", "KOVO", "DAMIR", "ELIO", "FENN", "GARRO", "HASKE", "IVOR", "JALEN", "KASIM",
+        "LORNE", "MATTIS", "NIKO", "OSWIN", "PAVO", "RAFE", "SOREN", "TOBIN", "ULRIK", "WENDEL",
+    ];
+
+    static bool Female(int number) => Pick(number, 1, 2) == 0;
+
+    /// <summary>The name the opponent wearing this outfit plays under, fitting its figure.</summary>
+    public static string Name(int number)
+    {
+        var names = Female(number) ? WomenNames : MenNames;
+        return names[Pick(number, 13, names.Length)];
+    }
+
     public static Outfit Make(int number)
     {
         string name = Outfit.OpponentPath(number);
         float hue = Fraction(number * GoldenTurn + 0.07f);
         int skinTone = (number * 3 + 1) % SkinTones.Length;
-        bool female = Pick(number, 1, 2) == 0;
+        bool female = Female(number);
 
         var shirt = Hsv(hue, 0.45f + 0.15f * Pick(number, 2, 4), 0.92f - 0.12f * Pick(number, 3, 3));
         var accent = Hsv(Fraction(hue + 0.5f), 0.7f, 0.8f);

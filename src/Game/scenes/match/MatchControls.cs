@@ -1,5 +1,6 @@
 using System.Numerics;
 using Courtside.Engine;
+using Courtside.Game.Ballflight;
 using Courtside.Game.Common;
 using Courtside.Game.Controls;
 using Courtside.Game.Judging;
@@ -51,6 +52,7 @@ public static class MatchControls
         FadeSticks(scene, stick);
         StretchAimArrow(scene);
         BuildLandingTarget(scene);
+        BuildBounceMarker(scene);
         BuildCircle(scene);
         BuildTouchPointer(scene);
     }
@@ -134,7 +136,7 @@ public static class MatchControls
 
     /// <summary>
     /// A target on the court where the aimed serve or return will land, and the arrow's colour
-    /// saying how it will be called; each serve starts aimed at the middle of its box.
+    /// saying how it will be called; each serve starts aimed at the middle of its box, each return straight ahead.
     /// </summary>
     static void BuildLandingTarget(Scene scene)
     {
@@ -146,9 +148,8 @@ public static class MatchControls
             scene.World.Log.Warning("match scene: no aim arrow, landing marker or racket plane; no landing target is shown");
             return;
         }
-        var reset = holder.AddComponent<ServeAimReset>();
+        var reset = holder.AddComponent<AimReset>();
         reset.arrow = arrow;
-        reset.marker = marker;
         reset.plane = plane;
 
         var target = Props.Point(scene, "Landing target", marker.Transform.Position);
@@ -178,6 +179,33 @@ public static class MatchControls
         show.inColour = AimIn;
         show.outsideBoxColour = AimOutsideBox;
         show.outsideCourtColour = AimOutsideCourt;
+    }
+
+    /// <summary>The ball's own yellow, so it reads as where the ball will be, not where a shot is aimed.</summary>
+    static readonly Color BounceColour = new(0.86f, 0.95f, 0.22f, 0.9f);
+
+    /// <summary>Where an opponent's shot will be within reach after its bounce: a ring and a dot at the racket's depth.</summary>
+    static void BuildBounceMarker(Scene scene)
+    {
+        var landing = scene.FindWithTag(Tags.ServiceCube)?.GetComponent<TennisAIServiceCubeTrigger>();
+        var plane = scene.FindWithTag(Tags.PlanePlayer);
+        if (landing is null || plane is null)
+        {
+            scene.World.Log.Warning("match scene: no opponent landing marker or racket plane; where the ball goes after its bounce is not shown");
+            return;
+        }
+        var marker = Props.Point(scene, "Bounce marker", Vector3.Zero);
+        var look = Props.Point(scene, "Reach", Vector3.Zero, marker);
+        var paint = new Material("Bounce marker") { Color = BounceColour };
+        var hole = new Material("Bounce marker middle") { Color = new Color(0.1f, 0.12f, 0.1f, 0.5f) };
+        Props.Shape(scene, "Ring", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(1.1f, 0.002f, 1.1f), paint, look);
+        Props.Shape(scene, "Middle", PrimitiveMesh.Cylinder, new Vector3(0f, 0.003f, 0f), new Vector3(0.8f, 0.002f, 0.8f), hole, look);
+        Props.Shape(scene, "Dot", PrimitiveMesh.Cylinder, new Vector3(0f, 0.006f, 0f), new Vector3(0.3f, 0.002f, 0.3f), paint, look);
+        look.SetActive(false);
+        var show = marker.AddComponent<BounceMarker>();
+        show.landing = landing;
+        show.plane = plane;
+        show.look = look;
     }
 
     /// <summary>Hidden until an incoming ball is near: "Show" pops it up under the player's feet, then it shrinks away.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Common;
 using Courtside.Game.Content;
+using Courtside.Game.Match;
 using Courtside.Game.Opponent;
 using static Courtside.Game.Scenes.ScreenProps;
 
@@ -87,7 +88,9 @@ public static class MatchOpponent
         face.Texture = picture;
         face.RaycastTarget = false;
 
-        Text(scene, card, "Tavix name", new Vector2(0.5f, 0f), new Vector2(0f, 18f), "TAVIX", 23f, Ink, new Vector2(120f, 30f)).Bold = true;
+        var name = Text(scene, card, "Tavix name", new Vector2(0.5f, 0f), new Vector2(0f, 18f), "", 23f, Ink, new Vector2(120f, 30f));
+        name.Bold = true;
+        if (scene.FindWithTag(Tags.Opponent)?.GetComponent<MatchOpponentOutfit>() is { } outfit) outfit.nameLabel = name;
 
         card.AddComponent<Tavix_Zoom>().Tavix_white = white.GameObject;
     }

@@ -76,7 +76,6 @@ public static class MatchRally
         returns.randomPitch = Pitch(scene, CourtSounds.HitBall4);
         returns.anim = OpponentStrokes(scene);
         plane.AddComponent<Plane_AI>();
-        plane.AddComponent<Plane_AI_Rotation>();
         plane.AddComponent<PlaneAI_Gen_Trig>();
         return plane;
     }

@@ -49,8 +49,11 @@ public static class MatchScene
         MatchControls.Build(scene);
         MatchOpponent.Build(scene);
         MatchHints.Build(scene);
-        MatchHome.Build(scene);
+        // The result card's and the pause's buttons are made before the way back at the top, so a
+        // pad's focus lands on a panel's own first button.
         MatchResult.Build(scene);
+        MatchPauseScreens.Build(scene);
+        MatchHome.Build(scene);
         MatchFigures.Cue(scene);
     }
 
@@ -94,9 +97,9 @@ public static class MatchScene
         outfit.dontUpdateOnAwake = true;
         opponent.AddComponent<MatchOpponentOutfit>().outfit = outfit;
 
-        // The return plane follows the opponent and sends the ball back. It turns about its middle, which
-        // sits at the height where rallied balls pass it, so that once laid flat for an exhausted
-        // player's short balls it still meets the bouncing ball instead of hanging out of reach.
+        // The return plane follows the opponent and sends the ball back. It stands upright for every
+        // ball: laid flat for an exhausted player's short balls it let nearly all of them through, so
+        // running out of stamina won points instead of losing them.
         var plane = Props.Point(scene, "Plane_AI", new Vector3(Court.OpponentStart.X, 0.8f, 12.8f), tag: Tags.PlaneAI);
         plane.AddComponent<BoxCollider>().Size = new Vector3(2.6f, 4f, 0.3f);
     }
