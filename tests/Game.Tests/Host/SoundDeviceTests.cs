@@ -86,7 +86,7 @@ public sealed class SoundDeviceTests : IDisposable
         {
             if (File.Exists($"/tmp/.X{n}-lock")) continue;
             var start = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (string arg in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+            foreach (string arg in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(arg);
             display = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
             var errors = display.StandardError.ReadToEndAsync();
             var ready = Stopwatch.StartNew();
@@ -98,7 +98,10 @@ public sealed class SoundDeviceTests : IDisposable
         }
     }
 
-    /// <summary>The socket file is there before the server listens on it; a connection is accepted only once it does.</summary>
+    /// <summary>
+    /// The socket file is there before the server listens on it; a connection is accepted only once it
+    /// does. (The server is started with -noreset, or this probe leaving would reset it under the game.)
+    /// </summary>
     static bool Listening(int display)
     {
         using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);

@@ -112,11 +112,11 @@ public sealed class SoundCueTests
     public void The_celebration_plays_its_jingle_a_won_tournament_its_cheer_and_then_music(bool won, int round, string[] heard)
     {
         var f = new CelebrationFixture(won, n: round);
-        f.Game.Seconds(3f);
+        f.Game.Seconds(3.5f);
         Assert.Equal(heard, Paths(f.Game).Where(p => p != Click));
         var jingle = f.Game.Sounds.Played[0];
         var music = f.Game.Sounds.Played.Single(p => p.ObjectPath == Music);
-        Assert.InRange(music.Time - jingle.Time, 1.9f, 2.1f);
+        Assert.InRange(music.Time - jingle.Time, 2.4f, 2.5f);
     }
 
     [Theory]

@@ -38,8 +38,8 @@ public static class CelebrationScene
         dance.winAudio = SceneSounds.Source(scene, "Win jingle", "jingle_win.wav", SoundCategory.Effects);
         dance.loseAudio = SceneSounds.Source(scene, "Lose jingle", "jingle_lose.wav", SoundCategory.Effects);
         dance.cheerAudio = SceneSounds.Source(scene, "Tournament cheer", "crowd_cheer.wav", SoundCategory.Crowd);
-        // The loop comes in as the jingle ends, both jingles being about as long.
-        SceneSounds.Music(scene, "music_celebration.wav", 0.6f, delay: dance.winAudio.Clip!.Length);
+        // The loop comes in once either jingle has ended.
+        SceneSounds.Music(scene, "music_celebration.wav", 0.6f, delay: MathF.Max(dance.winAudio.Clip!.Length, dance.loseAudio.Clip!.Length));
     }
 
     /// <summary>The tournaments, in turn, each with the colour of its title and its cup.</summary>
