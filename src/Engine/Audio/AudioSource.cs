@@ -174,7 +174,7 @@ public sealed class AudioSource : Component
         audio = null;
     }
 
-    /// <summary>Off or gone: everything stops, but for one-shots let finish.</summary>
+    /// <summary>Off or gone: everything stops, unless one-shots are to finish.</summary>
     void Release()
     {
         if (!FinishOneShots)

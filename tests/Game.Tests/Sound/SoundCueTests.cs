@@ -4,7 +4,9 @@ using Courtside.Game.Characters;
 using Courtside.Game.Common;
 using Courtside.Game.Rally;
 using Courtside.Game.Scenes;
+using Courtside.Game.Judging;
 using Courtside.Game.Scenes.Dance;
+using Courtside.Game.Scenes.Match;
 using Courtside.Game.Scenes.Rally;
 using Courtside.Game.Scenes.Shop;
 using Courtside.Game.Sound;
@@ -31,6 +33,22 @@ public sealed class SoundCueTests
     }
 
     static IEnumerable<string> Paths(TestWorld game) => game.Sounds.Played.Select(p => p.ObjectPath);
+
+    [Theory]
+    [InlineData(MatchScene.Name, Voices.FifteenLove, SoundCategory.Voice)]
+    [InlineData(MatchScene.Name, Voices.Player2ToServe, SoundCategory.Voice)]
+    [InlineData(MatchScene.Name, JudgingSounds.Out, SoundCategory.Voice)]
+    [InlineData(MatchScene.Name, JudgingSounds.Flames, SoundCategory.Effects)]
+    [InlineData(RallyScene.Name, "Sounds/Crowd murmur", SoundCategory.Crowd)]
+    [InlineData(RallyScene.Name, "Sounds/Point won", SoundCategory.Effects)]
+    [InlineData(RallyScene.Name, Music, SoundCategory.Music)]
+    [InlineData(CelebrationScene.Name, "Sounds/Tournament cheer", SoundCategory.Crowd)]
+    [InlineData(ShopScene.Name, Music, SoundCategory.Music)]
+    public void Each_source_follows_the_channel_of_its_kind(string scene, string path, SoundCategory category)
+    {
+        var game = Scene(scene);
+        Assert.Equal(category, game.Scene.Find(path)!.GetComponent<AudioSource>()!.Category);
+    }
 
     [Theory]
     [InlineData(0, 0.6f)]
