@@ -32,6 +32,9 @@ public sealed class PlayerShop : Behaviour
     public GameObject? leftButton;
     public GameObject? unlockButton;
     public Label? priceLabel;
+    public AudioSource? unlockAudio;
+    /// <summary>Played when the diamonds fall short of the price.</summary>
+    public AudioSource? refusedAudio;
 
     /// <summary>Our own: degrees about y added to the template's rotation, so the mannequins face the shop's camera.</summary>
     public float facing;
@@ -154,9 +157,13 @@ public sealed class PlayerShop : Behaviour
         UpdateStatusLabel();
     }
 
+    /// <summary>The UNLOCK button's face when the diamonds are there, and greyed when they are not.</summary>
+    public static readonly Color UnlockColour = new(0.85f, 0.55f, 0.1f), ShortColour = new(0.42f, 0.42f, 0.45f);
+
     /// <summary>
-    /// Shown for a locked character, and pressable only when the diamonds are there: a button that
-    /// looked pressable and did nothing left a player guessing, so the shortfall is said instead.
+    /// Shown for a locked character, and greyed while the diamonds are short: a button that looked
+    /// pressable and did nothing left a player guessing, so the shortfall is said above it, and a
+    /// press then is refused with a sound of its own.
     /// </summary>
     void UpdateUnlockButton()
     {
@@ -164,7 +171,8 @@ public sealed class PlayerShop : Behaviour
         bool priced = current < characters.Length;
         int missing = locked && priced ? characters[current].price - Prefs.GetInt(StoredKeys.Diamonds) : 0;
         unlockButton?.SetActive(locked);
-        if (unlockButton?.GetComponent<Button>() is { } button) button.Interactable = priced && missing <= 0;
+        if (unlockButton?.GetComponent<Button>() is { } button) button.Interactable = priced;
+        if (unlockButton?.GetComponent<Image>() is { } face) face.Color = missing > 0 ? ShortColour : UnlockColour;
         needPanel?.SetActive(missing > 0);
         needLabel?.Text = missing > 0 ? $"{missing} more ◆ needed: serve with a full bar, or win a bonus round" : "";
     }
@@ -178,7 +186,12 @@ public sealed class PlayerShop : Behaviour
         if (current >= characters.Length || IsAvailable(current)) return;
         int price = characters[current].price;
         int owned = Prefs.GetInt(StoredKeys.Diamonds);
-        if (owned < price) return;
+        if (owned < price)
+        {
+            refusedAudio?.Play();
+            return;
+        }
+        unlockAudio?.Play();
         StoredCounter.Add(Prefs, Log, StoredKeys.Diamonds, -price);
         Prefs.SetInt(StoredKeys.Unlocked(current), 1);
         Prefs.SetInt(StoredKeys.Player, current);

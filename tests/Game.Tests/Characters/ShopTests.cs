@@ -158,7 +158,7 @@ public sealed class ShopTests
     [InlineData(-1, false, "1 more ◆ needed")]
     [InlineData(0, true, null)]
     [InlineData(40, true, null)]
-    public void An_unlock_short_of_diamonds_cannot_be_pressed_and_says_how_many_are_missing_and_where_they_are_earned(int spare, bool pressable, string? need)
+    public void An_unlock_short_of_diamonds_is_greyed_buys_nothing_and_says_how_many_are_missing_and_where_they_are_earned(int spare, bool pressable, string? need)
     {
         var look = PlayerOutfits.All[4];
         var shop = new Shop(Six, diamonds: look.Price + spare);
@@ -166,8 +166,7 @@ public sealed class ShopTests
 
         var button = shop.Player.unlockButton!.GetComponent<Button>()!;
         Assert.True(shop.Unlockable);
-        Assert.Equal(pressable, button.IsInteractable);
-        Assert.Equal(pressable ? ButtonState.Normal : ButtonState.Disabled, button.State);
+        Assert.Equal(pressable ? PlayerShop.UnlockColour : PlayerShop.ShortColour, button.GetComponent<Image>()!.Color);
         Assert.Equal(need is not null, shop.Player.needPanel!.ActiveSelf);
         if (need is not null) Assert.StartsWith(need + ": serve with a full bar, or win a bonus round", shop.Player.needLabel!.Text);
 

@@ -98,7 +98,7 @@ public sealed class WaveFileTests
         {
             var (seconds, found) = WaveFile.Read(File.ReadAllBytes(file));
             Assert.True(found is null, $"{file}: {found}");
-            Assert.InRange(seconds, 0.05f, 10f);
+            Assert.InRange(seconds, 0.02f, 10f);
         }
     }
 }

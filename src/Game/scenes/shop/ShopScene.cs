@@ -51,6 +51,9 @@ public static class ShopScene
         BuildStudio(scene);
         shop.cameraHolder = BuildCamera(scene);
         BuildScreen(scene, shop);
+        shop.unlockAudio = SceneSounds.Source(scene, "Purchase", "purchase.wav", SoundCategory.Effects);
+        shop.refusedAudio = SceneSounds.Source(scene, "Purchase refused", "refused.wav", SoundCategory.Effects);
+        SceneSounds.Music(scene, "music_shop.wav", 0.6f);
     }
 
     /// <summary>The figure's own motions, standing in its idle; the shop only ever asks for a dance.</summary>
@@ -114,7 +117,7 @@ public static class ShopScene
         shop.rightButton = right.GameObject;
 
         // The price shows on the unlock button, so it is seen exactly while there is something to pay.
-        var unlock = RallyScreens.Button(scene, root, UnlockButton, new Vector2(0.5f, 0f), new Vector2(0f, 82f), new Vector2(300f, 96f), new Color(0.85f, 0.55f, 0.1f), "UNLOCK");
+        var unlock = RallyScreens.Button(scene, root, UnlockButton, new Vector2(0.5f, 0f), new Vector2(0f, 82f), new Vector2(300f, 96f), PlayerShop.UnlockColour, "UNLOCK");
         var caption = unlock.GameObject.Transform.Find("Caption")!.GetComponent<RectTransform>()!;
         caption.AnchoredPosition = new Vector2(-50f, 0f);
         Text(scene, unlock.GameObject, "Diamond", new Vector2(0.5f), new Vector2(62f, 0f), "◆", 32f, Diamond);
