@@ -14,8 +14,35 @@ public sealed class AudioSource : Component
     [NotCloned] readonly List<Voice> oneShots = [];
     [NotCloned] bool autoPlayed;
     [NotCloned] bool warnedNoClip;
+    AudioClip? clip;
+    SoundCategory category;
 
-    public AudioClip? Clip { get; set; }
+    public AudioClip? Clip
+    {
+        get => clip;
+        set
+        {
+            clip = value;
+            if (value is not null) audio?.Preload(value);
+        }
+    }
+
+    /// <summary>Which channel's volume and mute this source follows; effects unless set.</summary>
+    public SoundCategory Category
+    {
+        get => category;
+        set
+        {
+            category = value;
+            PushVolume();
+        }
+    }
+
+    /// <summary>
+    /// One-shots play to their end when the source is disabled or its object goes, as a button's
+    /// click must when the button changes the scene. The clip itself still stops.
+    /// </summary>
+    public bool FinishOneShots { get; set; }
 
     public bool Loop { get; set; }
 
@@ -88,7 +115,7 @@ public sealed class AudioSource : Component
     {
         if (!Ready(Clip) || Clip is not { } clip) return;
         if (main.Active) audio!.Stop(main.Id);
-        main = new Voice(audio!.Start(clip, mute ? 0f : volume, pitch, Loop), clip.Length, audio.Now, Loop);
+        main = new Voice(audio!.Start(clip, Level(1f), pitch, Loop), clip.Length, audio.Now, Loop, 1f);
         audio.Started(GameObject, clip);
     }
 
@@ -100,7 +127,7 @@ public sealed class AudioSource : Component
         for (int i = oneShots.Count - 1; i >= 0; i--)
             if (!oneShots[i].IsSounding(now, pitch)) oneShots.RemoveAt(i);
         float scale = float.IsFinite(volumeScale) ? Math.Clamp(volumeScale, 0f, 1f) : 1f;
-        oneShots.Add(new Voice(audio.Start(clip, mute ? 0f : volume * scale, pitch, loop: false), clip.Length, now, loop: false));
+        oneShots.Add(new Voice(audio.Start(clip, Level(scale), pitch, loop: false), clip.Length, now, loop: false, scale));
         audio.Started(GameObject, clip);
     }
 
@@ -123,18 +150,41 @@ public sealed class AudioSource : Component
         return false;
     }
 
-    void PushVolume()
+    internal void PushVolume()
     {
-        if (audio is null || !main.Active) return;
-        audio.SetVolume(main.Id, mute ? 0f : volume);
+        if (audio is null) return;
+        if (main.Active) audio.SetVolume(main.Id, Level(1f));
+        foreach (var shot in oneShots) audio.SetVolume(shot.Id, Level(shot.Scale));
     }
 
-    internal override void Register(World world) => audio = world.Audio;
+    /// <summary>What reaches the device: this source's volume under its channel's.</summary>
+    float Level(float scale) => mute || audio is null ? 0f : volume * scale * audio.Channel(category).Gain;
+
+    internal override void Register(World world)
+    {
+        audio = world.Audio;
+        audio.Add(this);
+        if (clip is not null) audio.Preload(clip);
+    }
 
     internal override void Unregister(World world)
     {
-        Stop();
+        Release();
+        audio?.Remove(this);
         audio = null;
+    }
+
+    /// <summary>Off or gone: everything stops, but for one-shots let finish.</summary>
+    void Release()
+    {
+        if (!FinishOneShots)
+        {
+            Stop();
+            return;
+        }
+        if (main.Active) audio?.Stop(main.Id);
+        main = default;
+        oneShots.Clear();
     }
 
     protected internal override void OnEnabled()
@@ -144,12 +194,13 @@ public sealed class AudioSource : Component
         Play();
     }
 
-    protected internal override void OnDisabled() => Stop();
+    protected internal override void OnDisabled() => Release();
 
     /// <summary>One play of a clip: where in the clip it was at its anchor time, in clip seconds.</summary>
-    struct Voice(int id, float length, double start, bool loop)
+    struct Voice(int id, float length, double start, bool loop, float scale)
     {
         public readonly int Id = id;
+        public readonly float Scale = scale;
         public readonly bool Active = true;
         readonly float length = length;
         readonly bool loop = loop;

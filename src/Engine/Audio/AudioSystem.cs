@@ -8,6 +8,8 @@ public sealed class AudioSystem
 {
     readonly World world;
     readonly Dictionary<AudioClip, object?> loaded = new(ReferenceEqualityComparer.Instance);
+    readonly SoundChannel[] channels;
+    readonly HashSet<AudioSource> sources = [];
     IAudioBackend? device;
     float masterVolume = 1f;
     bool muted;
@@ -15,6 +17,7 @@ public sealed class AudioSystem
     internal AudioSystem(World world, IAudioBackend? backend)
     {
         this.world = world;
+        channels = Enum.GetValues<SoundCategory>().Select(c => new SoundChannel(c, PushChannel)).ToArray();
         Backend = backend;
         if (backend is null) return;
         try
@@ -56,6 +59,9 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>The volume and mute of one kind of sound, under the master volume.</summary>
+    public SoundChannel Channel(SoundCategory category) => channels[(int)category];
+
     /// <summary>Every sound started, by the object playing it; muted and silent ones too.</summary>
     public event Action<GameObject, AudioClip>? SoundStarted;
 
@@ -65,23 +71,39 @@ public sealed class AudioSystem
 
     internal void Started(GameObject source, AudioClip clip) => SoundStarted?.Invoke(source, clip);
 
+    internal void Add(AudioSource source) => sources.Add(source);
+
+    internal void Remove(AudioSource source) => sources.Remove(source);
+
+    /// <summary>Decodes a clip ahead of its first play, so that play starts without a stall; once per clip.</summary>
+    internal void Preload(AudioClip clip) => Handle(clip);
+
     /// <summary>A new voice on the device, or -1 when there is none or the clip cannot be loaded.</summary>
     internal int Start(AudioClip clip, float volume, float pitch, bool loop)
     {
-        if (device is null) return -1;
-        try
-        {
-            if (!loaded.TryGetValue(clip, out var handle))
-            {
-                loaded[clip] = handle = device.LoadClip(clip);
-                if (handle is null) world.Log.Warning($"sound {clip.Name} could not be loaded from {clip.Path}; it stays silent");
-            }
-            return handle is null ? -1 : device.Play(handle, volume, pitch, loop);
-        }
+        if (Handle(clip) is not { } handle) return -1;
+        try { return device!.Play(handle, volume, pitch, loop); }
         catch (Exception e)
         {
             Fail(e);
             return -1;
+        }
+    }
+
+    object? Handle(AudioClip clip)
+    {
+        if (device is null) return null;
+        if (loaded.TryGetValue(clip, out var handle)) return handle;
+        try
+        {
+            loaded[clip] = handle = device.LoadClip(clip);
+            if (handle is null) world.Log.Warning($"sound {clip.Name} could not be loaded from {clip.Path}; it stays silent");
+            return handle;
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+            return null;
         }
     }
 
@@ -104,6 +126,12 @@ public sealed class AudioSystem
         if (device is null || voice < 0) return;
         try { device.SetPitch(voice, pitch); }
         catch (Exception e) { Fail(e); }
+    }
+
+    void PushChannel(SoundChannel channel)
+    {
+        foreach (var source in sources)
+            if (source.Category == channel.Category) source.PushVolume();
     }
 
     void PushMasterVolume()

@@ -8,6 +8,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 {
     [NotCloned] int presses;
     [NotCloned] internal bool hovered;
+    [NotCloned] UiSystem? ui;
 
     public event Action? OnClick;
 
@@ -27,7 +28,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>Clicks as if pressed and released, for tests and bots.</summary>
     public void Click()
     {
-        if (IsInteractable) OnClick?.Invoke();
+        if (!IsInteractable) return;
+        ui?.Clicked(this);
+        OnClick?.Invoke();
     }
 
     void IPointerDownHandler.OnPointerDown(PointerEvent e)
@@ -39,8 +42,17 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     void IPointerClickHandler.OnPointerClick(PointerEvent e) => Click();
 
-    internal override void Register(World world) => world.Ui.Add(this);
-    internal override void Unregister(World world) => world.Ui.Remove(this);
+    internal override void Register(World world)
+    {
+        ui = world.Ui;
+        ui.Add(this);
+    }
+
+    internal override void Unregister(World world)
+    {
+        world.Ui.Remove(this);
+        ui = null;
+    }
 
     protected internal override void OnDisabled()
     {

@@ -247,6 +247,11 @@ public sealed class UiSystem
         StructureChanged();
     }
 
+    /// <summary>Every button pressed, by pointer, pad or code, before its own handlers run: the one place a click sounds.</summary>
+    public event Action<Button>? ButtonClicked;
+
+    internal void Clicked(Button button) => ButtonClicked?.Invoke(button);
+
     internal void Add(Button button) => buttons.Add(button);
     internal void Remove(Button button) => buttons.Remove(button);
     internal void Add(Joystick joystick) => joysticks.Add(joystick);

@@ -188,3 +188,84 @@ public class AudioTests
         Assert.Equal(1, rig.Sounds.CountPlayed("Crowd"));
     }
 }
+
+public class SoundChannelTests
+{
+    static readonly AudioClip Tune = new("Tune", "sounds/tune.wav", 4f);
+    static readonly AudioClip Click = new("Click", "sounds/click.wav", 0.1f);
+
+    static AudioSource Source(World world, string name, SoundCategory category)
+    {
+        var source = world.ActiveScene.Create(name).AddComponent<AudioSource>();
+        source.Category = category;
+        source.Clip = Tune;
+        return source;
+    }
+
+    [Theory]
+    [InlineData(SoundCategory.Music, 0.5f, false, 0.4f, 0.2f)]
+    [InlineData(SoundCategory.Music, 0.5f, true, 0f, 0f)]
+    [InlineData(SoundCategory.Crowd, 0.25f, false, 0.2f, 0.1f)]
+    [InlineData(SoundCategory.Voice, 1f, true, 0f, 0f)]
+    public void A_channel_scales_its_own_playing_voices_and_no_others(SoundCategory category, float volume, bool muted, float clipLevel, float shotLevel)
+    {
+        var backend = new FakeAudioBackend();
+        var world = new TestWorld(audio: backend).World;
+        var ours = Source(world, "Ours", category);
+        ours.Volume = 0.8f;
+        ours.Loop = true;
+        ours.Play();
+        ours.PlayOneShot(Click, 0.5f);
+        var other = Source(world, "Other", SoundCategory.Effects);
+        other.Play();
+
+        var channel = world.Audio.Channel(category);
+        channel.Volume = volume;
+        channel.Muted = muted;
+
+        Assert.Equal(clipLevel, backend.Voices[1].Volume, 4);
+        Assert.Equal(shotLevel, backend.Voices[2].Volume, 4);
+        Assert.Equal(1f, backend.Voices[3].Volume);
+        Assert.Equal(1f, backend.MasterVolume);
+
+        ours.Play();
+        Assert.Equal(clipLevel, backend.Voices[4].Volume, 4);
+        channel.Muted = false;
+        channel.Volume = 1f;
+        Assert.Equal(0.8f, backend.Voices[4].Volume, 4);
+    }
+
+    [Fact]
+    public void Moving_a_source_to_another_category_follows_that_channel_and_bad_volumes_are_kept_in_range()
+    {
+        var backend = new FakeAudioBackend();
+        var world = new TestWorld(audio: backend).World;
+        world.Audio.Channel(SoundCategory.Music).Volume = 0.3f;
+        world.Audio.Channel(SoundCategory.Effects).Volume = float.NaN;
+        world.Audio.Channel(SoundCategory.Crowd).Volume = -2f;
+        var source = Source(world, "Song", SoundCategory.Effects);
+        source.Play();
+        source.Category = SoundCategory.Music;
+        Assert.Equal(0.3f, backend.Voices[1].Volume, 4);
+        Assert.Equal(1f, world.Audio.Channel(SoundCategory.Effects).Volume);
+        Assert.Equal(0f, world.Audio.Channel(SoundCategory.Crowd).Volume);
+    }
+
+    [Fact]
+    public void Clips_load_when_set_in_a_running_world_and_one_shots_may_outlive_their_object()
+    {
+        var backend = new FakeAudioBackend();
+        var test = new TestWorld(audio: backend);
+        var source = Source(test.World, "Button", SoundCategory.Effects);
+        Assert.Equal(["load Tune"], backend.Calls);
+
+        source.FinishOneShots = true;
+        source.Loop = true;
+        source.Play();
+        source.PlayOneShot(Click);
+        test.World.Destroy(source.GameObject);
+        test.Frames(1);
+        Assert.Equal([1], backend.Stopped);
+        Assert.True(backend.IsPlaying(2));
+    }
+}

@@ -58,6 +58,8 @@ public class EventSystemTests
         var button = ui.Image(canvas.GameObject, "Play", Vector2.Zero).GameObject.AddComponent<Button>();
         int clicks = 0;
         button.OnClick += () => clicks++;
+        var heard = new List<string>();
+        ui.World.Ui.ButtonClicked += b => heard.Add($"{b.GameObject.Name} before its handler: {clicks == 0}");
 
         ui.Input.SetPointer(Centre, true);
         ui.Frame();
@@ -79,6 +81,7 @@ public class EventSystemTests
         ui.Click(Centre);
         Assert.Equal(1, clicks);
         Assert.Equal(ButtonState.Disabled, button.State);
+        Assert.Equal(["Play before its handler: True"], heard);
     }
 
     [Fact]
