@@ -108,7 +108,11 @@ public sealed partial class Player
         if (opponent == null || TrackedBall is not { } struck || struck.GetComponent<Rigidbody>() is not { } body) return;
         float x = Math.Clamp(-(currentPos.X - startPos.X) * swipeSensitivity, -moveRange, moveRange);
         var aim = new Vector3(x, 0f, opponent.Transform.Position.Z);
-        if (struck.GetComponent<Ball>() is { } ballScript) ballScript.playerHit = true;
+        if (struck.GetComponent<Ball>() is { } ballScript)
+        {
+            ballScript.playerHit = true;
+            ballScript.strokes++;
+        }
         var dir = Vector3.Normalize(aim - Transform.Position);
         if (opponent.GetComponent<Opponent>() is { } other) other.target = aim;
         arrowHolder?.Transform.LookAt(aim);
@@ -151,12 +155,14 @@ public sealed partial class Player
         yield return ServeContactWait;
 
         rb.IsKinematic = false;
+        if (rb.GetComponent<Ball>() is { } served) served.strokes++;
         rb.Velocity = direction * (force * 0.8f + force * lastFillAmount * 0.3f) + new Vector3(0f, upForce, 0f);
         encouragingTexts?.ShowText(lastFillAmount);
         if (lastFillAmount > 0.95f && manager is not { bonus: true })
         {
             diamondEffect?.SetTrigger("Play");
             StoredCounter.Add(Prefs, Log, StoredKeys.Diamonds, 1);
+            Career.DiamondsWon(Prefs, Log, 1);
             Log.Debug(PerfectServeLine);
         }
         randomPitch?.Set();
