@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Courtside.Engine;
+using Courtside.Game.Common;
 using Raylib_cs;
 
 namespace Courtside.Desktop;
@@ -27,6 +28,7 @@ public static class WindowHost
         var frameTimes = new FrameTimeOverlay();
         var painter = new FramePainter(world, loop, frameTimes, clock);
         var heapTidy = new HeapTidy();
+        var window = new WindowSettings(world.Prefs, world.Log);
 
         bool? screenshotWritten = null;
         long frameStart = 0;
@@ -34,7 +36,7 @@ public static class WindowHost
         Action paint = () =>
         {
             frameTimes.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
-            HandleWindowKeys(world.Input, frameTimes);
+            HandleWindowKeys(world, frameTimes);
             Raylib.BeginDrawing();
             painter.Paint();
             if (world.Input.GetKeyDown("f12")) Screenshot.Save(Screenshot.TimestampedPath(), world.Log);
@@ -46,6 +48,7 @@ public static class WindowHost
         };
         while (!loop.Finished && !Raylib.WindowShouldClose())
         {
+            window.Apply();
             world.Screen.Width = Raylib.GetScreenWidth();
             world.Screen.Height = Raylib.GetScreenHeight();
             frameStart = Stopwatch.GetTimestamp();
@@ -83,9 +86,10 @@ public static class WindowHost
         return (loop, audio);
     }
 
-    static void HandleWindowKeys(InputState input, FrameTimeOverlay frameTimes)
+    /// <summary>F11 is the fullscreen setting's own key: stored, so the settings screen and the next start agree.</summary>
+    static void HandleWindowKeys(World world, FrameTimeOverlay frameTimes)
     {
-        if (input.GetKeyDown("f11")) Raylib.ToggleFullscreen();
-        if (input.GetKeyDown("f3")) frameTimes.Visible = !frameTimes.Visible;
+        if (world.Input.GetKeyDown("f11")) world.Prefs.SetInt(StoredKeys.Fullscreen, world.Prefs.GetInt(StoredKeys.Fullscreen) == 1 ? 0 : 1);
+        if (world.Input.GetKeyDown("f3")) frameTimes.Visible = !frameTimes.Visible;
     }
 }

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Courtside.Desktop;
 
-/// <summary>Dims the frozen game and, on a panel, says how to go on and how the match is played.</summary>
+/// <summary>Dims the frozen game and, on a panel, says how to go on and how the match is played; a button below leads to the settings.</summary>
 public sealed class PauseOverlay(TextPainter text)
 {
     const string Title = "Paused";
@@ -53,6 +53,25 @@ public sealed class PauseOverlay(TextPainter text)
             y += gap;
         }
         Centered(Resume, y + gap * 0.3f, line * 1.2f, Accent);
+        DrawSettingsButton(w, h);
+    }
+
+    /// <summary>Below the panel, whatever the panel's height: the screen's click test needs no text measured.</summary>
+    public static Rectangle SettingsButton(int w, int h)
+    {
+        float bw = MathF.Max(200f, h * 0.42f), bh = MathF.Max(36f, h * 0.075f);
+        return new Rectangle((w - bw) / 2f, h * 0.87f - bh / 2f, bw, bh);
+    }
+
+    void DrawSettingsButton(int w, int h)
+    {
+        const string Caption = "SETTINGS  (Enter / A)";
+        var button = SettingsButton(w, h);
+        Raylib.DrawRectangleRounded(button, 0.4f, 8, new Color(41, 92, 184, 255));
+        DrawCounts.Rect(button);
+        float size = button.Height * 0.45f;
+        var extent = text.Measure(Caption, size);
+        text.DrawOutlined(Caption, new Vector2(button.X + (button.Width - extent.X) / 2f, button.Y + (button.Height - extent.Y) / 2f), size, Color.White, Color.Black);
     }
 
     void Centered(string s, float top, float size, Color color)

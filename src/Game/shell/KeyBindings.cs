@@ -40,6 +40,9 @@ public static class KeyBindings
 
     public static string KeyOf(PreferenceStore prefs, Binding action) => Current(prefs)[Array.IndexOf(Actions, action)];
 
+    /// <summary>The key the player has on the action the game reads as <paramref name="gameKey"/>.</summary>
+    public static string KeyFor(PreferenceStore prefs, string gameKey) => Current(prefs)[Array.FindIndex(Actions, a => a.GameKey == gameKey)];
+
     /// <summary>Puts <paramref name="action"/> on <paramref name="key"/>; an action already there takes the key this one leaves.</summary>
     public static bool Bind(PreferenceStore prefs, Log log, Binding action, string key)
     {
@@ -71,7 +74,9 @@ public static class KeyBindings
     {
         int bound = Array.IndexOf(current, pressed);
         if (bound >= 0) return Actions[bound].GameKey;
-        return Actions.Any(a => a.GameKey == pressed) ? null : pressed;
+        foreach (var action in Actions)
+            if (action.GameKey == pressed) return null;
+        return pressed;
     }
 
     public static string Shown(string key) => key.ToUpperInvariant();
