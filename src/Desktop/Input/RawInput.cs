@@ -17,6 +17,9 @@ public sealed class RawInput
     readonly Dictionary<string, bool> keys = [];
     readonly List<(Vector2 Position, bool Down)> pointerChanges = [];
     readonly List<(string Name, bool Down)> keyChanges = [];
+
+    /// <summary>Keys held while they were withheld: the game hears of them again only once they have been let go.</summary>
+    readonly HashSet<string> swallowed = [];
     readonly Vector2[] sticks = new Vector2[2];
 
     public Vector2 PointerPosition { get; private set; }
@@ -116,11 +119,16 @@ public sealed class RawInput
                 touchesApplied.Add(id);
             }
 
+        foreach (var (name, down) in keys)
+        {
+            if (withholdKeys && down) swallowed.Add(name);
+            else if (!down) swallowed.Remove(name);
+        }
         foreach (var (name, down) in keyChanges)
-            if (!withholdKeys && Mapped(name) is { } game) input.SetKey(game, down);
+            if (!withholdKeys && !swallowed.Contains(name) && Mapped(name) is { } game) input.SetKey(game, down);
         keyChanges.Clear();
         foreach (var (name, down) in keys)
-            if (Mapped(name) is { } game) input.SetKey(game, down && !withholdKeys);
+            if (Mapped(name) is { } game) input.SetKey(game, down && !swallowed.Contains(name));
         input.SetPadStick(PadStick.Left, sticks[(int)PadStick.Left]);
         input.SetPadStick(PadStick.Right, sticks[(int)PadStick.Right]);
         input.SetNavigation(withholdPointer ? Vector2.Zero : Navigation);

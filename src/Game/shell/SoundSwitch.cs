@@ -21,6 +21,7 @@ public static class SoundSwitch
             // A rally scene may have left its volume down; sound on here means on.
             world.Audio.MasterVolume = 1f;
         }
+        world.Audio.Muted = Off(world.Prefs);
         world.Log.Info(Off(world.Prefs) ? "Sound off" : "Sound on");
     }
 }
