@@ -26,6 +26,7 @@ public static class WindowHost
         var frameTimes = new FrameTimeOverlay();
         var painter = new FramePainter(world, loop, frameTimes, clock);
         var heapTidy = new HeapTidy();
+        var frameRate = new FrameRate(world.Prefs, world.Log, options, FrameRate.ApplyToWindow);
 
         bool? screenshotWritten = null;
         long frameStart = 0;
@@ -52,6 +53,7 @@ public static class WindowHost
             loop.Frame(delta, paint);
             audio?.Update();
             heapTidy.Frame(world.ActiveScene, delta);
+            frameRate.Update();
             clock.FirstFrameShown(log, options.LogLevel);
         }
 

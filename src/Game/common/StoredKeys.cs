@@ -31,6 +31,12 @@ public static class StoredKeys
     /// <summary>Our own: 1 from a won final until its bonus round has been played.</summary>
     public const string BonusOwed = "Bonus owed";
 
+    /// <summary>Our own: the most frames a second the window draws, 0 for no cap (<c>Courtside.Desktop.FrameRate</c>).</summary>
+    public const string FrameCap = "Frame cap";
+
+    /// <summary>Our own: 1 when frames wait for the display's refresh, 0 when not.</summary>
+    public const string VSync = "VSync";
+
     // Float keys.
     public const string PlayerLevel = "playerLevel";
     public const string ExpDisplay = "expDisplay";
