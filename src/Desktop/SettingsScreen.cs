@@ -15,7 +15,7 @@ public sealed class SettingsScreen(World world, TimeFreeze freeze)
     Vector2 lastNavigation;
     bool lastSubmit;
 
-    public SettingsMenu Menu { get; } = new(world);
+    public SettingsMenu Menu { get; } = new(world, FrameRate.Offered, FrameRate.DefaultCap);
 
     public bool IsOpen => Menu.IsOpen;
 

@@ -29,6 +29,7 @@ public static class WindowHost
         var painter = new FramePainter(world, loop, frameTimes, clock);
         var heapTidy = new HeapTidy();
         var window = new WindowSettings(world.Prefs, world.Log);
+        var frameRate = new FrameRate(world.Prefs, world.Log, options, FrameRate.ApplyToWindow);
 
         bool? screenshotWritten = null;
         long frameStart = 0;
@@ -56,6 +57,7 @@ public static class WindowHost
             loop.Frame(delta, paint);
             audio?.Update();
             heapTidy.Frame(world.ActiveScene, delta);
+            frameRate.Update();
             clock.FirstFrameShown(log, options.LogLevel);
         }
 

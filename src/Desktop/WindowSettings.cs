@@ -6,37 +6,26 @@ using Raylib_cs;
 namespace Courtside.Desktop;
 
 /// <summary>
-/// The window as the stored settings say: fullscreen or a window of a chosen size, the frame
-/// cap and vertical sync. Read each frame and applied when one changes, so a change on the
-/// settings screen shows at once and the next start opens the same way.
+/// The window as the stored settings say: fullscreen, or a window of the chosen size. Read each
+/// frame and applied when one changes, so a change on the settings screen shows at once and the
+/// next start opens the same way. The frame cap and vertical sync are <see cref="FrameRate"/>'s.
 /// </summary>
 public sealed class WindowSettings(PreferenceStore prefs, Log log)
 {
-    (bool Fullscreen, int Size, int Cap, bool VSync)? applied;
+    (bool Fullscreen, int Size)? applied;
 
     public void Apply()
     {
-        var wanted = (Fullscreen: prefs.GetInt(StoredKeys.Fullscreen) == 1, Size: prefs.GetInt(StoredKeys.WindowSize, WindowSizes.Usual),
-            Cap: prefs.GetInt(StoredKeys.FrameCap, FrameCap.Usual), VSync: prefs.GetInt(StoredKeys.VSync) == 1);
+        var wanted = (Fullscreen: prefs.GetInt(StoredKeys.Fullscreen) == 1, Size: prefs.GetInt(StoredKeys.WindowSize, WindowSizes.Usual));
         if (applied == wanted) return;
         var before = applied;
         applied = wanted;
 
-        if (before?.VSync != wanted.VSync)
-        {
-            if (wanted.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
-            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-        }
-        if (before?.Cap != wanted.Cap) Raylib.SetTargetFPS(wanted.Cap);
-        if (before?.Size != wanted.Size || before?.Fullscreen != wanted.Fullscreen)
-        {
-            if (Raylib.IsWindowFullscreen() && !wanted.Fullscreen) Raylib.ToggleFullscreen();
-            var (width, height) = WindowSizes.Of(wanted.Size);
-            // A first start keeps the window the host opened unless a size was chosen.
-            if (before is not null || prefs.HasKey(StoredKeys.WindowSize)) Raylib.SetWindowSize(width, height);
-            if (wanted.Fullscreen && !Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
-        }
-        if (before is not null)
-            log.Info($"window: {(wanted.Fullscreen ? "fullscreen" : WindowSizes.Shown(wanted.Size))}, {FrameCap.Shown(wanted.Cap)}, vsync {(wanted.VSync ? "on" : "off")}");
+        if (Raylib.IsWindowFullscreen() && !wanted.Fullscreen) Raylib.ToggleFullscreen();
+        var (width, height) = WindowSizes.Of(wanted.Size);
+        // A first start keeps the window the host opened unless a size was chosen.
+        if (before is not null || prefs.HasKey(StoredKeys.WindowSize)) Raylib.SetWindowSize(width, height);
+        if (wanted.Fullscreen && !Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        if (before is not null) log.Info($"window: {(wanted.Fullscreen ? "fullscreen" : WindowSizes.Shown(wanted.Size))}");
     }
 }

@@ -31,6 +31,12 @@ public static class StoredKeys
     /// <summary>Our own: 1 from a won final until its bonus round has been played.</summary>
     public const string BonusOwed = "Bonus owed";
 
+    /// <summary>Our own: the most frames a second the window draws, 0 for no cap (<c>Courtside.Desktop.FrameRate</c>).</summary>
+    public const string FrameCap = "Frame cap";
+
+    /// <summary>Our own: 1 when frames wait for the display's refresh, 0 when not.</summary>
+    public const string VSync = "VSync";
+
     // Our own settings, each applied the moment it changes.
     public const string MusicVolume = "Music volume";
     public const string EffectsVolume = "Effects volume";
@@ -38,8 +44,6 @@ public static class StoredKeys
     public const string VoiceVolume = "Voice volume";
     public const string Fullscreen = "Fullscreen";
     public const string WindowSize = "Window size";
-    public const string FrameCap = "Frame cap";
-    public const string VSync = "VSync";
     public const string AimShapes = "Aim shapes";
     public const string FewerFlashes = "Fewer flashes";
     public const string KeyPrefix = "Key ";

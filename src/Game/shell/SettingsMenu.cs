@@ -14,10 +14,15 @@ public enum SettingsPage { Settings, Controls, Career }
 public sealed class SettingsMenu
 {
     readonly World world;
+    readonly IReadOnlyList<int> frameCaps;
+    readonly int usualCap;
 
-    public SettingsMenu(World world)
+    /// <param name="frameCaps">The caps the host offers, in frames a second, 0 for none; <paramref name="usualCap"/> until one is chosen.</param>
+    public SettingsMenu(World world, IReadOnlyList<int> frameCaps, int usualCap)
     {
         this.world = world;
+        this.frameCaps = frameCaps;
+        this.usualCap = usualCap;
         Rows = Build(SettingsPage.Settings);
     }
 
@@ -135,12 +140,13 @@ public sealed class SettingsMenu
         {
             Change = d => Step(StoredKeys.WindowSize, WindowSizes.Usual, WindowSizes.All.Length, d),
         });
-        rows.Add(new("Frame cap", () => FrameCap.Shown(prefs.GetInt(StoredKeys.FrameCap, FrameCap.Usual)))
+        rows.Add(new("Frame cap", () => CapShown(prefs.GetInt(StoredKeys.FrameCap, usualCap)))
         {
             Change = d =>
             {
-                int at = Math.Max(0, Array.IndexOf(FrameCap.All, prefs.GetInt(StoredKeys.FrameCap, FrameCap.Usual)));
-                prefs.SetInt(StoredKeys.FrameCap, FrameCap.All[Math.Clamp(at + d, 0, FrameCap.All.Length - 1)]);
+                int at = frameCaps.ToList().IndexOf(prefs.GetInt(StoredKeys.FrameCap, usualCap));
+                if (at < 0) at = frameCaps.ToList().IndexOf(usualCap);
+                prefs.SetInt(StoredKeys.FrameCap, frameCaps[Math.Clamp(at + d, 0, frameCaps.Count - 1)]);
             },
         });
         rows.Add(new("Vertical sync", () => OnOff(StoredKeys.VSync, 0)) { Change = _ => Flip(StoredKeys.VSync, 0) });
@@ -194,6 +200,8 @@ public sealed class SettingsMenu
         SettingsPage.Career => "Career",
         _ => "Settings",
     };
+
+    static string CapShown(int fps) => fps == 0 ? "uncapped" : $"{fps} fps";
 
     void Flip(string key, int usual) => world.Prefs.SetInt(key, world.Prefs.GetInt(key, usual) == 1 ? 0 : 1);
 

@@ -65,8 +65,6 @@ public static class StoredRanges
         }),
         Int(StoredKeys.Fullscreen, 0, 1),
         Int(StoredKeys.WindowSize, 0, WindowSizes.All.Length - 1) with { Default = WindowSizes.Usual },
-        OneOf(StoredKeys.FrameCap, FrameCap.All) with { Default = FrameCap.Usual },
-        Int(StoredKeys.VSync, 0, 1),
         Int(StoredKeys.AimShapes, 0, 1) with { Default = 1 },
         Int(StoredKeys.FewerFlashes, 0, 1),
         .. KeyBindings.Actions.Select(a => Int(a.StoredKey, 0, KeyBindings.Keys.Length - 1) with { Default = KeyBindings.IndexOf(a.GameKey) }),

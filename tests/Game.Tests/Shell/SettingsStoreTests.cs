@@ -15,7 +15,7 @@ public sealed class SettingsStoreTests
         try
         {
             var first = new TestWorld(prefs: log => PreferenceStore.Open(path, log));
-            var menu = new SettingsMenu(first.World);
+            var menu = new SettingsMenu(first.World, [30, 60], 60);
             menu.Open();
             menu.Change(-1);
             menu.Change(-1);

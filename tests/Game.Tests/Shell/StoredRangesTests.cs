@@ -49,8 +49,6 @@ public class StoredRangesTests
     [InlineData("\"Voice volume\": 110", "", "Voice volume", 100, true)]
     [InlineData("\"Crowd volume\": -10", "", "Crowd volume", 100, true)]
     [InlineData("\"Window size\": 4", "", "Window size", 1, true)]
-    [InlineData("\"Frame cap\": 0", "", "Frame cap", 0, false)]
-    [InlineData("\"Frame cap\": 45", "", "Frame cap", 60, true)]
     [InlineData("\"Aim shapes\": 2", "", "Aim shapes", 1, true)]
     [InlineData("\"Fewer flashes\": 1", "", "Fewer flashes", 1, false)]
     [InlineData("\"Key strike\": 27", "", "Key strike", 26, true)]
