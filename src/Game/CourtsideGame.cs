@@ -1,5 +1,6 @@
 using Courtside.Engine;
 using Courtside.Game.Content.Outfits;
+using Courtside.Game.Scenes;
 using Courtside.Game.Scenes.Dance;
 using Courtside.Game.Scenes.Match;
 using Courtside.Game.Scenes.Rally;
@@ -17,11 +18,11 @@ public static class CourtsideGame
     public const string FirstScene = RallyScene.Name;
 
     public static SceneList CreateSceneList() => new SceneList()
-        .Add(RallyScene.Name, RallyScene.Build)
-        .Add(MatchScene.Name, MatchScene.Build)
-        .Add(BonusScene.Name, BonusScene.Build)
-        .Add(ShopScene.Name, ShopScene.Build)
-        .Add(CelebrationScene.Name, CelebrationScene.Build);
+        .Add(RallyScene.Name, SceneSounds.WithClicks(RallyScene.Build))
+        .Add(MatchScene.Name, SceneSounds.WithClicks(MatchScene.Build))
+        .Add(BonusScene.Name, SceneSounds.WithClicks(BonusScene.Build))
+        .Add(ShopScene.Name, SceneSounds.WithClicks(ShopScene.Build))
+        .Add(CelebrationScene.Name, SceneSounds.WithClicks(CelebrationScene.Build));
 
     /// <summary>The assets the game loads by resource path.</summary>
     public static ResourceStore CreateResources()

@@ -10,9 +10,11 @@ namespace Courtside.Desktop;
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    sealed class Clip(Sound sound)
+    sealed class Clip(Sound sound, string path)
     {
         public Sound Sound { get; } = sound;
+        public string Path { get; } = path;
+        public bool Played { get; set; }
     }
 
     readonly record struct Voice(Sound Sound, bool Loop);
@@ -20,16 +22,21 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     readonly Dictionary<string, Clip?> clips = [];
     readonly Dictionary<int, Voice> voices = [];
     readonly List<int> finished = [];
+    readonly Log log;
     int nextVoice = 1;
 
-    RaylibAudioBackend() { }
+    RaylibAudioBackend(Log log) => this.log = log;
 
     /// <summary>The backend on the default device, or null (silent) when there is none.</summary>
     public static RaylibAudioBackend? TryOpen(Log log)
     {
         AlsaMessages.Silence();
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            log.Debug("sound device opened");
+            return new RaylibAudioBackend(log);
+        }
         log.Warning("no sound device; the game runs silent");
         return null;
     }
@@ -43,8 +50,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Clip? loaded = null;
         if (ContentFiles.Locate(clip.Path) is { } file && Raylib.LoadSound(file) is var sound && Raylib.IsSoundValid(sound))
         {
-            loaded = new Clip(sound);
+            loaded = new Clip(sound, clip.Path);
             if (sound.Stream.SampleRate > 0) clip.Length = sound.FrameCount / (float)sound.Stream.SampleRate;
+            log.Debug($"sound loaded: {clip.Path} ({clip.Length:0.00} s)");
         }
         clips[clip.Path] = loaded;
         return loaded;
@@ -57,6 +65,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f));
         Raylib.SetSoundPitch(alias, Math.Max(pitch, 0.01f));
         Raylib.PlaySound(alias);
+        if (!source.Played) log.Debug($"sound first played: {source.Path}");
+        source.Played = true;
         int id = nextVoice++;
         voices[id] = new Voice(alias, loop);
         return id;

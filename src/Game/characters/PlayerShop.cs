@@ -32,6 +32,9 @@ public sealed class PlayerShop : Behaviour
     public GameObject? leftButton;
     public GameObject? unlockButton;
     public Label? priceLabel;
+    public AudioSource? unlockAudio;
+    /// <summary>Played when the diamonds fall short of the price.</summary>
+    public AudioSource? refusedAudio;
 
     /// <summary>Our own: degrees about y added to the template's rotation, so the mannequins face the shop's camera.</summary>
     public float facing;
@@ -159,7 +162,12 @@ public sealed class PlayerShop : Behaviour
         if (current >= characters.Length || IsAvailable(current)) return;
         int price = characters[current].price;
         int owned = Prefs.GetInt(StoredKeys.Diamonds);
-        if (owned < price) return;
+        if (owned < price)
+        {
+            refusedAudio?.Play();
+            return;
+        }
+        unlockAudio?.Play();
         StoredCounter.Add(Prefs, Log, StoredKeys.Diamonds, -price);
         Prefs.SetInt(StoredKeys.Unlocked(current), 1);
         Prefs.SetInt(StoredKeys.Player, current);

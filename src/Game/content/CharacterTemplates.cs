@@ -67,6 +67,9 @@ public static class CharacterTemplates
         (player.arrowHolder, player.playerArrow) = StrokeArrow(scene, root);
         (player.hitAudio, player.randomPitch) = Sound(scene, root, "Hit sound", "hit_ball_3.wav", pitched: true);
         (player.fireBallAudio, _) = Sound(scene, root, "Fire ball sound", "flames.wav", pitched: false);
+        (player.barMaxAudio, _) = Sound(scene, root, "Serve bar sound", "serve_bar_max.wav", pitched: false);
+        player.barMaxAudio.Volume = 0.6f;
+        (player.perfectServeAudio, _) = Sound(scene, root, "Perfect serve sound", "perfect_serve.wav", pitched: false);
 
         var screen = Props.Create(scene, "Player screen", root);
         screen.AddComponent<Canvas>().SortOrder = 12;

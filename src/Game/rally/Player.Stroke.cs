@@ -161,6 +161,7 @@ public sealed partial class Player
         if (lastFillAmount > 0.95f && manager is not { bonus: true })
         {
             diamondEffect?.SetTrigger("Play");
+            perfectServeAudio?.Play();
             StoredCounter.Add(Prefs, Log, StoredKeys.Diamonds, 1);
             Career.DiamondsWon(Prefs, Log, 1);
             Log.Debug(PerfectServeLine);

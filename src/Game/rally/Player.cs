@@ -40,6 +40,10 @@ public sealed partial class Player : Behaviour
     public Label? comboNumberLabel;
     public AudioSource? hitAudio;
     public AudioSource? fireBallAudio;
+    /// <summary>The serve bar's tick at each pulse near its top.</summary>
+    public AudioSource? barMaxAudio;
+    /// <summary>The chime of a serve at the top of the bar, with its diamond.</summary>
+    public AudioSource? perfectServeAudio;
     public RandomPitch? randomPitch;
     public Animator? swipeLabel;
     public Animator? shootTip;
@@ -178,6 +182,7 @@ public sealed partial class Player : Behaviour
     {
         max = true;
         indicator?.SetTrigger("Max");
+        barMaxAudio?.Play();
         yield return MaxPulseWait;
         max = false;
     }

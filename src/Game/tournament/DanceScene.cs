@@ -44,6 +44,8 @@ public sealed partial class DanceScene : Behaviour
     public Image? bar;
     public AudioSource? winAudio;
     public AudioSource? loseAudio;
+    /// <summary>The crowd's cheer for a won tournament, over the win jingle.</summary>
+    public AudioSource? cheerAudio;
     public Animator? mainPanel;
     public GameObject? tournamentInfo;
     public Label? tournamentTitle;
@@ -112,8 +114,10 @@ public sealed partial class DanceScene : Behaviour
             LoadCharacters();
         }
         var name = ShowTitle(t);
-        if (wonTournament) Log.Info("tournament won: " + name);
         winAudio?.Play();
+        if (!wonTournament) return;
+        Log.Info("tournament won: " + name);
+        cheerAudio?.Play();
     }
 
     void Lost(TournamentProgress progress)

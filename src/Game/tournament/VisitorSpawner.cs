@@ -1,6 +1,7 @@
 using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Common;
+using Courtside.Game.Sound;
 
 namespace Courtside.Game.Tournament;
 
@@ -30,6 +31,9 @@ public sealed class VisitorSpawner : Behaviour
     public int visitorChance;
     public List<Animator> anims = [];
 
+    /// <summary>Told how full the stands are and cues the crowd's sounds with its reactions.</summary>
+    public CrowdNoise? noise;
+
     /// <summary>Matches already won in the tournament can be 0, 1 or 2.</summary>
     const int LastRound = DanceScene.Rounds - 1;
 
@@ -41,16 +45,28 @@ public sealed class VisitorSpawner : Behaviour
     protected override void OnStart()
     {
         if (visitor is null) return;
+        int offered = 0, seated = 0;
         for (int r = 0; r < rows.Count; r++)
         {
             int seats = r % 2 == 1 ? numRow - 1 : numRow;
-            for (int j = 0; j < seats; j++) Seat(rows[r].Transform, j);
+            for (int j = 0; j < seats; j++)
+                if (Seat(rows[r].Transform, j)) seated++;
+            offered += Math.Max(seats, 0);
         }
+        noise?.Seated(seated, offered, visitorChance / 2 - 1);
     }
 
-    public void Cheer() => React("CheeringType", "Cheer");
+    public void Cheer()
+    {
+        React("CheeringType", "Cheer");
+        noise?.Applaud();
+    }
 
-    public void Disbelief() => React("SadType", "Sad");
+    public void Disbelief()
+    {
+        React("SadType", "Sad");
+        noise?.Groan();
+    }
 
     int Round()
     {
@@ -61,9 +77,10 @@ public sealed class VisitorSpawner : Behaviour
         return kept;
     }
 
-    void Seat(Transform row, int j)
+    /// <summary>False when the seat stays empty.</summary>
+    bool Seat(Transform row, int j)
     {
-        if (Draws.Range(0, visitorChance) == 0) return;
+        if (Draws.Range(0, visitorChance) == 0) return false;
         bool child = Draws.Range(0, 2) == 0;
         var local = new Vector3(-space * j + Draws.Range(-randomPos, randomPos), child ? kidOffset : 0f, 0f);
         var turn = Quaternion.Concatenate(Rotation.FromEuler(rotation), row.Rotation);
@@ -83,6 +100,7 @@ public sealed class VisitorSpawner : Behaviour
             hat.SetActive(Draws.Range(0, 3) == 0);
         }
         if (child) copy.Transform.LocalScale *= kidSize;
+        return true;
     }
 
     /// <summary>Trousers, shirt, skin and shoes, in the body's slot order; a slot with no choices keeps what it wears.</summary>

@@ -2,7 +2,6 @@ using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Characters;
 using Courtside.Game.Content;
-using Courtside.Game.Scenes.Match;
 using Courtside.Game.Scenes.Rally;
 using Courtside.Game.Tournament;
 
@@ -36,9 +35,11 @@ public static class CelebrationScene
         var cup = DanceStage.Build(scene, dance);
         DanceScreens.Build(scene, dance, cup);
 
-        var sounds = scene.Create(MatchSounds.Root);
-        dance.winAudio = Sound(scene, sounds, "Win jingle", "match_point.wav");
-        dance.loseAudio = Sound(scene, sounds, "Lose jingle", "point_lost.wav");
+        dance.winAudio = SceneSounds.Source(scene, "Win jingle", "jingle_win.wav", SoundCategory.Effects);
+        dance.loseAudio = SceneSounds.Source(scene, "Lose jingle", "jingle_lose.wav", SoundCategory.Effects);
+        dance.cheerAudio = SceneSounds.Source(scene, "Tournament cheer", "crowd_cheer.wav", SoundCategory.Crowd);
+        // The loop comes in as the jingle ends, both jingles being about as long.
+        SceneSounds.Music(scene, "music_celebration.wav", 0.6f, delay: dance.winAudio.Clip!.Length);
     }
 
     /// <summary>The tournaments, in turn, each with the colour of its title and its cup.</summary>
@@ -49,13 +50,6 @@ public static class CelebrationScene
         new("Evergreen Cup", new Color(0.45f, 0.92f, 0.5f)),
         new("Royal Masters", new Color(0.85f, 0.6f, 1f)),
     ];
-
-    static AudioSource Sound(Scene scene, GameObject root, string name, string file)
-    {
-        var source = scene.Create(name, root).AddComponent<AudioSource>();
-        source.Clip = MatchSounds.Clip(scene.World.Log, name, file);
-        return source;
-    }
 
     /// <summary>The dance controller for a character clone, whose figure hangs right below its animator.</summary>
     internal static FigureClips CloneClips => new(CharacterTemplates.FigureName, Vector3.Zero, Vector3.Zero);

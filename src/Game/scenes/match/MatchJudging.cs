@@ -24,12 +24,12 @@ public static class MatchJudging
     static readonly Color Track = new(0.05f, 0.09f, 0.2f, 0.8f);
     static readonly Color Flame = new(1f, 0.45f, 0.1f);
 
-    static readonly (string Path, string File, bool On, bool Loop)[] Sounds =
+    static readonly (string Path, string File, bool On, bool Loop, SoundCategory Category)[] Sounds =
     [
-        (JudgingSounds.Out, "out.wav", false, false),
-        (JudgingSounds.Fault, "fault.wav", true, false),
-        (JudgingSounds.Flames, "flames.wav", true, true),
-        (CourtSounds.BallHitsGround, "ball_hits_ground.wav", true, false),
+        (JudgingSounds.Out, "out.wav", false, false, SoundCategory.Voice),
+        (JudgingSounds.Fault, "fault.wav", true, false, SoundCategory.Voice),
+        (JudgingSounds.Flames, "flames.wav", true, true, SoundCategory.Effects),
+        (CourtSounds.BallHitsGround, "ball_hits_ground.wav", true, false, SoundCategory.Effects),
     ];
 
     public static void Build(Scene scene)
@@ -109,13 +109,14 @@ public static class MatchJudging
     static void BuildSounds(Scene scene)
     {
         var root = scene.Find(MatchSounds.Root) ?? scene.Create(MatchSounds.Root);
-        foreach (var (path, file, on, loop) in Sounds)
+        foreach (var (path, file, on, loop, category) in Sounds)
         {
             if (scene.Find(path) is not null) continue;
             string name = path[(MatchSounds.Root.Length + 1)..];
             var source = scene.Create(name, root).AddComponent<AudioSource>();
             source.Clip = MatchSounds.Clip(scene.World.Log, name, file);
             source.Loop = loop;
+            source.Category = category;
             // The out call sounds each time its source is switched on.
             source.Enabled = on;
         }

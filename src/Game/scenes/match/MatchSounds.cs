@@ -45,6 +45,7 @@ public static class MatchSounds
             string name = voice.StartsWith(Root + "/", StringComparison.Ordinal) ? voice[(Root.Length + 1)..] : voice;
             var source = scene.Create(name, root).AddComponent<AudioSource>();
             source.Clip = Clip(scene.World.Log, name, file);
+            source.Category = SoundCategory.Voice;
         }
         return root;
     }

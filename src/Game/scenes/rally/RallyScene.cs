@@ -5,6 +5,7 @@ using Courtside.Game.Common;
 using Courtside.Game.Content;
 using Courtside.Game.Rally;
 using Courtside.Game.Scenes.Match;
+using Courtside.Game.Sound;
 
 namespace Courtside.Game.Scenes.Rally;
 
@@ -62,6 +63,7 @@ public static class RallyScene
         loader.cameraMovement = camera;
         loader.playerOnly = bonus;
         RallyScreens.Build(scene, manager, loader);
+        SceneSounds.Music(scene, "music_start.wav", 0.7f, panel: loader.startPanel);
         return manager;
     }
 
@@ -83,16 +85,16 @@ public static class RallyScene
 
     static void BuildSounds(Scene scene, GameManager manager)
     {
-        var root = scene.Create(MatchSounds.Root);
-        AudioSource Sound(string name, string file)
-        {
-            var source = scene.Create(name, root).AddComponent<AudioSource>();
-            source.Clip = MatchSounds.Clip(scene.World.Log, name, file);
-            return source;
-        }
-        manager.scorePointAudio = Sound("Point won", "point_won.wav");
-        manager.losePointAudio = Sound("Point lost", "point_lost.wav");
-        manager.matchPointAudio = Sound("Match point", "match_point.wav");
+        manager.scorePointAudio = SceneSounds.Source(scene, "Point won", "point_won.wav", SoundCategory.Effects);
+        manager.losePointAudio = SceneSounds.Source(scene, "Point lost", "point_lost.wav", SoundCategory.Effects);
+        manager.matchPointAudio = SceneSounds.Source(scene, "Match point", "match_point.wav", SoundCategory.Effects);
+
+        var crowd = manager.visitors!.GameObject.AddComponent<CrowdNoise>();
+        crowd.murmur = SceneSounds.Source(scene, "Crowd murmur", "crowd_murmur.wav", SoundCategory.Crowd);
+        crowd.murmur.Loop = true;
+        crowd.applause = SceneSounds.Source(scene, "Crowd applause", "crowd_applause.wav", SoundCategory.Crowd);
+        crowd.groan = SceneSounds.Source(scene, "Crowd groan", "crowd_groan.wav", SoundCategory.Crowd);
+        manager.visitors.noise = crowd;
     }
 
     /// <summary>The power-up line across the opponent's half, drawn faintly on the court.</summary>

@@ -51,6 +51,9 @@ public static class ShopScene
         BuildStudio(scene);
         shop.cameraHolder = BuildCamera(scene);
         BuildScreen(scene, shop);
+        shop.unlockAudio = SceneSounds.Source(scene, "Purchase", "purchase.wav", SoundCategory.Effects);
+        shop.refusedAudio = SceneSounds.Source(scene, "Purchase refused", "refused.wav", SoundCategory.Effects);
+        SceneSounds.Music(scene, "music_shop.wav", 0.6f);
     }
 
     /// <summary>The figure's own motions, standing in its idle; the shop only ever asks for a dance.</summary>
