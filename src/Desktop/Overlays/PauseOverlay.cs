@@ -60,7 +60,7 @@ public sealed class PauseOverlay(TextPainter text)
     public static Rectangle SettingsButton(int w, int h)
     {
         float bw = MathF.Max(200f, h * 0.42f), bh = MathF.Max(36f, h * 0.075f);
-        return new Rectangle((w - bw) / 2f, h * 0.87f - bh / 2f, bw, bh);
+        return new Rectangle((w - bw) / 2f, h * 0.81f - bh / 2f, bw, bh);
     }
 
     void DrawSettingsButton(int w, int h)

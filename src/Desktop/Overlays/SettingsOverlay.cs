@@ -55,7 +55,8 @@ public sealed class SettingsOverlay(TextPainter text)
         string value = row.Value;
         if (value.Length == 0) return;
         var valueBox = layout.Value(i);
-        float valueSize = row.Selectable ? size : size * 0.85f;
+        // Short values (a count) read at full size; long descriptions step down to fit.
+        float valueSize = row.Selectable || value.Length < 12 ? size : size * 0.85f;
         var extent = text.Measure(value, valueSize);
         if (row.Change is not null)
         {
@@ -69,7 +70,7 @@ public sealed class SettingsOverlay(TextPainter text)
             // Long read-only lines start from the value's left edge and may run to the panel's edge.
             float x = MathF.Min(valueBox.X + valueBox.Width - extent.X - size * 0.4f, valueBox.X);
             x = MathF.Max(x, box.X + box.Width * 0.2f);
-            text.Draw(value, new Vector2(x, top), valueSize, row.Selectable ? Ink : Dim);
+            text.Draw(value, new Vector2(x, top), valueSize, Ink);
         }
     }
 }

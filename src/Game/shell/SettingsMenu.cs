@@ -134,7 +134,10 @@ public sealed class SettingsMenu
         var rows = new List<SettingsRow>();
         foreach (var (_, key, name) in SoundVolumes.All)
             rows.Add(new(name, () => SoundVolumes.Shown(SoundVolumes.Get(prefs, key))) { Change = d => SoundVolumes.Change(world, key, d) });
-        rows.Add(new("Sound", () => SoundSwitch.Off(prefs) ? "off (M)" : "on (M)") { Change = _ => SoundSwitch.Turn(world) });
+        rows.Add(new("Sound", () => $"{(SoundSwitch.Off(prefs) ? "off" : "on")} ({KeyBindings.Shown(KeyBindings.KeyFor(prefs, "m"))})")
+        {
+            Change = _ => SoundSwitch.Turn(world),
+        });
         rows.Add(new("Display", () => prefs.GetInt(StoredKeys.Fullscreen) == 1 ? "fullscreen" : "window") { Change = _ => Flip(StoredKeys.Fullscreen, 0) });
         rows.Add(new("Window size", () => WindowSizes.Shown(prefs.GetInt(StoredKeys.WindowSize, WindowSizes.Usual)))
         {
