@@ -21,11 +21,19 @@ public sealed class WindowSettings(PreferenceStore prefs, Log log)
         var before = applied;
         applied = wanted;
 
-        if (Raylib.IsWindowFullscreen() && !wanted.Fullscreen) Raylib.ToggleFullscreen();
-        var (width, height) = WindowSizes.Of(wanted.Size);
         // A first start keeps the window the host opened unless a size was chosen.
-        if (before is not null || prefs.HasKey(StoredKeys.WindowSize)) Raylib.SetWindowSize(width, height);
-        if (wanted.Fullscreen && !Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        bool resize = before is { } was ? was.Size != wanted.Size : prefs.HasKey(StoredKeys.WindowSize);
+        // Full screen as a borderless window over the desktop, so the display keeps its own mode;
+        // left for a moment to take a new size, which it then comes back to.
+        if (FullScreen && (!wanted.Fullscreen || resize)) Raylib.ToggleBorderlessWindowed();
+        if (resize)
+        {
+            var (width, height) = WindowSizes.Of(wanted.Size);
+            Raylib.SetWindowSize(width, height);
+        }
+        if (wanted.Fullscreen && !FullScreen) Raylib.ToggleBorderlessWindowed();
         if (before is not null) log.Info($"window: {(wanted.Fullscreen ? "fullscreen" : WindowSizes.Shown(wanted.Size))}");
     }
+
+    static bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 }
