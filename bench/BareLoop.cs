@@ -9,9 +9,11 @@ using LogLevel = Courtside.Engine.LogLevel;
 namespace Courtside.Bench;
 
 /// <summary>
-/// The floor under a drawn frame: the draws the game made, made again with plain raylib calls and
-/// the default shader: the same meshes at the same places through the same cameras, texts of the
-/// same length and size in the built-in font, the same render-texture passes and 2D shapes.
+/// The draws the game made, made again with plain raylib calls: the same meshes at the same places
+/// through the same cameras, texts of the same length and size in the built-in font, the same
+/// render-texture passes and 2D shapes. The anchor draws each camera's copies of a mesh in one
+/// instanced call (<see cref="InstancedMeshes"/>), as a careful raylib program would; the naive
+/// loop draws every mesh alone with the default shader.
 /// </summary>
 public sealed unsafe class BareLoop : IDisposable
 {
@@ -23,14 +25,19 @@ public sealed unsafe class BareLoop : IDisposable
     readonly Dictionary<(int, int), RenderTexture2D> passes = [];
     readonly Dictionary<(int, int), Texture2D> pictures = [];
     readonly Log log = new(new ConsoleLogSink(LogLevel.Warning));
+    readonly InstancedMeshes? instanced;
     Camera3D view;
     bool in3D, inTexture, screenCleared;
 
-    public BareLoop(DrawnFrames frames)
+    public BareLoop(DrawnFrames frames, bool instanced)
     {
         this.frames = frames;
+        this.instanced = instanced ? new InstancedMeshes() : null;
         dot = Picture(64, 64);
     }
+
+    /// <summary>Instanced calls made so far; 0 for the naive loop.</summary>
+    public long InstancedCalls => instanced?.Calls ?? 0;
 
     public string? ShotPath { get; set; }
 
@@ -63,6 +70,9 @@ public sealed unsafe class BareLoop : IDisposable
             {
                 case DrawnKind.Camera:
                     Begin(frames.Views[draw.Index]);
+                    break;
+                case DrawnKind.Mesh when instanced is not null:
+                    instanced.Add(draw.Index, draw.Transform);
                     break;
                 case DrawnKind.Mesh:
                     material.Maps[(int)MaterialMapIndex.Albedo].Color = Shade(draw);
@@ -123,6 +133,7 @@ public sealed unsafe class BareLoop : IDisposable
 
     void End()
     {
+        if (in3D) instanced?.Draw(frames.Meshes);
         if (in3D) Raylib.EndMode3D();
         if (inTexture) Raylib.EndTextureMode();
         in3D = inTexture = false;
@@ -157,5 +168,6 @@ public sealed unsafe class BareLoop : IDisposable
         foreach (var target in passes.Values) Raylib.UnloadRenderTexture(target);
         foreach (var picture in pictures.Values) Raylib.UnloadTexture(picture);
         Raylib.UnloadTexture(dot);
+        instanced?.Dispose();
     }
 }

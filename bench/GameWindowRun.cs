@@ -9,8 +9,9 @@ namespace Courtside.Bench;
 
 /// <summary>
 /// One scene of the game in the open window with the bot at the controls, built from the host's
-/// own pieces as the window host builds them, but with no devices and no frame-rate cap unless
-/// asked. A scene the bot leaves is loaded again, outside the figures.
+/// own pieces as the window host builds them, but with no devices, and started as with
+/// "--fps 0": no frame-rate cap until <see cref="Cap"/> sets one the way a settings screen would.
+/// A scene the bot leaves is loaded again, outside the figures.
 /// </summary>
 public sealed class GameWindowRun : IDisposable
 {
@@ -19,6 +20,7 @@ public sealed class GameWindowRun : IDisposable
     readonly HostLoop loop;
     readonly FramePainter painter;
     readonly Log log;
+    readonly FrameRate frameRate;
 
     public GameWindowRun(string scene, int tournamentMatch)
     {
@@ -33,7 +35,8 @@ public sealed class GameWindowRun : IDisposable
             Seed = 1, LogSink = log.Sink, Prefs = prefs, Ads = ads,
             SceneList = CourtsideGame.CreateSceneList(), Resources = CourtsideGame.CreateResources(),
         });
-        var options = new HostOptions { Scene = scene, Seed = 1, NoAds = true, Autoplay = true };
+        var options = CommandLine.Parse(["--scene", scene, "--seed", "1", "--no-ads", "--autoplay", "--fps", "0"]).Options!;
+        frameRate = new FrameRate(prefs, log, options, FrameRate.ApplyToWindow);
         loop = new HostLoop(world, ads, options, [new KeyStrikeDriver(world), new AutoplayInputDriver(world, wholeGame: false)]);
         painter = new FramePainter(world, loop, new FrameTimeOverlay(), new StartupClock());
         world.Scenes.LoadNow(scene);
@@ -41,11 +44,18 @@ public sealed class GameWindowRun : IDisposable
 
     public int Left { get; private set; }
 
-    /// <summary>Plays <paramref name="frames"/> frames; with <paramref name="record"/> each one's draws are kept.</summary>
-    public Timing Run(int frames, DrawnFrames? record = null)
+    /// <summary>The player's frame cap, 0 for none; the bare loops drawn next keep to it too.</summary>
+    public void Cap(int fps) => frameRate.SetCap(fps);
+
+    /// <summary>
+    /// Plays <paramref name="frames"/> frames; with <paramref name="record"/> each one's draws are
+    /// kept, and with <paramref name="intervals"/> the milliseconds from each frame's start to the next's.
+    /// </summary>
+    public Timing Run(int frames, DrawnFrames? record = null, List<double>? intervals = null)
     {
         DrawCounts.Recording = record is not null;
         double cpu = 0, wall = 0;
+        long previousStart = 0;
         for (int i = 0; i < frames; i++)
         {
             if (world.ActiveScene.Name != scene)
@@ -53,9 +63,12 @@ public sealed class GameWindowRun : IDisposable
                 world.Scenes.LoadNow(scene);
                 Frame();
                 Left++;
+                previousStart = 0;
             }
             double cpuStart = CpuClock.Seconds();
             long wallStart = Stopwatch.GetTimestamp();
+            if (previousStart != 0) intervals?.Add(Stopwatch.GetElapsedTime(previousStart, wallStart).TotalMilliseconds);
+            previousStart = wallStart;
             Frame();
             wall += Stopwatch.GetElapsedTime(wallStart).TotalSeconds;
             cpu += CpuClock.Seconds() - cpuStart;
@@ -63,6 +76,25 @@ public sealed class GameWindowRun : IDisposable
         }
         DrawCounts.Recording = false;
         return new Timing(frames, cpu, wall);
+    }
+
+    /// <summary>
+    /// Loads the scene afresh and plays <paramref name="frames"/> frames: the longest of them in
+    /// milliseconds, the load counted in the first, as a player sees the picture stop.
+    /// </summary>
+    public double Load(int frames)
+    {
+        double longest = 0;
+        long start = Stopwatch.GetTimestamp();
+        world.Scenes.LoadNow(scene);
+        for (int i = 0; i < frames; i++)
+        {
+            Frame();
+            long end = Stopwatch.GetTimestamp();
+            longest = Math.Max(longest, Stopwatch.GetElapsedTime(start, end).TotalMilliseconds);
+            start = end;
+        }
+        return longest;
     }
 
     void Frame()

@@ -9,7 +9,7 @@ namespace Courtside.Bench;
 /// dotnet run -c Release --project bench -- soak [N] [S]   N matches (50) in a row with seed S (1)
 /// dotnet run -c Release --project bench -- scenes [L] [S]  L scene loads (500) over the build list, then random hands on every scene, seed S (1)
 /// dotnet run -c Release --project bench -- table            every scene's frame and load costs, and the rally in a tournament's final, as one table; then where each frame's time goes
-/// dotnet run -c Release --project bench -- window-table [F] [DIR] [ROW]  every scene drawn in the window, uncapped for F frames (300), beside a bare raylib loop drawing the same; pictures into DIR ("-" for none); only the rows starting with ROW
+/// dotnet run -c Release --project bench -- window-table [F] [DIR] [ROW] [R]  every scene drawn in the window at three sizes, uncapped for F frames (300) each, beside bare raylib loops drawing the same, then at the 60 fps cap; pictures into DIR ("-" for none); only the rows starting with ROW ("-" for all); R runs (1), medians
 /// dotnet run -c Release --project bench -- empty-window N  the real window drawing an empty scene for N frames
 /// dotnet run -c Release --project bench -- bot [M] [S] [T] the bot's share of points won and of faults, M matches (3) on each of seeds 1 to S (5); its stamina held at T all match, if given
 /// dotnet run -c Release --project bench -- outfit O PNG   the figure dressed in outfit O ("Player_3", "Outfit_17") close up, into PNG
@@ -39,7 +39,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "feel")
             return Feel.FeelBench.Run(Number(args, 1, fallback: 20), Number(args, 2, fallback: 1));
         if (args.Length > 0 && args[0] == "window-table")
-            return WindowTable.Run(Number(args, 1, fallback: 300), args.Length > 2 && args[2] != "-" ? args[2] : null, args.Length > 3 ? args[3] : null);
+            return WindowTable.Run(Number(args, 1, fallback: 300), Named(args, 2), Named(args, 3), Number(args, 4, fallback: 1));
         if (args.Length > 0 && args[0] == "empty-window")
             return EmptyWindow.Run(Number(args, 1, fallback: 1200));
 
@@ -60,6 +60,8 @@ public static class Program
         SceneBench.PrintParts(rows);
         return 0;
     }
+
+    static string? Named(string[] args, int index) => args.Length > index && args[index] != "-" ? args[index] : null;
 
     static int Number(string[] args, int index, int fallback)
     {

@@ -1,7 +1,10 @@
 #!/usr/bin/env bash
-# Every scene drawn in the real window under a virtual display (1280x720, software GL), uncapped,
-# beside a bare raylib loop drawing the same frames: CPU per frame, the ratio, and the cores at the
-# 60 fps cap. Arguments: frames per scene (300), and a folder for each scene's pictures (none).
+# Every scene drawn in the real window under a virtual display (software GL) at 960x540, 1280x720
+# and 1920x1080, uncapped, beside two bare raylib loops drawing the same frames (the anchor,
+# instanced, and the naive one): CPU per frame and the ratios; then at the 60 fps cap the frame
+# intervals, the longest frame at a scene load and the cores. Arguments: frames per window size
+# (300), a folder for each scene's pictures ("-" for none), the rows to measure ("-" for all), and
+# how many runs over them to take the medians of (1).
 set -euo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 dotnet build -c Release "$root/bench" -v quiet -nologo > /dev/null
@@ -9,7 +12,7 @@ xvfb=
 trap '[ -n "$xvfb" ] && kill "$xvfb" 2> /dev/null' EXIT
 # A display another run takes at the same moment makes this server quit: then try again.
 for attempt in 1 2 3; do
-    exec 3< <(Xvfb -displayfd 1 -screen 0 1280x720x24 -nolisten tcp 2> /dev/null)
+    exec 3< <(Xvfb -displayfd 1 -screen 0 1920x1080x24 -nolisten tcp 2> /dev/null)
     xvfb=$!
     read -r display <&3 || true
     sleep 1

@@ -23,6 +23,9 @@ public static class CommandLine
           --script PATH       scripted input, one event a line, # starts a comment:
                               '<frame> key <name> down|up', '<frame> pointer <x> <y> down|move|up',
                               '<frame> log <text>'; the keys are {KeyNames.Listed}
+          --fps N             at most N frames a second, 0 or uncapped for no cap; over the stored
+                              setting for this run (default: the stored setting, else 60)
+          --vsync             frames wait for the display's refresh
           --log LEVEL         what the log writes: debug, info, warning or error (default: info)
           --help              this text
         Bad flags, an unreadable script or no display exit with 2.
@@ -81,6 +84,12 @@ public static class CommandLine
                     if (Value() is not { Length: > 0 } script) return Fail("--script needs a file path");
                     options = options with { ScriptPath = script };
                     break;
+                case "--fps":
+                    if (FrameCap(Value()) is not { } cap)
+                        return Fail($"--fps needs 0 or uncapped, or a whole number of frames a second from {FrameRate.LowestCap} to {FrameRate.HighestCap}");
+                    options = options with { FrameCap = cap };
+                    break;
+                case "--vsync": options = options with { VSync = true }; break;
                 case "--log":
                     if (!LogLevels.TryGetValue(Value() ?? "", out var level)) return Fail("--log needs a level: debug, info, warning or error");
                     options = options with { LogLevel = level };
@@ -92,7 +101,15 @@ public static class CommandLine
         if (options.Frames is not null && options.Seconds is not null) return Fail("give --frames or --seconds, not both");
         if (options.Headless && options.ScreenshotPath is not null)
             return Fail("--screenshot needs a window: drop --headless (under no display, run with xvfb-run)");
+        if (options.Headless && (options.FrameCap is not null || options.VSync))
+            return Fail("--fps and --vsync need a window: headless frames never wait");
         return new ParsedCommandLine(options, null);
+    }
+
+    static int? FrameCap(string? value)
+    {
+        if (value == "uncapped") return FrameRate.Uncapped;
+        return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int cap) && FrameRate.IsCap(cap) ? cap : null;
     }
 
     static ParsedCommandLine Fail(string error) => new(null, error);

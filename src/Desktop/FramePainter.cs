@@ -15,6 +15,7 @@ public sealed class FramePainter : IDisposable
     readonly UiDrawer ui;
     readonly AdvertOverlay advert;
     readonly PauseOverlay pause;
+    readonly SettingsOverlay settings;
     readonly MuteOverlay mute;
     readonly MemoryOnlyOverlay memoryOnly;
     readonly HashSet<string> reported = [];
@@ -32,6 +33,7 @@ public sealed class FramePainter : IDisposable
         ui = new UiDrawer(world, text, textures, targets);
         advert = new AdvertOverlay(text);
         pause = new PauseOverlay(text);
+        settings = new SettingsOverlay(text);
         mute = new MuteOverlay(text, world);
         memoryOnly = new MemoryOnlyOverlay(text, world.Prefs);
     }
@@ -56,6 +58,7 @@ public sealed class FramePainter : IDisposable
         mute.Draw();
         memoryOnly.Draw();
         if (loop.Pause.Paused) pause.Draw();
+        if (loop.Settings.IsOpen) settings.Draw(loop.Settings.Menu);
         if (frameTimes.Visible) frameTimes.Draw(text);
     }
 

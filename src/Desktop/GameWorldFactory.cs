@@ -26,6 +26,7 @@ public static class GameWorldFactory
             Resources = CourtsideGame.CreateResources(),
         });
         StoredRanges.Mend(world.Prefs, log);
+        SoundVolumes.Apply(world);
         return (world, ads);
     }
 

@@ -12,8 +12,10 @@ public sealed class HostLoop
     readonly IReadOnlyList<IInputDriver> drivers;
     readonly RawInput raw = new();
     readonly MuteToggle mute;
+    readonly KeyMap keys;
     readonly Action hostDraw;
     Action? draw;
+    bool settingsHadInput;
 
     public HostLoop(World world, SimulatedAdvertising ads, HostOptions options, IReadOnlyList<IInputDriver> drivers)
     {
@@ -24,11 +26,18 @@ public sealed class HostLoop
         Pause = new PauseToggle(world, freeze);
         Adverts = new AdvertGate(ads, freeze, world.Screen);
         mute = new MuteToggle(world);
+        Settings = new SettingsScreen(world, freeze);
+        keys = new KeyMap(world.Prefs);
+        raw.KeyMap = keys.GameKeyFor;
         // Made once: a closure per frame would allocate every frame.
         hostDraw = () =>
         {
-            Pause.Update();
-            mute.Update();
+            // A key the settings screen took (Esc closing it) must not also pause or mute.
+            if (!settingsHadInput)
+            {
+                Pause.Update();
+                mute.Update();
+            }
             draw?.Invoke();
         };
     }
@@ -36,6 +45,7 @@ public sealed class HostLoop
     public World World { get; }
     public PauseToggle Pause { get; }
     public AdvertGate Adverts { get; }
+    public SettingsScreen Settings { get; }
 
     /// <summary>True once the game quit or the run reached its frame or time limit.</summary>
     public bool Finished =>
@@ -48,8 +58,9 @@ public sealed class HostLoop
         long frame = World.Time.FrameCount + 1;
         for (int i = 0; i < drivers.Count; i++) drivers[i].Drive(frame, raw);
         bool advertHasPointer = Adverts.Update(raw, realDelta);
-        // Under the pause overlay nothing of the game should answer a click.
-        raw.ApplyTo(World.Input, advertHasPointer || Pause.Paused);
+        settingsHadInput = !advertHasPointer && Settings.Update(raw);
+        // Under the pause overlay nothing of the game should answer a click; under the settings, no key either.
+        raw.ApplyTo(World.Input, advertHasPointer || Pause.Paused || settingsHadInput, withholdKeys: settingsHadInput);
         this.draw = draw;
         World.Frame(realDelta, hostDraw);
     }

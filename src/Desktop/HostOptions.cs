@@ -18,6 +18,10 @@ public sealed record HostOptions
     public bool NoAds { get; init; }
     public bool Autoplay { get; init; }
     public string? ScriptPath { get; init; }
+
+    /// <summary>The cap from --fps (0 for none), over the stored one; null when not given.</summary>
+    public int? FrameCap { get; init; }
+    public bool VSync { get; init; }
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public bool Help { get; init; }
 }

@@ -1,13 +1,12 @@
 using Courtside.Engine;
 using Courtside.Game.Common;
-using Courtside.Game.Rally;
+using Courtside.Game.Shell;
 
 namespace Courtside.Desktop;
 
 /// <summary>
 /// M mutes and unmutes the game. The choice is the game's own sound setting (1 = off), so the
-/// in-game sound buttons and the key always agree, and it survives restarts. A rally scene turns
-/// its own setting over (its button's mark and volume follow); elsewhere the host does it.
+/// in-game sound buttons, the settings screen and the key always agree, and it survives restarts.
 /// </summary>
 public sealed class MuteToggle
 {
@@ -17,25 +16,14 @@ public sealed class MuteToggle
     public MuteToggle(World world)
     {
         this.world = world;
-        world.Audio.Muted = Off;
+        world.Audio.Muted = SoundSwitch.Off(world.Prefs);
     }
 
     public void Update()
     {
-        if (world.Input.GetKeyDown("m"))
-        {
-            if (world.ActiveScene.FindComponent<GameManager>() is { } manager) manager.SetAudio(true);
-            else
-            {
-                world.Prefs.SetInt(PreferenceKey, Off ? 0 : 1);
-                // A rally scene may have left its volume down; sound on here means on.
-                world.Audio.MasterVolume = 1f;
-            }
-            world.Log.Info(Off ? "Sound off" : "Sound on");
-        }
+        if (world.Input.GetKeyDown("m")) SoundSwitch.Turn(world);
         // Whoever changed the setting (the key, a scene's button), the sound follows it.
-        if (world.Audio.Muted != Off) world.Audio.Muted = Off;
+        bool off = SoundSwitch.Off(world.Prefs);
+        if (world.Audio.Muted != off) world.Audio.Muted = off;
     }
-
-    bool Off => world.Prefs.GetInt(PreferenceKey) == 1;
 }

@@ -2,7 +2,7 @@ using Courtside.Engine;
 
 namespace Courtside.Desktop;
 
-public enum FreezeReason { Paused, Advert }
+public enum FreezeReason { Paused, Advert, Settings }
 
 /// <summary>
 /// Stops game time for as long as anything holds it (the pause, an advert) and gives back the

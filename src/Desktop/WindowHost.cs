@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Courtside.Engine;
+using Courtside.Game.Common;
 using Raylib_cs;
 
 namespace Courtside.Desktop;
@@ -28,6 +29,8 @@ public static class WindowHost
         var frameTimes = new FrameTimeOverlay();
         var painter = new FramePainter(world, loop, frameTimes, clock);
         var heapTidy = new HeapTidy();
+        var window = new WindowSettings(world.Prefs, world.Log);
+        var frameRate = new FrameRate(world.Prefs, world.Log, options, FrameRate.ApplyToWindow);
 
         bool? screenshotWritten = null;
         long frameStart = 0;
@@ -35,7 +38,7 @@ public static class WindowHost
         Action paint = () =>
         {
             frameTimes.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
-            HandleWindowKeys(world.Input, frameTimes);
+            HandleWindowKeys(world, frameTimes);
             Raylib.BeginDrawing();
             painter.Paint();
             if (world.Input.GetKeyDown("f12")) Screenshot.Save(Screenshot.TimestampedPath(), world.Log);
@@ -47,6 +50,7 @@ public static class WindowHost
         };
         while (!loop.Finished && !Raylib.WindowShouldClose())
         {
+            window.Apply();
             world.Screen.Width = Raylib.GetScreenWidth();
             world.Screen.Height = Raylib.GetScreenHeight();
             frameStart = Stopwatch.GetTimestamp();
@@ -54,6 +58,7 @@ public static class WindowHost
             loop.Frame(delta, paint);
             audio?.Update();
             heapTidy.Frame(world.ActiveScene, delta);
+            frameRate.Update();
             clock.FirstFrameShown(log, options.LogLevel);
         }
 
@@ -84,9 +89,10 @@ public static class WindowHost
         return (loop, audio);
     }
 
-    static void HandleWindowKeys(InputState input, FrameTimeOverlay frameTimes)
+    /// <summary>F11 is the fullscreen setting's own key: stored, so the settings screen and the next start agree.</summary>
+    static void HandleWindowKeys(World world, FrameTimeOverlay frameTimes)
     {
-        if (input.GetKeyDown("f11")) Raylib.ToggleBorderlessWindowed();
-        if (input.GetKeyDown("f3")) frameTimes.Visible = !frameTimes.Visible;
+        if (world.Input.GetKeyDown("f11")) world.Prefs.SetInt(StoredKeys.Fullscreen, world.Prefs.GetInt(StoredKeys.Fullscreen) == 1 ? 0 : 1);
+        if (world.Input.GetKeyDown("f3")) frameTimes.Visible = !frameTimes.Visible;
     }
 }

@@ -175,7 +175,7 @@ public sealed unsafe class TextPainter : IDisposable
         var points = new List<int>();
         for (int c = 32; c < 127; c++) points.Add(c);
         for (int c = 160; c < 256; c++) points.Add(c);
-        points.AddRange("—–‘’“”•…€×←→↑↓★◆♪".Select(ch => (int)ch));
+        points.AddRange("—–‘’“”•…€×←→↑↓★◆♪◀▶".Select(ch => (int)ch));
         return [.. points];
     }
 }

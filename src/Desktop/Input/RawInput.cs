@@ -17,6 +17,9 @@ public sealed class RawInput
     readonly Dictionary<string, bool> keys = [];
     readonly List<(Vector2 Position, bool Down)> pointerChanges = [];
     readonly List<(string Name, bool Down)> keyChanges = [];
+
+    /// <summary>Keys held while they were withheld: the game hears of them again only once they have been let go.</summary>
+    readonly HashSet<string> swallowed = [];
     readonly Vector2[] sticks = new Vector2[2];
 
     public Vector2 PointerPosition { get; private set; }
@@ -52,6 +55,25 @@ public sealed class RawInput
         foreach (var (id, position) in points) touches[id] = position;
     }
 
+    /// <summary>The key went down since the game last took the input, by the name of the key itself, before any rebinding.</summary>
+    public bool KeyWentDown(string name)
+    {
+        foreach (var change in keyChanges)
+            if (change.Down && change.Name == name) return true;
+        return false;
+    }
+
+    /// <summary>The first key that went down since the game last took the input, if any.</summary>
+    public string? FirstKeyDown()
+    {
+        foreach (var change in keyChanges)
+            if (change.Down) return change.Name;
+        return null;
+    }
+
+    /// <summary>Turns the key a player pressed into the name the game reads; null drops it. Keys pass as they are without one.</summary>
+    public Func<string, string?>? KeyMap { get; set; }
+
     public void SetKey(string name, bool down)
     {
         if (keys.GetValueOrDefault(name) != down) keyChanges.Add((name, down));
@@ -64,10 +86,12 @@ public sealed class RawInput
     /// <summary>The last device used was a pad: the game names the pad's controls on screen.</summary>
     public bool PadInUse { get; set; }
 
+    string? Mapped(string name) => KeyMap is { } map ? map(name) : name;
+
     public void SetPadStick(PadStick stick, Vector2 value) => sticks[(int)stick] = value;
 
-    /// <summary>Writes this frame's state into the game's input; a withheld pointer reads as lifted.</summary>
-    public void ApplyTo(InputState input, bool withholdPointer)
+    /// <summary>Writes this frame's state into the game's input; a withheld pointer reads as lifted, withheld keys as up.</summary>
+    public void ApplyTo(InputState input, bool withholdPointer, bool withholdKeys = false)
     {
         if (!withholdPointer)
             foreach (var (position, down) in pointerChanges)
@@ -95,9 +119,16 @@ public sealed class RawInput
                 touchesApplied.Add(id);
             }
 
-        foreach (var (name, down) in keyChanges) input.SetKey(name, down);
+        foreach (var (name, down) in keys)
+        {
+            if (withholdKeys && down) swallowed.Add(name);
+            else if (!down) swallowed.Remove(name);
+        }
+        foreach (var (name, down) in keyChanges)
+            if (!withholdKeys && !swallowed.Contains(name) && Mapped(name) is { } game) input.SetKey(game, down);
         keyChanges.Clear();
-        foreach (var (name, down) in keys) input.SetKey(name, down);
+        foreach (var (name, down) in keys)
+            if (Mapped(name) is { } game) input.SetKey(game, down && !swallowed.Contains(name));
         input.SetPadStick(PadStick.Left, sticks[(int)PadStick.Left]);
         input.SetPadStick(PadStick.Right, sticks[(int)PadStick.Right]);
         input.SetNavigation(withholdPointer ? Vector2.Zero : Navigation);

@@ -31,6 +31,32 @@ public static class StoredKeys
     /// <summary>Our own: 1 from a won final until its bonus round has been played.</summary>
     public const string BonusOwed = "Bonus owed";
 
+    /// <summary>Our own: the most frames a second the window draws, 0 for no cap (<c>Courtside.Desktop.FrameRate</c>).</summary>
+    public const string FrameCap = "Frame cap";
+
+    /// <summary>Our own: 1 when frames wait for the display's refresh, 0 when not.</summary>
+    public const string VSync = "VSync";
+
+    // Our own settings, each applied the moment it changes.
+    public const string MusicVolume = "Music volume";
+    public const string EffectsVolume = "Effects volume";
+    public const string CrowdVolume = "Crowd volume";
+    public const string VoiceVolume = "Voice volume";
+    public const string Fullscreen = "Fullscreen";
+    public const string WindowSize = "Window size";
+    public const string AimShapes = "Aim shapes";
+    public const string FewerFlashes = "Fewer flashes";
+    public const string KeyPrefix = "Key ";
+
+    // Our own career counts, kept from the first run that has them.
+    public const string MatchesWon = "Matches won";
+    public const string MatchesLost = "Matches lost";
+    public const string RallyMatchesWon = "Rally matches won";
+    public const string RallyMatchesLost = "Rally matches lost";
+    public const string TournamentsWon = "Tournaments won";
+    public const string LongestRally = "Longest rally";
+    public const string DiamondsEarned = "Diamonds earned";
+
     // Float keys.
     public const string PlayerLevel = "playerLevel";
     public const string ExpDisplay = "expDisplay";

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Courtside.Engine;
+using Courtside.Game.Shell;
 
 namespace Courtside.Game.Controls;
 
@@ -19,7 +20,7 @@ public sealed class ExpBarScale : Behaviour
 
     public void colourChanges()
     {
-        if (GetComponent<Image>() is { } image) image.Color = B;
+        if (GetComponent<Image>() is { } image) image.Color = Color.Lerp(A, B, Flashes.Strength(Prefs));
         Log.Debug("Color change");
         Invoke(nameof(colourReversal), FlashSeconds);
     }

@@ -1,9 +1,10 @@
 using Courtside.Engine;
 using Courtside.Game.Common;
+using Courtside.Game.Shell;
 
 namespace Courtside.Game.Controls;
 
-/// <summary>Darkens the screen's edges, in red while the player is exhausted.</summary>
+/// <summary>Darkens the screen's edges, in red while the player is exhausted; faintly with fewer flashes.</summary>
 public sealed class vignetteEffect : Behaviour
 {
     public Sprite? Black;
@@ -16,5 +17,7 @@ public sealed class vignetteEffect : Behaviour
     {
         if (StaminaBar is null || GetComponent<Image>() is not { } screen) return;
         screen.Sprite = StaminaBar.Exhausted ? Red : Black;
+        float alpha = Flashes.Strength(Prefs);
+        if (screen.Color.A != alpha) screen.Color = screen.Color.WithAlpha(alpha);
     }
 }

@@ -250,6 +250,7 @@ public sealed partial class PlayOutManager : Behaviour
         var expBar = Experience();
         if (Ads.IsReady(AdPlacements.Interstitial)) Ads.Show(AdPlacements.Interstitial);
         AwardExperience(expBar, 1000f);
+        Career.MatchPlayed(Prefs, Log, player1matchscore > player2matchscore);
         GameEnd = false;
         Invoke(nameof(ResetMatch), 2f);
     }

@@ -27,6 +27,9 @@ public sealed class Ball : Behaviour
     public bool inactive;
     public bool playerHit;
 
+    /// <summary>Strokes on this ball, serve included: the point's rally length.</summary>
+    public int strokes;
+
     public bool OnFire => flames is { ActiveSelf: true };
 
     protected override void OnStart() => flames?.SetActive(false);

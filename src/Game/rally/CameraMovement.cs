@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Courtside.Engine;
+using Courtside.Game.Shell;
 
 namespace Courtside.Game.Rally;
 
@@ -37,6 +38,7 @@ public sealed class CameraMovement : Behaviour
     public IEnumerator Shake(float duration, float amount)
     {
         var jolt = Vector3.Zero;
+        amount *= Flashes.Strength(Prefs);
         for (float elapsed = 0f; elapsed < duration; elapsed += Time.DeltaTime)
         {
             // Without a target the follow never pulls the camera back, so each jolt is taken back before the next.

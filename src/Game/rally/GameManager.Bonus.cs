@@ -52,6 +52,7 @@ public sealed partial class GameManager
     void PayBonus()
     {
         StoredCounter.Add(Prefs, Log, StoredKeys.Diamonds, bonusDiamonds);
+        Career.DiamondsWon(Prefs, Log, bonusDiamonds);
         int bonusMax = Prefs.GetInt(StoredKeys.BonusMax);
         if (bonusMax < maxBonusTargets - BonusBase) StoredCounter.Add(Prefs, Log, StoredKeys.BonusMax, 1);
         Prefs.SetInt(StoredKeys.BonusOwed, 0);

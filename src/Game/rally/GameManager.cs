@@ -1,5 +1,6 @@
 using Courtside.Engine;
 using Courtside.Game.Common;
+using Courtside.Game.Shell;
 using Courtside.Game.Tournament;
 
 namespace Courtside.Game.Rally;
@@ -90,14 +91,22 @@ public sealed partial class GameManager : Behaviour
 
     void WinPoint()
     {
+        CountRally();
         playerPoints++;
         if (!resetting) StartRoutine(CheckAndReset(true));
     }
 
     void LosePoint()
     {
+        CountRally();
         opponentPoints++;
         if (!resetting) StartRoutine(CheckAndReset(false));
+    }
+
+    /// <summary>Once a point: a sequence already running means this ball's strokes were counted.</summary>
+    void CountRally()
+    {
+        if (!resetting && ballScript != null) Career.RallyEnded(Prefs, Log, ballScript.strokes);
     }
 
     /// <summary>A fire ball landed: the player's point, with a hard shake.</summary>

@@ -123,7 +123,11 @@ public sealed class Opponent : Behaviour
         var aim = new Vector3(Random.Range(-moveRange, moveRange), 0f, player.Transform.Position.Z);
         var ballScript = tracked.GetComponent<Ball>();
         if (ballScript is { OnFire: true } && !noFlame) return;
-        if (ballScript != null) ballScript.playerHit = false;
+        if (ballScript != null)
+        {
+            ballScript.playerHit = false;
+            ballScript.strokes++;
+        }
         var dir = Vector3.Normalize(aim - Transform.Position);
         if (player.GetComponent<Player>() is { } striker) striker.target = aim;
         var from = (spawnPosition ?? servePoint)?.Transform.Position ?? tracked.Transform.Position;

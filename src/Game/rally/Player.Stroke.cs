@@ -107,7 +107,11 @@ public sealed partial class Player
 
         if (opponent == null || TrackedBall is not { } struck || struck.GetComponent<Rigidbody>() is not { } body) return;
         var aim = AimPoint(opponent, currentPos);
-        if (struck.GetComponent<Ball>() is { } ballScript) ballScript.playerHit = true;
+        if (struck.GetComponent<Ball>() is { } ballScript)
+        {
+            ballScript.playerHit = true;
+            ballScript.strokes++;
+        }
         var dir = Vector3.Normalize(aim - Transform.Position);
         if (opponent.GetComponent<Opponent>() is { } other) other.target = aim;
         arrowHolder?.Transform.LookAt(aim);
@@ -157,6 +161,7 @@ public sealed partial class Player
         yield return ServeContactWait;
 
         rb.IsKinematic = false;
+        if (rb.GetComponent<Ball>() is { } served) served.strokes++;
         rb.Velocity = direction * (force * 0.8f + force * lastFillAmount * 0.3f) + new Vector3(0f, upForce, 0f);
         encouragingTexts?.ShowText(lastFillAmount);
         if (lastFillAmount > 0.95f && manager is not { bonus: true })
@@ -164,6 +169,7 @@ public sealed partial class Player
             diamondEffect?.SetTrigger("Play");
             perfectServeAudio?.Play();
             StoredCounter.Add(Prefs, Log, StoredKeys.Diamonds, 1);
+            Career.DiamondsWon(Prefs, Log, 1);
             Log.Debug(PerfectServeLine);
         }
         randomPitch?.Set();

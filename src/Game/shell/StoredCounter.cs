@@ -24,6 +24,13 @@ public static class StoredCounter
         return kept;
     }
 
+    /// <summary>Keeps the larger of the stored record and <paramref name="value"/>, within the key's range; returns what is stored.</summary>
+    public static int Raise(PreferenceStore prefs, Log log, string key, int value)
+    {
+        int before = prefs.GetInt(key);
+        return value > before ? Add(prefs, log, key, value - before) : before;
+    }
+
     /// <summary>A float counter plus <paramref name="amount"/>, kept within 0 and <paramref name="most"/>.</summary>
     public static float Add(float value, float amount, float most) => Math.Clamp(value + amount, 0f, most);
 }

@@ -13,7 +13,7 @@ namespace Courtside.Game.Shell;
 /// <summary>
 /// What each stored key may hold, checked once before any scene reads the store. A value no play
 /// can give is damage, as a corrupt file is: it is reported, the file is kept aside byte for byte,
-/// that key starts again from 0, and every other key is kept.
+/// that key starts again from 0 (a setting from its usual value), and every other key is kept.
 /// </summary>
 public static class StoredRanges
 {
@@ -57,6 +57,24 @@ public static class StoredRanges
         OneOf(StoredKeys.MiddleLayerBottomCharacter, 0, 6, 7),
         Int(StoredKeys.MiddleLayerWinner, 0, 1),
         .. Enumerable.Range(1, 7).Select(slot => Int(StoredKeys.Opponent(slot), 0, MostBracketOutfit)),
+        .. SoundVolumes.All.Select(v => Int(v.Key, 0, SoundVolumes.Full) with
+        {
+            Also = (_, value) => value % SoundVolumes.Step == 0,
+            Says = $"0 to {SoundVolumes.Full} in steps of {SoundVolumes.Step}",
+            Default = SoundVolumes.Full,
+        }),
+        Int(StoredKeys.Fullscreen, 0, 1),
+        Int(StoredKeys.WindowSize, 0, WindowSizes.All.Length - 1) with { Default = WindowSizes.Usual },
+        Int(StoredKeys.AimShapes, 0, 1) with { Default = 1 },
+        Int(StoredKeys.FewerFlashes, 0, 1),
+        .. KeyBindings.Actions.Select(a => Int(a.StoredKey, 0, KeyBindings.Keys.Length - 1) with { Default = KeyBindings.IndexOf(a.GameKey) }),
+        Int(StoredKeys.MatchesWon, 0, MostMatches),
+        Int(StoredKeys.MatchesLost, 0, MostMatches),
+        Int(StoredKeys.RallyMatchesWon, 0, MostMatches),
+        Int(StoredKeys.RallyMatchesLost, 0, MostMatches),
+        Int(StoredKeys.TournamentsWon, 0, MostTournaments),
+        Int(StoredKeys.LongestRally, 0, int.MaxValue),
+        Int(StoredKeys.DiamondsEarned, 0, int.MaxValue),
         new(StoredKeys.PlayerLevel, true, 0, ReachableProgress.MostLevels - 1f),
         new(StoredKeys.ExpDisplay, true, 0, 0) { Whole = false, MostFrom = prefs => ReachableProgress.MostHeld(prefs.GetFloat(StoredKeys.PlayerLevel) + 1f) },
         new(StoredKeys.ExpTotal, true, 0, ReachableProgress.MostEver(ReachableProgress.MostLevels)) { Whole = false },
@@ -74,10 +92,11 @@ public static class StoredRanges
             double value = rule.Float ? (double)prefs.GetFloat(rule.Key) : (double)prefs.GetInt(rule.Key);
             if (rule.Holds(prefs, value)) continue;
             string shown = rule.Float ? ((float)value).ToString(CultureInfo.InvariantCulture) : ((int)value).ToString(CultureInfo.InvariantCulture);
-            log.Warning($"stored \"{rule.Key}\" is {shown}, which no player can have ({rule.Describe(prefs)}); starting it from 0");
+            string from = rule.Default.ToString(CultureInfo.InvariantCulture);
+            log.Warning($"stored \"{rule.Key}\" is {shown}, which no player can have ({rule.Describe(prefs)}); starting it from {from}");
             damaged.Add($"\"{rule.Key}\" is {shown}");
-            if (rule.Float) prefs.SetFloat(rule.Key, 0f);
-            else prefs.SetInt(rule.Key, 0);
+            if (rule.Float) prefs.SetFloat(rule.Key, (float)rule.Default);
+            else prefs.SetInt(rule.Key, (int)rule.Default);
         }
         // The file on disk still holds the values as found: nothing is saved before a frame ends.
         if (damaged.Count > 0) prefs.SetAside(string.Join(", ", damaged));
@@ -102,6 +121,9 @@ public static class StoredRanges
     sealed record Rule(string Key, bool Float, double Least, double Most)
     {
         public bool Whole { get; init; } = true;
+
+        /// <summary>What a damaged value starts again from: 0, but for a setting whose 0 is not its usual value.</summary>
+        public double Default { get; init; }
         public Func<PreferenceStore, double>? MostFrom { get; init; }
         public Func<PreferenceStore, double, bool>? Also { get; init; }
         public string? Says { get; init; }

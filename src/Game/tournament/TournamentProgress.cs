@@ -57,6 +57,7 @@ public sealed class TournamentProgress(PreferenceStore prefs, GameRandom random,
         int n = Round();
         int t = prefs.GetInt(StoredKeys.Tournament);
         prefs.SetInt(StoredKeys.MatchResult, None);
+        Career.RallyMatchPlayed(prefs, log, won);
         if (!won)
         {
             prefs.SetInt(StoredKeys.TournamentMatchNumber, 0);
@@ -73,6 +74,7 @@ public sealed class TournamentProgress(PreferenceStore prefs, GameRandom random,
         }
         prefs.SetInt(StoredKeys.TournamentMatchNumber, 0);
         StoredCounter.Add(prefs, log, StoredKeys.Tournament, 1);
+        Career.TournamentWon(prefs, log);
         prefs.SetInt(StoredKeys.BonusOwed, 1);
         return new Counted(n, t, true);
     }

@@ -92,6 +92,28 @@ public class LandingTargetTests
         Assert.Equal(shown.Z, landing.Z, 3);
     }
 
+    /// <summary>On a first serve, turned from the middle of its box: 0° is in, 10° outside the box, -10° outside the court. With shapes off only the colour tells.</summary>
+    [Theory]
+    [InlineData(-1, 0f, "Disc", "Arrow head")]
+    [InlineData(-1, 10f, "Out of the box", "Arrow ring")]
+    [InlineData(-1, -10f, "Out of the court", "Arrow cross")]
+    [InlineData(1, -10f, "Out of the court", "Arrow cross")]
+    [InlineData(0, 10f, "Disc", "Arrow head")]
+    [InlineData(0, -10f, "Disc", "Arrow head")]
+    public void The_call_shows_in_the_shape_of_the_target_and_the_arrow_tip_as_well_unless_shapes_are_off(int stored, float angle, string onCourt, string onArrow)
+    {
+        var court = new Court(secondSide: false);
+        if (stored >= 0) court.Game.World.Prefs.SetInt(StoredKeys.AimShapes, stored);
+        court.Aim(angle);
+
+        string[] courtShapes = ["Disc", "Out of the box", "Out of the court"];
+        string[] arrowShapes = ["Arrow head", "Arrow ring", "Arrow cross"];
+        var look = court.Target.look!;
+        var holder = court.Arrow.GameObject;
+        Assert.Equal([onCourt], courtShapes.Where(n => look.FindChild(n)!.ActiveSelf));
+        Assert.Equal([onArrow], arrowShapes.Where(n => holder.FindChild(n)!.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(0f, LandingCall.In)]
     [InlineData(20f, LandingCall.In)]

@@ -38,7 +38,30 @@ public sealed class CommandLineTests
     public void The_log_level_is_named_in_words(string name, LogLevel level) => Assert.Equal(level, Parsed("--log " + name).LogLevel);
 
     [Theory]
+    [InlineData("--fps 30", 30, false)]
+    [InlineData("--fps 120 --vsync", 120, true)]
+    [InlineData("--fps 0", 0, false)]
+    [InlineData("--fps uncapped", 0, false)]
+    [InlineData("--fps 15", 15, false)]
+    [InlineData("--fps 1000", 1000, false)]
+    [InlineData("--vsync", null, true)]
+    [InlineData("", null, false)]
+    public void The_frame_cap_and_vertical_sync_are_chosen_for_the_run(string args, int? cap, bool vsync)
+    {
+        var options = Parsed(args);
+        Assert.Equal((cap, vsync), (options.FrameCap, options.VSync));
+    }
+
+    [Theory]
     [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--fps", "--fps needs 0 or uncapped, or a whole number of frames a second from 15 to 1000")]
+    [InlineData("--fps 14", "--fps needs")]
+    [InlineData("--fps 1001", "--fps needs")]
+    [InlineData("--fps -60", "--fps needs")]
+    [InlineData("--fps 59.9", "--fps needs")]
+    [InlineData("--fps Uncapped", "--fps needs")]
+    [InlineData("--headless --fps 30", "--fps and --vsync need a window")]
+    [InlineData("--vsync --headless", "--fps and --vsync need a window")]
     [InlineData("--frames", "--frames needs")]
     [InlineData("--frames -3", "--frames needs")]
     [InlineData("--frames 0", "--frames needs")]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Courtside.Engine;
+using Courtside.Game.Common;
 using Courtside.Game.Match;
 
 namespace Courtside.Game.Tests.Match;
@@ -124,6 +125,8 @@ public class MatchFlowTests
         match.Game.Seconds(2.1f);
 
         Assert.Equal([line], match.Game.Log.Infos.Where(l => l.StartsWith("match result")));
+        var prefs = match.Game.World.Prefs;
+        Assert.Equal(toPlayer ? (1, 0) : (0, 1), (prefs.GetInt(StoredKeys.MatchesWon), prefs.GetInt(StoredKeys.MatchesLost)));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Courtside.Engine;
+using Courtside.Game.Common;
 using Courtside.Game.Rally;
 
 namespace Courtside.Game.Tests.Rally;
@@ -81,6 +82,25 @@ public class RallyOpponentTests
         Assert.True(target.anim.GetBool("Hit"));
         Assert.Equal(1, f.Count("Broken target"));
         Assert.Equal(1, f.Manager.bonusDiamonds);
+    }
+
+    /// <summary>Each stroke on the ball counts; the point's end keeps the longest rally so far, never a shorter one.</summary>
+    [Fact]
+    public void A_decided_point_keeps_its_strokes_as_the_longest_rally_when_it_is_longer()
+    {
+        var f = new RallyFixture();
+        f.Game.Frames(1);
+        f.ServeAt(new Vector3(0f, 1.5f, RallyFixture.OpponentZ + 0.5f), playerHit: false);
+        f.Opponent.HitBall(true, f.Manager.opponentSpawnPos);
+        f.BallScript.strokes += 2;
+        f.Manager.CourtTriggered(net: false);
+        Assert.Equal(3, f.Prefs.GetInt(StoredKeys.LongestRally));
+
+        f.Game.Seconds(8f);
+        f.ServeAt(new Vector3(0f, 1.5f, RallyFixture.OpponentZ + 0.5f), playerHit: false);
+        f.Opponent.HitBall(true, f.Manager.opponentSpawnPos);
+        f.Manager.CourtTriggered(net: true);
+        Assert.Equal(3, f.Prefs.GetInt(StoredKeys.LongestRally));
     }
 
     [Fact]

@@ -154,6 +154,7 @@ public static class MatchControls
 
         var target = Props.Point(scene, "Landing target", marker.Transform.Position);
         var look = Props.Point(scene, "Target", Vector3.Zero, target);
+        var disc = Props.Point(scene, "Disc", Vector3.Zero, look);
         var called = new List<Material>();
         var rest = new Material("Landing target ring") { Color = Color.White };
         for (int i = 0; i < TargetRings.Length; i++)
@@ -162,8 +163,10 @@ public static class MatchControls
             var paint = takesCall ? new Material("Landing target call") { Color = AimIn } : rest;
             if (takesCall) called.Add(paint);
             // Each ring a hair above the last, so the smaller ones always draw over the larger.
-            Props.Shape(scene, $"Ring {i}", PrimitiveMesh.Cylinder, new Vector3(0f, i * 0.003f, 0f), new Vector3(diameter, 0.002f, diameter), paint, look);
+            Props.Shape(scene, $"Ring {i}", PrimitiveMesh.Cylinder, new Vector3(0f, i * 0.003f, 0f), new Vector3(diameter, 0.002f, diameter), paint, disc);
         }
+        var shapePaint = new Material("Landing target shape") { Color = AimIn };
+        called.Add(shapePaint);
 
         var show = target.AddComponent<LandingTarget>();
         show.arrow = arrow;
@@ -179,6 +182,50 @@ public static class MatchControls
         show.inColour = AimIn;
         show.outsideBoxColour = AimOutsideBox;
         show.outsideCourtColour = AimOutsideCourt;
+
+        var shape = target.AddComponent<AimShape>();
+        shape.target = show;
+        shape.disc = disc;
+        shape.ring = Ring(scene, "Out of the box", look, Vector3.Zero, TargetRings[0].Diameter, 0.12f, 0.004f, shapePaint);
+        shape.cross = Cross(scene, "Out of the court", look, Vector3.Zero, TargetRings[0].Diameter * 1.1f, 0.2f, 0.004f, shapePaint);
+        var head = holder.FindChild("Arrow head");
+        shape.arrowHead = head;
+        var arrowPaint = head?.GetComponent<MeshRenderer>()?.SharedMaterial ?? shapePaint;
+        var tip = new Vector3(0f, 0f, ArrowLength + 0.5f);
+        shape.arrowRing = Ring(scene, "Arrow ring", holder, tip, 0.9f, 0.14f, 0.02f, arrowPaint);
+        shape.arrowCross = Cross(scene, "Arrow cross", holder, tip, 1f, 0.2f, 0.02f, arrowPaint);
+    }
+
+    /// <summary>A flat ring of short bars, lying on the court: a target with nothing in its middle.</summary>
+    static GameObject Ring(Scene scene, string name, GameObject parent, Vector3 at, float diameter, float width, float thickness, Material paint)
+    {
+        const int bars = 20;
+        var ring = Props.Point(scene, name, Vector3.Zero, parent);
+        ring.Transform.LocalPosition = at;
+        float radius = (diameter - width) / 2f;
+        float length = MathF.PI * diameter / bars * 1.05f;
+        for (int i = 0; i < bars; i++)
+        {
+            float angle = 360f / bars * i;
+            float rad = angle * MathF.PI / 180f;
+            var bar = Props.Shape(scene, $"Bar {i}", PrimitiveMesh.Cube, new Vector3(MathF.Sin(rad) * radius, 0.004f, MathF.Cos(rad) * radius),
+                new Vector3(length, thickness, width), paint, ring);
+            bar.Transform.LocalEulerAngles = new Vector3(0f, angle, 0f);
+        }
+        ring.SetActive(false);
+        return ring;
+    }
+
+    /// <summary>Two bars crossed flat on the court: this shot will not land in.</summary>
+    static GameObject Cross(Scene scene, string name, GameObject parent, Vector3 at, float size, float width, float thickness, Material paint)
+    {
+        var cross = Props.Point(scene, name, Vector3.Zero, parent);
+        cross.Transform.LocalPosition = at;
+        foreach (float angle in new[] { 45f, -45f })
+            Props.Shape(scene, $"Bar {angle}", PrimitiveMesh.Cube, new Vector3(0f, 0.006f, 0f), new Vector3(size, thickness, width), paint, cross)
+                .Transform.LocalEulerAngles = new Vector3(0f, angle, 0f);
+        cross.SetActive(false);
+        return cross;
     }
 
     /// <summary>The ball's own yellow, so it reads as where the ball will be, not where a shot is aimed.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Match;
+using Courtside.Game.Shell;
 using static Courtside.Game.Scenes.ScreenProps;
 
 namespace Courtside.Game.Scenes.Match;
@@ -16,6 +17,7 @@ public static class MatchPauseScreens
     public const string PanelName = "Pause panel";
     public const string ResumeName = "Resume";
     public const string RallyName = "Back to the rally";
+    public const string SettingsName = "Settings";
     public const string ReadyCanvasName = "Canvas Ready";
     public const string ReadyButtonName = "Ready go";
 
@@ -61,8 +63,10 @@ public static class MatchPauseScreens
         for (int i = 0; i < Controls.Length; i++)
             Text(scene, panel, $"Control {i}", new Vector2(0.5f, 1f), new Vector2(0f, -112f - i * 38f), Controls[i], 23f, Quiet, new Vector2(680f, 34f));
 
-        MatchButtons.Make(scene, panel, ResumeName, new Vector2(0.5f, 0f), new Vector2(-150f, 62f), new Vector2(260f, 70f), "RESUME", 30f, MatchButtons.Go, pause.Resume);
-        MatchButtons.Make(scene, panel, RallyName, new Vector2(0.5f, 0f), new Vector2(150f, 62f), new Vector2(260f, 70f), "← RALLY", 30f, MatchButtons.Other, pause.BackToRally);
+        var door = canvas.AddComponent<SettingsDoor>();
+        MatchButtons.Make(scene, panel, ResumeName, new Vector2(0.5f, 0f), new Vector2(-230f, 62f), new Vector2(210f, 70f), "RESUME", 30f, MatchButtons.Go, pause.Resume);
+        MatchButtons.Make(scene, panel, SettingsName, new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(210f, 70f), "SETTINGS", 30f, MatchButtons.Other, door.Knock);
+        MatchButtons.Make(scene, panel, RallyName, new Vector2(0.5f, 0f), new Vector2(230f, 62f), new Vector2(210f, 70f), "← RALLY", 30f, MatchButtons.Other, pause.BackToRally);
 
         // Beside the way back at the top, clear of the scoreboard and the fire bar.
         pause.pauseButton = MatchButtons.Make(scene, canvas, PauseButtonName, new Vector2(0.5f, 1f), new Vector2(137f, -34f), new Vector2(64f, 48f), "II", 28f, MatchButtons.Face, pause.Pause).GameObject;

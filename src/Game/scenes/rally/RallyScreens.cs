@@ -5,6 +5,7 @@ using Courtside.Game.Controls;
 using Courtside.Game.Rally;
 using Courtside.Game.Scenes.Dance;
 using Courtside.Game.Scenes.Match;
+using Courtside.Game.Shell;
 using Courtside.Game.Tournament;
 using static Courtside.Game.Scenes.ScreenProps;
 
@@ -27,6 +28,7 @@ public static class RallyScreens
     public const string PauseButton = "Pause";
     public const string ResumeButton = "Resume";
     public const string HomeButton = "Home";
+    public const string SettingsButton = "Settings";
 
     public const string ScoreName = "Score";
     public const string RoundLineName = "Round";
@@ -46,12 +48,14 @@ public static class RallyScreens
     static readonly Color Green = new(0.16f, 0.6f, 0.3f);
     static readonly Color Blue = new(0.16f, 0.36f, 0.72f);
     static readonly Color Orange = new(0.85f, 0.42f, 0.08f);
+    static readonly Color Slate = new(0.3f, 0.35f, 0.48f);
 
     /// <summary>In the bonus round the start panel says so and the game panel leaves the points out: the round counts diamonds.</summary>
     public static void Build(Scene scene, GameManager manager, LoadCharacters loader)
     {
         var root = RootCanvas(scene, "Canvas", 15);
         manager.canvas = root;
+        root.AddComponent<SettingsDoor>();
         BuildStartPanel(scene, root, manager, loader);
         BuildGamePanel(scene, root, manager, loader);
         if (!manager.bonus) BuildScore(scene, loader.gamePanel!, manager, loader);
@@ -108,6 +112,8 @@ public static class RallyScreens
         if (manager.bonus) Text(scene, panel, "Bonus end", new Vector2(0.5f, 0f), new Vector2(0f, 76f), BonusEnd, 24f, Gold).Bold = true;
         hint.GameObject.AddComponent<Animator>().Controller = new AnimatorController("Serve hint").AddState("Breathe", new AnimationClip("Breathe", 1.4f, loop: true)
             .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, Vector3.One), new Keyframe(0.7f, new Vector3(1.08f, 1.08f, 1f)), new Keyframe(1.4f, Vector3.One)));
+
+        Button(scene, panel, SettingsButton, new Vector2(0f, 1f), new Vector2(120f, -50f), new Vector2(200f, 68f), Slate, "SETTINGS").OnClick += Door(root).Knock;
 
         var toMatch = Button(scene, panel, MatchModeButton, new Vector2(0f, 0f), new Vector2(170f, 92f), new Vector2(280f, 96f), Blue, "MATCH MODE", lift: 10f);
         Text(scene, toMatch.GameObject, "Detail", new Vector2(0.5f, 0f), new Vector2(0f, 18f), "3 games, run and aim", 18f, Ink);
@@ -287,11 +293,12 @@ public static class RallyScreens
         panel.AddComponent<CanvasGroup>();
         var shade = panel.AddComponent<Image>();
         shade.Color = new Color(0.02f, 0.04f, 0.1f, 0.7f);
-        var card = Box(scene, panel, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 380f), Card, Rounded);
+        var card = Box(scene, panel, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 480f), Card, Rounded);
         card.RaycastTarget = true;
         Text(scene, card.GameObject, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -62f), "PAUSED", 60f, Gold).Bold = true;
-        Button(scene, card.GameObject, ResumeButton, new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(340f, 86f), Green, "RESUME").OnClick += manager.Pause;
-        Button(scene, card.GameObject, HomeButton, new Vector2(0.5f), new Vector2(0f, -118f), new Vector2(340f, 86f), Blue, "HOME").OnClick += manager.Home;
+        Button(scene, card.GameObject, ResumeButton, new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(340f, 86f), Green, "RESUME").OnClick += manager.Pause;
+        Button(scene, card.GameObject, SettingsButton, new Vector2(0.5f), new Vector2(0f, -74f), new Vector2(340f, 86f), Slate, "SETTINGS").OnClick += Door(manager.canvas!).Knock;
+        Button(scene, card.GameObject, HomeButton, new Vector2(0.5f), new Vector2(0f, -178f), new Vector2(340f, 86f), Blue, "HOME").OnClick += manager.Home;
 
         var hidden = new AnimationClip("Pause hidden", 0f)
             .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f))
@@ -308,6 +315,8 @@ public static class RallyScreens
         anim.Controller = PopUps.WhileShown("Pause panel", hidden, shown, hiding);
         manager.pausePanel = anim;
     }
+
+    static SettingsDoor Door(GameObject root) => root.GetComponent<SettingsDoor>()!;
 
     /// <summary>The sound button, on every screen and above the pause panel; its strike-through shows while the sound is off.</summary>
     static void BuildCorner(Scene scene, GameManager manager)
