@@ -299,24 +299,11 @@ public static class CharacterTemplates
     /// <summary>The racket's pieces flying apart when the bonus round's last stroke breaks it.</summary>
     static GameObject BrokenRacket()
     {
-        var broken = new GameObject("Broken racket") { RecycleCopies = true };
+        var broken = Debris.Burst("Broken racket", 2.5f);
         var frame = Palette.Racket();
         for (int i = 0; i < 4; i++)
-        {
-            var piece = new GameObject("Piece");
-            piece.Transform.SetParent(broken.Transform, keepWorld: false);
-            piece.Transform.LocalPosition = new Vector3((i % 2 - 0.5f) * 0.2f, i * 0.1f, 0f);
-            piece.Transform.LocalScale = new Vector3(0.22f, 0.04f, 0.06f);
-            var look = piece.AddComponent<MeshRenderer>();
-            look.SharedMaterial = frame;
-            look.CastShadow = true;
-            piece.AddComponent<BoxCollider>();
-            var body = piece.AddComponent<Rigidbody>();
-            body.Mass = 0.1f;
-            body.Velocity = new Vector3(0f, 3f, 0f);
-            piece.AddComponent<RandomForce>().force = 25f;
-        }
-        broken.AddComponent<RemoveAfter>().seconds = 2.5f;
+            Debris.Piece(broken, "Piece", frame, new Vector3((i % 2 - 0.5f) * 0.2f, i * 0.1f, 0f), new Vector3(0.22f, 0.04f, 0.06f),
+                mass: 0.1f, new Vector3(0f, 3f, 0f), push: 25f, castShadow: true);
         return broken;
     }
 }
