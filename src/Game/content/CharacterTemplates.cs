@@ -36,22 +36,7 @@ public static class CharacterTemplates
     public static GameObject Player(Scene scene)
     {
         var root = new GameObject("Player base prefab");
-        var player = root.AddComponent<Rally.Player>();
-        player.speed = 6f;
-        player.turnSpeed = 8f;
-        // A return dropping through the reach stays in it about 0.4-0.5 s, room for a reaction of up to
-        // 0.35 s; a flat stroke clears the net from about waist height, so one that waits until the
-        // ball has dropped to the knees finds the net.
-        player.ballRange = 3f;
-        player.force = 13f;
-        player.upForce = 3.4f;
-        player.moveRange = 3f;
-        player.powerbarSpeedMin = 1.2f;
-        player.powerbarSpeedMax = 1.6f;
-        player.powerbarMaxSlowdown = 4f;
-        player.maxDragTime = 0.6f;
-        player.dragDistance = 40f;
-        player.swipeSensitivity = 0.02f;
+        var player = PlayerOn(root);
 
         var figure = Figure.Build(scene, FigureName, root, Vector3.Zero, new FigureLook(Palette.PlayerShirt(), Palette.Make("Player cap", 0.15f, 0.3f, 0.75f), Hair: 0, HatType: 0));
         // The player wears the chosen character; the opponent dresses by the match number.
@@ -84,6 +69,43 @@ public static class CharacterTemplates
     public static GameObject Opponent(Scene scene)
     {
         var root = new GameObject("Opponent base prefab");
+        var opponent = OpponentOn(root);
+
+        var figure = Figure.Build(scene, FigureName, root, Vector3.Zero, new FigureLook(Palette.OpponentShirt(), Palette.Make("Opponent band", 0.95f, 0.95f, 0.97f), Hair: 1, HatType: 1));
+        opponent.anim = Animate(root, figure);
+        opponent.head = figure.Transform.Find(Figure.Head)?.GameObject;
+        opponent.moveParticles = Dust(scene, root);
+        opponent.servePoint = Props.Point(scene, "Serve point", new Vector3(0f, 1.2f, 0.7f), root);
+        (opponent.hitAudio, opponent.randomPitch) = Sound(scene, root, "Hit sound", "hit_ball_4.wav", pitched: true);
+        opponent.arrow = OpponentArrow(scene, root);
+        return root;
+    }
+
+    /// <summary>The player's behaviour with the game's pace, reach and stroke feel; what it shows and sounds is the template's.</summary>
+    public static Rally.Player PlayerOn(GameObject root)
+    {
+        var player = root.AddComponent<Rally.Player>();
+        player.speed = 6f;
+        player.turnSpeed = 8f;
+        // A return dropping through the reach stays in it about 0.4-0.5 s, room for a reaction of up to
+        // 0.35 s; a flat stroke clears the net from about waist height, so one that waits until the
+        // ball has dropped to the knees finds the net.
+        player.ballRange = 3f;
+        player.force = 13f;
+        player.upForce = 3.4f;
+        player.moveRange = 3f;
+        player.powerbarSpeedMin = 1.2f;
+        player.powerbarSpeedMax = 1.6f;
+        player.powerbarMaxSlowdown = 4f;
+        player.maxDragTime = 0.6f;
+        player.dragDistance = 40f;
+        player.swipeSensitivity = 0.02f;
+        return player;
+    }
+
+    /// <summary>The opponent's reach and behaviour at the first step of its strength; what it shows and sounds is the template's.</summary>
+    public static Rally.Opponent OpponentOn(GameObject root)
+    {
         var reach = root.AddComponent<BoxCollider>();
         // Wide enough that every ball passing the opponent is judged; whether it is returned is the opponent's own call.
         reach.IsTrigger = true;
@@ -95,15 +117,7 @@ public static class CharacterTemplates
         first.ApplyTo(opponent);
         opponent.turnSpeed = 8f;
         opponent.moveRange = 3f;
-
-        var figure = Figure.Build(scene, FigureName, root, Vector3.Zero, new FigureLook(Palette.OpponentShirt(), Palette.Make("Opponent band", 0.95f, 0.95f, 0.97f), Hair: 1, HatType: 1));
-        opponent.anim = Animate(root, figure);
-        opponent.head = figure.Transform.Find(Figure.Head)?.GameObject;
-        opponent.moveParticles = Dust(scene, root);
-        opponent.servePoint = Props.Point(scene, "Serve point", new Vector3(0f, 1.2f, 0.7f), root);
-        (opponent.hitAudio, opponent.randomPitch) = Sound(scene, root, "Hit sound", "hit_ball_4.wav", pitched: true);
-        opponent.arrow = OpponentArrow(scene, root);
-        return root;
+        return opponent;
     }
 
     static Animator Animate(GameObject root, GameObject figure)
