@@ -36,22 +36,7 @@ public static class CharacterTemplates
     public static GameObject Player(Scene scene)
     {
         var root = new GameObject("Player base prefab");
-        var player = root.AddComponent<Rally.Player>();
-        player.speed = 6f;
-        player.turnSpeed = 8f;
-        // A return dropping through the reach stays in it about 0.4-0.5 s, room for a reaction of up to
-        // 0.35 s; a flat stroke clears the net from about waist height, so one that waits until the
-        // ball has dropped to the knees finds the net.
-        player.ballRange = 3f;
-        player.force = 13f;
-        player.upForce = 3.4f;
-        player.moveRange = 3f;
-        player.powerbarSpeedMin = 1.2f;
-        player.powerbarSpeedMax = 1.6f;
-        player.powerbarMaxSlowdown = 4f;
-        player.maxDragTime = 0.6f;
-        player.dragDistance = 40f;
-        player.swipeSensitivity = 0.02f;
+        var player = PlayerOn(root);
 
         var figure = Figure.Build(scene, FigureName, root, Vector3.Zero, new FigureLook(Palette.PlayerShirt(), Palette.Make("Player cap", 0.15f, 0.3f, 0.75f), Hair: 0, HatType: 0));
         // The player wears the chosen character; the opponent dresses by the match number.
@@ -87,6 +72,43 @@ public static class CharacterTemplates
     public static GameObject Opponent(Scene scene)
     {
         var root = new GameObject("Opponent base prefab");
+        var opponent = OpponentOn(root);
+
+        var figure = Figure.Build(scene, FigureName, root, Vector3.Zero, new FigureLook(Palette.OpponentShirt(), Palette.Make("Opponent band", 0.95f, 0.95f, 0.97f), Hair: 1, HatType: 1));
+        opponent.anim = Animate(root, figure);
+        opponent.head = figure.Transform.Find(Figure.Head)?.GameObject;
+        opponent.moveParticles = Dust(scene, root);
+        opponent.servePoint = Props.Point(scene, "Serve point", new Vector3(0f, 1.2f, 0.7f), root);
+        (opponent.hitAudio, opponent.randomPitch) = Sound(scene, root, "Hit sound", "hit_ball_4.wav", pitched: true);
+        opponent.arrow = OpponentArrow(scene, root);
+        return root;
+    }
+
+    /// <summary>The player's behaviour with the game's pace, reach and stroke feel; what it shows and sounds is the template's.</summary>
+    public static Rally.Player PlayerOn(GameObject root)
+    {
+        var player = root.AddComponent<Rally.Player>();
+        player.speed = 6f;
+        player.turnSpeed = 8f;
+        // A return dropping through the reach stays in it about 0.4-0.5 s, room for a reaction of up to
+        // 0.35 s; a flat stroke clears the net from about waist height, so one that waits until the
+        // ball has dropped to the knees finds the net.
+        player.ballRange = 3f;
+        player.force = 13f;
+        player.upForce = 3.4f;
+        player.moveRange = 3f;
+        player.powerbarSpeedMin = 1.2f;
+        player.powerbarSpeedMax = 1.6f;
+        player.powerbarMaxSlowdown = 4f;
+        player.maxDragTime = 0.6f;
+        player.dragDistance = 40f;
+        player.swipeSensitivity = 0.02f;
+        return player;
+    }
+
+    /// <summary>The opponent's reach and behaviour at the first step of its strength; what it shows and sounds is the template's.</summary>
+    public static Rally.Opponent OpponentOn(GameObject root)
+    {
         var reach = root.AddComponent<BoxCollider>();
         // Wide enough that every ball passing the opponent is judged; whether it is returned is the opponent's own call.
         reach.IsTrigger = true;
@@ -98,15 +120,7 @@ public static class CharacterTemplates
         first.ApplyTo(opponent);
         opponent.turnSpeed = 8f;
         opponent.moveRange = 3f;
-
-        var figure = Figure.Build(scene, FigureName, root, Vector3.Zero, new FigureLook(Palette.OpponentShirt(), Palette.Make("Opponent band", 0.95f, 0.95f, 0.97f), Hair: 1, HatType: 1));
-        opponent.anim = Animate(root, figure);
-        opponent.head = figure.Transform.Find(Figure.Head)?.GameObject;
-        opponent.moveParticles = Dust(scene, root);
-        opponent.servePoint = Props.Point(scene, "Serve point", new Vector3(0f, 1.2f, 0.7f), root);
-        (opponent.hitAudio, opponent.randomPitch) = Sound(scene, root, "Hit sound", "hit_ball_4.wav", pitched: true);
-        opponent.arrow = OpponentArrow(scene, root);
-        return root;
+        return opponent;
     }
 
     static Animator Animate(GameObject root, GameObject figure)
@@ -302,24 +316,11 @@ public static class CharacterTemplates
     /// <summary>The racket's pieces flying apart when the bonus round's last stroke breaks it.</summary>
     static GameObject BrokenRacket()
     {
-        var broken = new GameObject("Broken racket") { RecycleCopies = true };
+        var broken = Debris.Burst("Broken racket", 2.5f);
         var frame = Palette.Racket();
         for (int i = 0; i < 4; i++)
-        {
-            var piece = new GameObject("Piece");
-            piece.Transform.SetParent(broken.Transform, keepWorld: false);
-            piece.Transform.LocalPosition = new Vector3((i % 2 - 0.5f) * 0.2f, i * 0.1f, 0f);
-            piece.Transform.LocalScale = new Vector3(0.22f, 0.04f, 0.06f);
-            var look = piece.AddComponent<MeshRenderer>();
-            look.SharedMaterial = frame;
-            look.CastShadow = true;
-            piece.AddComponent<BoxCollider>();
-            var body = piece.AddComponent<Rigidbody>();
-            body.Mass = 0.1f;
-            body.Velocity = new Vector3(0f, 3f, 0f);
-            piece.AddComponent<RandomForce>().force = 25f;
-        }
-        broken.AddComponent<RemoveAfter>().seconds = 2.5f;
+            Debris.Piece(broken, "Piece", frame, new Vector3((i % 2 - 0.5f) * 0.2f, i * 0.1f, 0f), new Vector3(0.22f, 0.04f, 0.06f),
+                mass: 0.1f, new Vector3(0f, 3f, 0f), push: 25f, castShadow: true);
         return broken;
     }
 }

@@ -14,11 +14,11 @@ public class RacketTests
     [Fact]
     public void A_hit_arms_the_plane_pauses_the_other_volumes_pops_the_combo_and_returns_the_ball()
     {
-        var rally = new RallyFixture();
+        var rally = new BallFlightFixture();
         rally.PlaneAI.isAllowedTrigger = false;
         rally.Player.Transform.Position = new Vector3(0.4f, 5.3f, -21.34f);
         var side = rally.SideRacket.GetComponent<BoxCollider>()!;
-        rally.Place(RallyFixture.PlanePlayerAt);
+        rally.Place(BallFlightFixture.PlanePlayerAt);
 
         rally.Game.Frames(2);
 
@@ -51,7 +51,7 @@ public class RacketTests
     public void Each_hit_costs_stamina_before_its_target_and_fills_the_fire_bar_after_its_launch(
         float stamina, float fire, float staminaAfter, float fireAfter, float depth, float angle, bool onFire)
     {
-        var rally = new RallyFixture();
+        var rally = new BallFlightFixture();
         rally.Stamina.staminaPercent = stamina;
         rally.Fire.firePercent = fire;
 
@@ -71,7 +71,7 @@ public class RacketTests
     [Fact]
     public void From_the_starting_bar_every_tenth_return_is_a_fire_shot()
     {
-        var rally = new RallyFixture();
+        var rally = new BallFlightFixture();
         Assert.Equal(0.1f, rally.Fire.firePercent);
         for (int hit = 1; hit <= 9; hit++)
         {
@@ -95,12 +95,12 @@ public class RacketTests
     [InlineData(0.5f)]
     public void A_ball_lingering_in_a_volume_is_hit_once_and_the_volume_rearms_after_real_time(float timeScale)
     {
-        var rally = new RallyFixture();
+        var rally = new BallFlightFixture();
         // Without a camera to shake the hit stops before its launch, so the ball stays inside.
         rally.Racket._cameraMovement = null;
         rally.Game.World.Time.TimeScale = timeScale;
         var own = rally.Racket.GetComponent<BoxCollider>()!;
-        rally.Place(RallyFixture.PlanePlayerAt);
+        rally.Place(BallFlightFixture.PlanePlayerAt);
 
         int frames = 0;
         while (rally.Racket.isAllowedToTrigger && frames++ < 10) rally.Game.Frames(1);
@@ -112,7 +112,7 @@ public class RacketTests
         Assert.False(own.Enabled);
 
         // Out of the volume now, so the re-armed volume is not struck again at once.
-        rally.Place(RallyFixture.Parking);
+        rally.Place(BallFlightFixture.Parking);
         rally.Game.Frames(3);
         Assert.False(rally.Racket.isAllowedToTrigger);
         rally.Game.Frames(4);
@@ -126,10 +126,10 @@ public class RacketTests
     [InlineData(true, false)]
     public void A_disarmed_volume_or_one_whose_collider_is_off_does_not_hit(bool armed, bool colliderOn)
     {
-        var rally = new RallyFixture();
+        var rally = new BallFlightFixture();
         rally.Racket.isAllowedToTrigger = armed;
         rally.Racket.GetComponent<BoxCollider>()!.Enabled = colliderOn;
-        rally.Place(RallyFixture.PlanePlayerAt);
+        rally.Place(BallFlightFixture.PlanePlayerAt);
 
         rally.Game.Frames(3);
 
@@ -140,9 +140,9 @@ public class RacketTests
     [Fact]
     public void Only_a_ball_tagged_Ball_is_hit()
     {
-        var rally = new RallyFixture();
+        var rally = new BallFlightFixture();
         rally.Ball.Tag = Tags.BallFault;
-        rally.Place(RallyFixture.PlanePlayerAt);
+        rally.Place(BallFlightFixture.PlanePlayerAt);
 
         rally.Game.Frames(3);
 

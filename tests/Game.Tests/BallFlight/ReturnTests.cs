@@ -11,9 +11,9 @@ public class ReturnTests
     const string Prevented = " double collision prevented";
 
     /// <summary>Sends the ball into the front of the return plane at <paramref name="x"/> and steps until it has touched it.</summary>
-    static void IntoPlane(RallyFixture rally, float x = 0f)
+    static void IntoPlane(BallFlightFixture rally, float x = 0f)
     {
-        rally.Place(new Vector3(x, 1.5f, RallyFixture.PlaneAIAt.Z - 0.6f), new Vector3(0f, 0f, 12f));
+        rally.Place(new Vector3(x, 1.5f, BallFlightFixture.PlaneAIAt.Z - 0.6f), new Vector3(0f, 0f, 12f));
         int touches = rally.Game.Log.Debugs.Count(l => l.StartsWith("Ball reached the Plane AI! "));
         for (int i = 0; i < 10 && rally.Game.Log.Debugs.Count(l => l.StartsWith("Ball reached the Plane AI! ")) == touches; i++)
             rally.Game.Frames(1);
@@ -24,7 +24,7 @@ public class ReturnTests
     [InlineData(false, true)]
     public void An_out_or_burning_ball_is_let_through(bool aimedOut, bool burning)
     {
-        var rally = new RallyFixture();
+        var rally = new BallFlightFixture();
         rally.Game.Seconds(3.5f);
         rally.Ball.GetComponent<LastLandingSpot>()!.Out = aimedOut;
         rally.Ball.GetComponent<OnFire>()!._onFire = burning;
@@ -42,7 +42,7 @@ public class ReturnTests
     [Fact]
     public void A_second_contact_within_a_second_is_returned_again_but_silently()
     {
-        var rally = new RallyFixture();
+        var rally = new BallFlightFixture();
         rally.Game.Seconds(1.5f);
 
         IntoPlane(rally);
@@ -72,7 +72,7 @@ public class ReturnTests
     [InlineData(2f, 1.01f, 1f, 2, "Hit left")]
     public void The_plane_records_its_side_and_the_opponent_plays_the_stroke_for_the_aim(float planeX, float aimX, float stamina, int spin, string stroke)
     {
-        var rally = new RallyFixture();
+        var rally = new BallFlightFixture();
         rally.Game.Seconds(1.5f);
         var plane = rally.PlaneAI.Transform;
         plane.Position = plane.Position with { X = planeX };
@@ -93,14 +93,14 @@ public class ReturnTests
     [InlineData(false, 1f, true)]
     public void A_ball_bouncing_off_the_back_soon_after_the_far_barrier_judged_it_is_left_alone(bool fromBehind, float judgedAgo, bool returned)
     {
-        var rally = new RallyFixture();
+        var rally = new BallFlightFixture();
         rally.Game.Seconds(3f);
         rally.Game.Scene.Find("Surrounders/Collider 3")!.GetComponent<OpponentSideSurrounder>()!.lastDetectedTime = rally.Now - judgedAgo;
         var target = rally.OpponentTarget.Transform.Position;
 
         if (fromBehind)
         {
-            rally.Place(new Vector3(0f, 1.5f, RallyFixture.PlaneAIAt.Z + 0.6f), new Vector3(0f, 0f, -12f));
+            rally.Place(new Vector3(0f, 1.5f, BallFlightFixture.PlaneAIAt.Z + 0.6f), new Vector3(0f, 0f, -12f));
             rally.Game.Frames(6);
         }
         else IntoPlane(rally);
@@ -112,7 +112,7 @@ public class ReturnTests
     [Fact]
     public void A_disarmed_plane_only_reports_the_contact()
     {
-        var rally = new RallyFixture();
+        var rally = new BallFlightFixture();
         rally.PlaneAI.isAllowedTrigger = false;
         var target = rally.OpponentTarget.Transform.Position;
 
@@ -125,10 +125,10 @@ public class ReturnTests
     [Fact]
     public void A_bounce_moving_towards_the_opponent_is_ignored()
     {
-        var rally = new RallyFixture();
+        var rally = new BallFlightFixture();
         rally.Opponent.serving = true;
 
-        rally.Place(RallyFixture.ServiceCubeAt + new Vector3(0f, 0f, -1f), new Vector3(0f, 0f, 5f));
+        rally.Place(BallFlightFixture.ServiceCubeAt + new Vector3(0f, 0f, -1f), new Vector3(0f, 0f, 5f));
         rally.Game.Frames(10);
 
         Assert.Equal(1, rally.Logged("same side collision ignored"));
@@ -145,7 +145,7 @@ public class ReturnTests
     [InlineData(0.06f, 6f, 3f, true)]
     public void A_landing_relaunches_the_ball_unless_an_exhausted_player_is_well_into_the_rally(float stamina, float playerServeAge, float opponentServeAge, bool relaunched)
     {
-        var rally = new RallyFixture();
+        var rally = new BallFlightFixture();
         rally.Game.Seconds(7f);
         rally.Stamina.staminaPercent = stamina;
         rally.Me.serviceTime = rally.Now - playerServeAge;
@@ -153,7 +153,7 @@ public class ReturnTests
         rally.Opponent.serving = true;
         var incoming = new Vector3(0f, -4f, -6f);
 
-        rally.Place(RallyFixture.ServiceCubeAt + new Vector3(0f, 0.5f, 0.9f), incoming);
+        rally.Place(BallFlightFixture.ServiceCubeAt + new Vector3(0f, 0.5f, 0.9f), incoming);
         rally.Game.Frames(4);
 
         Assert.True(rally.Game.Log.Contains("z pos of myside cube: -4.57"));
@@ -168,7 +168,7 @@ public class ReturnTests
     [Fact]
     public void The_plane_keeps_across_from_the_opponent()
     {
-        var rally = new RallyFixture();
+        var rally = new BallFlightFixture();
         var plane = rally.PlaneAI.GameObject;
         plane.AddComponent<Plane_AI>();
         var opponent = rally.Opponent.Transform;
@@ -178,14 +178,14 @@ public class ReturnTests
         rally.Game.Frames(1);
 
         // The opponent runs on its own tick; the plane takes its x after that, in the late tick.
-        Assert.NotEqual(RallyFixture.PlaneAIAt.X, opponent.Position.X);
-        Assert.Equal(new Vector3(opponent.Position.X, RallyFixture.PlaneAIAt.Y, RallyFixture.PlaneAIAt.Z), plane.Transform.Position);
+        Assert.NotEqual(BallFlightFixture.PlaneAIAt.X, opponent.Position.X);
+        Assert.Equal(new Vector3(opponent.Position.X, BallFlightFixture.PlaneAIAt.Y, BallFlightFixture.PlaneAIAt.Z), plane.Transform.Position);
     }
 
     [Fact]
     public void A_ball_reaching_the_plane_ends_the_serve_receive_offsets_a_second_later()
     {
-        var rally = new RallyFixture();
+        var rally = new BallFlightFixture();
         rally.PlaneAI.GameObject.AddComponent<PlaneAI_Gen_Trig>();
         rally.Opponent.service_Ball = true;
         rally.Opponent.service_Ball_2 = true;

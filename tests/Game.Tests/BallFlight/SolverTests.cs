@@ -11,7 +11,7 @@ public class SolverTests
     [InlineData(0.05f, 20f, 14.5f, 5.29f)]
     public void A_return_from_behind_the_baseline_leaves_at_the_worked_speed(float stamina, float angle, float forward, float up)
     {
-        var rally = new RallyFixture();
+        var rally = new BallFlightFixture();
         rally.Stamina.staminaPercent = stamina;
         rally.ReturnCube.Transform.Position = new Vector3(0f, 0.18f, 7.66f);
         rally.PlayerShot.returnTargetAIS = rally.ReturnCube;
@@ -30,7 +30,7 @@ public class SolverTests
     [Fact]
     public void The_launch_uses_the_physics_worlds_gravity()
     {
-        var moon = new RallyFixture(gravity: -1.62f);
+        var moon = new BallFlightFixture(gravity: -1.62f);
         moon.ReturnCube.Transform.Position = new Vector3(0f, 0.18f, 7.66f);
         moon.PlayerShot.returnTargetAIS = moon.ReturnCube;
         moon.Place(new Vector3(0f, 1f, -10f));
@@ -49,7 +49,7 @@ public class SolverTests
     [InlineData(Shot.Bounce)]
     public void A_launched_ball_passes_through_its_marker_in_the_physics_world(Shot shot)
     {
-        var rally = new RallyFixture();
+        var rally = new BallFlightFixture();
         rally.Racket.isAllowedToTrigger = false;
         rally.SideRacket.isAllowedToTrigger = false;
         rally.ServiceCube.isAllowedToTrigger = false;
@@ -105,7 +105,7 @@ public class SolverTests
     [InlineData(200f, -1.99f, 3.29f, -6.57f, -11.05f)]
     public void The_opponents_returns_widen_and_deepen_with_the_level(float level, float x1, float x2, float shallow, float deep)
     {
-        var rally = new RallyFixture();
+        var rally = new BallFlightFixture();
         rally.Exp.playerLevel = level;
         var xs = new List<float>();
         var zs = new List<float>();
@@ -133,7 +133,7 @@ public class SolverTests
     [InlineData(0.051f, 3f, 2f, float.NaN, 13f)]
     public void An_exhausted_player_past_their_serve_gets_a_deep_return_on_the_far_side(float stamina, float serveAge, float playerX, float expectedX, float angle)
     {
-        var rally = new RallyFixture();
+        var rally = new BallFlightFixture();
         rally.Exp.playerLevel = 0f;
         rally.Game.Seconds(3.5f);
         rally.Stamina.staminaPercent = stamina;
@@ -160,7 +160,7 @@ public class SolverTests
     [InlineData(1.4f, -10f, -1.7139f)]
     public void The_aim_arrow_steers_the_players_return_along_the_aim_line(float planeX, float angle, float expectedX)
     {
-        var rally = new RallyFixture();
+        var rally = new BallFlightFixture();
         rally.Arrow.announcedAngle = angle;
         rally.Game.Scene.FindWithTag("Plane_Player")!.Transform.Position = new Vector3(planeX, 1f, -10f);
         rally.ReturnCube.Transform.Position = new Vector3(2f, 0.18f, 7.66f);
@@ -174,7 +174,7 @@ public class SolverTests
     [Fact]
     public void Without_aim_control_the_players_return_goes_anywhere_between_the_lines()
     {
-        var rally = new RallyFixture();
+        var rally = new BallFlightFixture();
         rally.Arrow.control_override = false;
         var xs = new List<float>();
         for (int i = 0; i < 400; i++)
@@ -196,7 +196,7 @@ public class SolverTests
     [InlineData(0.7f, 2, 1f, 7f)]
     public void The_bounce_target_follows_the_player_after_a_serve_and_the_spin_in_a_rally(float landedAfterServe, int spin, float playerX, float expectedX)
     {
-        var rally = new RallyFixture();
+        var rally = new BallFlightFixture();
         rally.ServiceCube.ballServiceLandedTime = landedAfterServe;
         rally.PlaneAI.spinDirection = spin;
         rally.Player.Transform.Position = new Vector3(playerX, 5.3f, -21.34f);
@@ -212,7 +212,7 @@ public class SolverTests
     [Fact]
     public void A_choice_missing_its_partner_leaves_the_marker_and_the_launch_aims_at_the_old_place()
     {
-        var rally = new RallyFixture();
+        var rally = new BallFlightFixture();
         rally.Game.World.Destroy(rally.Stamina.GameObject);
         var before = rally.ReturnCube.Transform.Position;
 

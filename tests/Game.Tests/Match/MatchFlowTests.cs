@@ -184,6 +184,30 @@ public class MatchFlowTests
         Assert.Equal(Color.White, games.Color);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Each_row_of_the_scoreboard_counts_its_own_player_only(bool toPlayer)
+    {
+        var match = new MatchFixture();
+        match.Start();
+        Label Row(int player, string what) => match.Game.Scene.Find($"Player {player} {what} Score")!.GetComponent<Label>()!;
+        int winner = toPlayer ? 1 : 2, loser = toPlayer ? 2 : 1;
+        var loserInk = Row(loser, "Match").Color;
+
+        match.Point(toPlayer);
+        match.Game.Frames(2);
+        Assert.Equal(("15", "0"), (Row(winner, "Game").Text, Row(loser, "Game").Text));
+
+        for (int i = 0; i < 3; i++) match.Point(toPlayer);
+        match.Game.Frames(2);
+        Assert.Equal(("1", "0"), (Row(winner, "Match").Text, Row(loser, "Match").Text));
+        Assert.NotEqual(loserInk, Row(winner, "Match").Color);
+        Assert.Equal(loserInk, Row(loser, "Match").Color);
+        // Only the opponent's row reports its starting colour.
+        Assert.Single(match.Game.Log.Debugs, l => l.StartsWith("color: "));
+    }
+
     [Fact]
     public void A_missing_partner_holds_the_step_and_its_call_with_one_warning_until_the_scene_has_it()
     {

@@ -40,7 +40,8 @@ public class RallyCueTests
     [Fact]
     public void From_the_opponent_s_strike_the_court_shows_where_the_ball_lands_and_reaches_the_player_until_the_ring_takes_over()
     {
-        var f = new RallyFixture(seed: 3);
+        // A low return, so it bounces before it reaches the player; the game's lob comes down behind the player's line.
+        var f = new RallyFixture(setUp: m => m.opponent!.upForce = 3f, seed: 3);
         var cue = OpponentStrikes(f);
         var landing = cue.landing!.Transform.Position;
         Assert.True(cue.landing.ActiveSelf);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Common;
+using Courtside.Game.Content;
 using Courtside.Game.Rally;
 using Courtside.Game.Scenes;
 
@@ -10,8 +11,9 @@ using Opponent = Courtside.Game.Rally.Opponent;
 
 /// <summary>
 /// A bare rally court: a floor tagged "Ground", the controller with its labels, banners and
-/// sounds, the player at z 8 facing the opponent at z −8 with its reach volume, and a ball
-/// template. Nothing runs until the test steps a frame, so it can set stored keys first.
+/// sounds, the player at z 8 facing the opponent at z −8 (tuned as the game's templates tune
+/// them, with stand-ins for what they show and sound), and a ball template. Nothing runs until
+/// the test steps a frame, so it can set stored keys first.
 /// </summary>
 public sealed class RallyFixture
 {
@@ -99,16 +101,7 @@ public sealed class RallyFixture
         manager.player = PlayerOn(scene, player, camera);
 
         var opponent = Props.Point(scene, "Opponent", new Vector3(0f, 0f, OpponentZ));
-        var reach = opponent.AddComponent<BoxCollider>();
-        reach.IsTrigger = true;
-        reach.Center = new Vector3(0f, 1.5f, 0f);
-        reach.Size = new Vector3(8f, 3f, 1f);
-        var o = opponent.AddComponent<Opponent>();
-        o.speed = 4f;
-        o.turnSpeed = 5f;
-        o.force = 12f;
-        o.upForce = 3f;
-        o.moveRange = 3f;
+        var o = CharacterTemplates.OpponentOn(opponent);
         o.anim = Anim(scene, "Opponent animator", triggers: [Opponent.HitTrigger, Opponent.ServeTrigger], flags: [Opponent.RightFlag, Opponent.MovingFlag], on: opponent);
         o.servePoint = Props.Point(scene, "Serve point", new Vector3(0f, 1.2f, OpponentZ + 0.6f));
         o.hitAudio = Sound(scene, "Opponent hit");
@@ -123,19 +116,7 @@ public sealed class RallyFixture
 
     static Player PlayerOn(Scene scene, GameObject body, CameraMovement camera)
     {
-        var p = body.AddComponent<Player>();
-        p.speed = 4f;
-        p.turnSpeed = 5f;
-        p.ballRange = 1.5f;
-        p.force = 14f;
-        p.upForce = 3f;
-        p.moveRange = 3f;
-        p.powerbarSpeedMin = 1f;
-        p.powerbarSpeedMax = 1f;
-        p.powerbarMaxSlowdown = 2f;
-        p.maxDragTime = 0.5f;
-        p.dragDistance = 50f;
-        p.swipeSensitivity = 0.01f;
+        var p = CharacterTemplates.PlayerOn(body);
         p.anim = Anim(scene, "Player animator", triggers: ["Hit right", "Serve", "Power serve"], flags: [Player.RightFlag, Player.MovingFlag], on: body);
         p.indicator = Anim(scene, "Serve bar", triggers: ["Max"], flags: [Player.ActiveFlag]);
         p.indicatorFill = scene.Create("Serve bar fill").AddComponent<Image>();

@@ -23,11 +23,14 @@ public class RallyStrokeTests
 
     public enum Swipe { EndsExactlyAtTheDistance, EndsOnePixelFurther, CurvesAway, HeldStillTooLong, HeldOutPastTheTime, BegunOutOfReach }
 
-    /// <summary>The pointer's path after the touch-down at (400, 300), and whether the finger lifts at its end.</summary>
+    /// <summary>
+    /// The pointer's path after the touch-down at (400, 300), and whether the finger lifts at its end;
+    /// the game's swipe strikes past 40 px and aims 0.02 to the side a pixel.
+    /// </summary>
     static (Vector2[] Path, bool Lift) PathOf(Swipe swipe) => swipe switch
     {
-        Swipe.EndsExactlyAtTheDistance => ([new(450f, 300f)], true),
-        Swipe.EndsOnePixelFurther => ([new(451f, 300f)], true),
+        Swipe.EndsExactlyAtTheDistance => ([new(440f, 300f)], true),
+        Swipe.EndsOnePixelFurther => ([new(441f, 300f)], true),
         // Past the drag distance while it still points nearly straight up, then away to the left.
         Swipe.CurvesAway => ([new(395f, 345f), new(370f, 380f), new(300f, 400f)], true),
         Swipe.HeldOutPastTheTime => ([new(460f, 300f)], false),
@@ -36,10 +39,10 @@ public class RallyStrokeTests
 
     [Theory]
     [InlineData(Swipe.EndsExactlyAtTheDistance, null)]
-    [InlineData(Swipe.EndsOnePixelFurther, -0.51f)]
-    [InlineData(Swipe.CurvesAway, 1f)]
+    [InlineData(Swipe.EndsOnePixelFurther, -0.82f)]
+    [InlineData(Swipe.CurvesAway, 2f)]
     [InlineData(Swipe.HeldStillTooLong, null)]
-    [InlineData(Swipe.HeldOutPastTheTime, -0.6f)]
+    [InlineData(Swipe.HeldOutPastTheTime, -1.2f)]
     [InlineData(Swipe.BegunOutOfReach, null)]
     public void A_swipe_strikes_where_it_ends_once_it_is_longer_than_the_distance(Swipe swipe, float? aimX)
     {
@@ -51,7 +54,7 @@ public class RallyStrokeTests
             f.Game.Frames(1);
             Assert.True(f.BallBody.IsKinematic);
         }
-        if (swipe == Swipe.HeldStillTooLong) f.Game.Seconds(0.6f);
+        if (swipe == Swipe.HeldStillTooLong) f.Game.Seconds(f.Player.maxDragTime + 0.1f);
 
         var (path, lift) = PathOf(swipe);
         foreach (var at in path)
@@ -61,7 +64,7 @@ public class RallyStrokeTests
             Assert.False(f.BallScript.playerHit, "nothing is struck while the swipe goes on");
         }
         if (lift) f.Pointer(path[^1].X, path[^1].Y, down: false);
-        else f.Game.Seconds(0.6f);
+        else f.Game.Seconds(f.Player.maxDragTime + 0.1f);
         f.Game.Frames(1);
 
         Assert.Equal(aimX is not null, f.BallScript.playerHit);

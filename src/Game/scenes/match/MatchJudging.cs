@@ -127,16 +127,8 @@ public static class MatchJudging
     {
         var smoke = new GameObject("Smoke");
         smoke.Transform.SetParent(ball.Transform, keepWorld: false);
-        var particles = smoke.AddComponent<ParticleSystem>();
-        particles.EmissionRate = 60f;
-        particles.StartLifetime = 0.6f;
-        particles.StartSpeed = 0.4f;
-        particles.StartSize = 0.25f;
-        particles.StartColor = new Color(1f, 0.55f, 0.15f, 0.9f);
-        particles.EndColor = new Color(0.3f, 0.3f, 0.3f, 0f);
-        particles.Shape = ParticleShape.Sphere;
-        particles.ShapeRadius = 0.1f;
-        particles.SimulationSpace = SimulationSpace.World;
+        new Trail(Rate: 60f, Lifetime: 0.6f, Speed: 0.4f, Size: 0.25f,
+            From: new Color(1f, 0.55f, 0.15f, 0.9f), To: new Color(0.3f, 0.3f, 0.3f, 0f), Radius: 0.1f).AddTo(smoke);
         smoke.SetActive(false);
         return smoke;
     }

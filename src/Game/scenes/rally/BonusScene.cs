@@ -69,22 +69,10 @@ public static class BonusScene
 
     static GameObject Shards()
     {
-        var shards = new GameObject("Broken target") { RecycleCopies = true };
+        var shards = Debris.Burst("Broken target", 1.6f);
         var paint = new Material("Target shard") { Color = new Color(1f, 0.85f, 0.2f), Emission = new Color(0.4f, 0.3f, 0.05f) };
         for (int i = 0; i < 6; i++)
-        {
-            var piece = new GameObject("Shard");
-            piece.Transform.SetParent(shards.Transform, keepWorld: false);
-            piece.Transform.LocalScale = new Vector3(0.12f, 0.12f, 0.03f);
-            var look = piece.AddComponent<MeshRenderer>();
-            look.SharedMaterial = paint;
-            piece.AddComponent<BoxCollider>();
-            var body = piece.AddComponent<Rigidbody>();
-            body.Mass = 0.1f;
-            body.Velocity = new Vector3(0f, 2.5f, 1.5f);
-            piece.AddComponent<RandomForce>().force = 20f;
-        }
-        shards.AddComponent<RemoveAfter>().seconds = 1.6f;
+            Debris.Piece(shards, "Shard", paint, Vector3.Zero, new Vector3(0.12f, 0.12f, 0.03f), mass: 0.1f, new Vector3(0f, 2.5f, 1.5f), push: 20f, castShadow: false);
         return shards;
     }
 

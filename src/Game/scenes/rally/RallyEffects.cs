@@ -64,16 +64,8 @@ public static class RallyEffects
     static GameObject Flames(GameObject ball)
     {
         var flames = Child(ball, "Flames");
-        var fire = flames.AddComponent<ParticleSystem>();
-        fire.EmissionRate = 140f;
-        fire.StartLifetime = 0.5f;
-        fire.StartSpeed = 0.8f;
-        fire.StartSize = 0.45f;
-        fire.StartColor = new Color(1f, 0.75f, 0.15f, 0.95f);
-        fire.EndColor = new Color(0.9f, 0.15f, 0.05f, 0f);
-        fire.Shape = ParticleShape.Sphere;
-        fire.ShapeRadius = 0.12f;
-        fire.SimulationSpace = SimulationSpace.World;
+        new Trail(Rate: 140f, Lifetime: 0.5f, Speed: 0.8f, Size: 0.45f,
+            From: new Color(1f, 0.75f, 0.15f, 0.95f), To: new Color(0.9f, 0.15f, 0.05f, 0f), Radius: 0.12f).AddTo(flames);
         return flames;
     }
 
@@ -118,7 +110,7 @@ public static class RallyEffects
     /// <summary>A scorched hole with chunks of floor flying out of it.</summary>
     static GameObject Crater()
     {
-        var crater = new GameObject("Crater") { RecycleCopies = true };
+        var crater = Debris.Burst("Crater", 2.5f);
         // The crater is placed four ball radii below the landing; its hole sits on the floor above that.
         float up = 4f * BallRadius;
         var hole = Child(crater, "Hole");
@@ -132,20 +124,10 @@ public static class RallyEffects
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.PI / 4f;
-            var piece = Child(crater, "Chunk");
-            piece.Transform.LocalPosition = new Vector3(MathF.Cos(a) * 0.3f, up + 0.15f, MathF.Sin(a) * 0.3f);
-            piece.Transform.LocalScale = new Vector3(0.14f);
-            var look = piece.AddComponent<MeshRenderer>();
-            look.SharedMaterial = chunk;
-            look.CastShadow = true;
-            var body = piece.AddComponent<Rigidbody>();
-            body.Mass = 0.2f;
-            piece.AddComponent<BoxCollider>();
             // Pushed upwards and out: the random push alone would send half the chunks into the floor.
-            body.Velocity = new Vector3(MathF.Cos(a) * 2f, 4f, MathF.Sin(a) * 2f);
-            piece.AddComponent<RandomForce>().force = 40f;
+            Debris.Piece(crater, "Chunk", chunk, new Vector3(MathF.Cos(a) * 0.3f, up + 0.15f, MathF.Sin(a) * 0.3f), new Vector3(0.14f),
+                mass: 0.2f, new Vector3(MathF.Cos(a) * 2f, 4f, MathF.Sin(a) * 2f), push: 40f, castShadow: true);
         }
-        crater.AddComponent<RemoveAfter>().seconds = 2.5f;
         return crater;
     }
 
@@ -193,16 +175,8 @@ public static class RallyEffects
         core.AddComponent<Animator>().Controller = new AnimatorController("Power-up").AddState("Float", new AnimationClip("Float", 1.2f, loop: true)
             .Add("", AnimatedProperty.LocalPosition, new Keyframe(0f, Vector3.Zero), new Keyframe(0.6f, new Vector3(0f, 0.15f, 0f)), new Keyframe(1.2f, Vector3.Zero))
             .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(0.55f)), new Keyframe(0.6f, new Vector3(0.68f)), new Keyframe(1.2f, new Vector3(0.55f))));
-        var sparks = Child(orb, "Sparks").AddComponent<ParticleSystem>();
-        sparks.EmissionRate = 25f;
-        sparks.StartLifetime = 0.7f;
-        sparks.StartSpeed = 0.5f;
-        sparks.StartSize = 0.1f;
-        sparks.StartColor = new Color(1f, 0.85f, 0.3f);
-        sparks.EndColor = new Color(1f, 0.4f, 0.1f, 0f);
-        sparks.Shape = ParticleShape.Sphere;
-        sparks.ShapeRadius = 0.35f;
-        sparks.SimulationSpace = SimulationSpace.World;
+        new Trail(Rate: 25f, Lifetime: 0.7f, Speed: 0.5f, Size: 0.1f,
+            From: new Color(1f, 0.85f, 0.3f), To: new Color(1f, 0.4f, 0.1f, 0f), Radius: 0.35f).AddTo(Child(orb, "Sparks"));
         return orb;
     }
 

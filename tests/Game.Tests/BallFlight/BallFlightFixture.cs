@@ -13,10 +13,10 @@ using Courtside.Game.Scenes.Match;
 namespace Courtside.Game.Tests.BallFlight;
 
 /// <summary>
-/// The rally's partners without a court: racket volumes, the return plane, the three markers, the
+/// The match's ball-flight partners without a court: racket volumes, the return plane, the three markers, the
 /// meters, the launchers' serve times, the pop-ups and sounds, and one live ball with the solvers.
 /// </summary>
-public sealed class RallyFixture
+public sealed class BallFlightFixture
 {
     public static readonly Vector3 PlanePlayerAt = new(0f, 1f, -15.5f);
     public static readonly Vector3 PlaneAIAt = new(0f, 2f, 12.8f);
@@ -24,7 +24,7 @@ public sealed class RallyFixture
     /// <summary>Far from every volume: the ball waits here between shots, floating.</summary>
     public static readonly Vector3 Parking = new(30f, 10f, 0f);
 
-    public RallyFixture(float gravity = -9.81f)
+    public BallFlightFixture(float gravity = -9.81f)
     {
         Game = TestWorld.WithScene(scene =>
         {
