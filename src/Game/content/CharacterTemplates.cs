@@ -216,8 +216,7 @@ public static class CharacterTemplates
     static (AudioSource, RandomPitch?) Sound(Scene scene, GameObject root, string name, string file, bool pitched)
     {
         var go = Props.Create(scene, name, root);
-        var source = go.AddComponent<AudioSource>();
-        source.Clip = Scenes.Match.MatchSounds.Clip(scene.World.Log, name, file);
+        var source = SceneSounds.Source(scene, go, name, file);
         if (!pitched) return (source, null);
         var pitch = go.AddComponent<RandomPitch>();
         pitch.min = 0.9f;

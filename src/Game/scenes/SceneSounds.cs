@@ -1,5 +1,4 @@
 using Courtside.Engine;
-using Courtside.Game.Scenes.Match;
 using Courtside.Game.Sound;
 
 namespace Courtside.Game.Scenes;
@@ -7,6 +6,14 @@ namespace Courtside.Game.Scenes;
 /// <summary>Sound objects under a scene's "Sounds" root: the clicks every scene has, music, and single sources.</summary>
 public static class SceneSounds
 {
+    public const string RootName = "Sounds";
+
+    /// <summary>Where the clips are shipped, relative to the program's folder.</summary>
+    public const string Folder = "content/sounds";
+
+    /// <summary>Used when a clip's file is missing or unreadable, so headless timing still has a length.</summary>
+    const float FallbackSeconds = 1.5f;
+
     public const string ClickName = "Button click";
     public const string MusicName = "Music";
 
@@ -41,14 +48,36 @@ public static class SceneSounds
         return music;
     }
 
-    public static AudioSource Source(Scene scene, string name, string file, SoundCategory category, float volume = 1f)
+    /// <summary>A source of the shipped <paramref name="file"/> on its own object under the scene's sound root.</summary>
+    public static AudioSource Source(Scene scene, string name, string file, SoundCategory category, float volume = 1f) =>
+        Source(scene, scene.Create(name, Root(scene)), name, file, category, volume);
+
+    /// <summary>A source of the shipped <paramref name="file"/> on <paramref name="holder"/>, wherever it stands.</summary>
+    public static AudioSource Source(Scene scene, GameObject holder, string name, string file, SoundCategory category = SoundCategory.Effects, float volume = 1f)
     {
-        var source = scene.Create(name, Root(scene)).AddComponent<AudioSource>();
-        source.Clip = MatchSounds.Clip(scene.World.Log, name, file);
+        var source = holder.AddComponent<AudioSource>();
+        source.Clip = Clip(scene.World.Log, name, file);
         source.Category = category;
         source.Volume = volume;
         return source;
     }
 
-    public static GameObject Root(Scene scene) => scene.Find(MatchSounds.Root) ?? scene.Create(MatchSounds.Root);
+    /// <summary>Other builders may have put their own sounds under the root already.</summary>
+    public static GameObject Root(Scene scene) => scene.Find(RootName) ?? scene.Create(RootName);
+
+    static AudioClip Clip(Log log, string name, string file)
+    {
+        string path = Folder + "/" + file;
+        return new AudioClip(name, path, WavSeconds(log, Path.Combine(AppContext.BaseDirectory, path)));
+    }
+
+    /// <summary>The length of a wave file from its header, checked against the file.</summary>
+    static float WavSeconds(Log log, string file)
+    {
+        string? problem = RegularFile.TryRead(file, WaveFile.MaxBytes, out byte[] data);
+        (float seconds, problem) = problem is null ? WaveFile.Read(data) : (0f, problem);
+        if (problem is null) return seconds;
+        log.Warning($"sound file {file} is unusable ({problem}); its call is timed as {FallbackSeconds} s");
+        return FallbackSeconds;
+    }
 }

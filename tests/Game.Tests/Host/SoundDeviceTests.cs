@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net.Sockets;
+using Courtside.Game.Scenes;
 using Courtside.Game.Scenes.Dance;
 using Courtside.Game.Scenes.Match;
 using Courtside.Game.Scenes.Rally;
@@ -71,13 +72,13 @@ public sealed class SoundDeviceTests : IDisposable
             }
         }
 
-        var shipped = Directory.GetFiles(Path.Combine(HostFolder(), MatchSounds.Folder), "*.wav")
-            .Select(f => MatchSounds.Folder + "/" + Path.GetFileName(f)).ToHashSet();
+        var shipped = Directory.GetFiles(Path.Combine(HostFolder(), SceneSounds.Folder), "*.wav")
+            .Select(f => SceneSounds.Folder + "/" + Path.GetFileName(f)).ToHashSet();
         Assert.Empty(shipped.Except(loaded));
         Assert.Subset(played, Sounds("music_start.wav", "music_shop.wav", "music_celebration.wav", "crowd_murmur.wav", "jingle_win.wav"));
     }
 
-    static HashSet<string> Sounds(params string[] files) => files.Select(f => MatchSounds.Folder + "/" + f).ToHashSet();
+    static HashSet<string> Sounds(params string[] files) => files.Select(f => SceneSounds.Folder + "/" + f).ToHashSet();
 
     /// <summary>Xvfb on the first free display number from a spread-out one, ready once it listens.</summary>
     async Task<string> StartDisplay()

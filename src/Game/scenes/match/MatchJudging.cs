@@ -108,15 +108,11 @@ public static class MatchJudging
 
     static void BuildSounds(Scene scene)
     {
-        var root = scene.Find(MatchSounds.Root) ?? scene.Create(MatchSounds.Root);
         foreach (var (path, file, on, loop, category) in Sounds)
         {
             if (scene.Find(path) is not null) continue;
-            string name = path[(MatchSounds.Root.Length + 1)..];
-            var source = scene.Create(name, root).AddComponent<AudioSource>();
-            source.Clip = MatchSounds.Clip(scene.World.Log, name, file);
+            var source = SceneSounds.Source(scene, path[(SceneSounds.RootName.Length + 1)..], file, category);
             source.Loop = loop;
-            source.Category = category;
             // The out call sounds each time its source is switched on.
             source.Enabled = on;
         }

@@ -45,13 +45,8 @@ public static class MatchRally
 
     static void BuildSounds(Scene scene)
     {
-        var root = scene.Find(MatchSounds.Root) ?? scene.Create(MatchSounds.Root);
         foreach (var (path, file) in Effects)
-        {
-            if (scene.Find(path) is not null) continue;
-            string name = path[(MatchSounds.Root.Length + 1)..];
-            scene.Create(name, root).AddComponent<AudioSource>().Clip = MatchSounds.Clip(scene.World.Log, name, file);
-        }
+            if (scene.Find(path) is null) SceneSounds.Source(scene, path[(SceneSounds.RootName.Length + 1)..], file, SoundCategory.Effects);
     }
 
     /// <summary>A pitch varier on the sound at <paramref name="path"/>, so repeated strokes do not sound the same.</summary>

@@ -96,9 +96,7 @@ public static class MatchServe
 
     static RandomPitch ServeVoice(Scene scene)
     {
-        var root = scene.Find(MatchSounds.Root) ?? scene.Create(MatchSounds.Root);
-        var voice = scene.Create(ServeSound, root);
-        voice.AddComponent<AudioSource>().Clip = MatchSounds.Clip(scene.World.Log, ServeSound, "serve.wav");
+        var voice = SceneSounds.Source(scene, ServeSound, "serve.wav", SoundCategory.Effects).GameObject;
         var pitch = voice.AddComponent<RandomPitch>();
         pitch.min = 0.9f;
         pitch.max = 1.1f;

@@ -6,14 +6,6 @@ namespace Courtside.Game.Scenes.Match;
 /// <summary>The "Sounds" root of the match scene: one object with an audio source per umpire's call.</summary>
 public static class MatchSounds
 {
-    public const string Root = "Sounds";
-
-    /// <summary>Where the clips are shipped, relative to the program's folder.</summary>
-    public const string Folder = "content/sounds";
-
-    /// <summary>Used when a clip's file is missing or unreadable, so headless timing still has a length.</summary>
-    const float FallbackSeconds = 1.5f;
-
     static readonly (string Voice, string File)[] Calls =
     [
         (Voices.FifteenLove, "fifteen_love.wav"),
@@ -36,32 +28,13 @@ public static class MatchSounds
 
     public static GameObject Build(Scene scene)
     {
-        // Other builders may have put their own sounds under the root already.
-        var root = scene.Find(Root) ?? scene.Create(Root);
         foreach (var (voice, file) in Calls)
         {
             // Bare-named voices live under the root too; a find by name reaches them there.
-            string name = voice.StartsWith(Root + "/", StringComparison.Ordinal) ? voice[(Root.Length + 1)..] : voice;
-            var source = scene.Create(name, root).AddComponent<AudioSource>();
-            source.Clip = Clip(scene.World.Log, name, file);
-            source.Category = SoundCategory.Voice;
+            string root = SceneSounds.RootName + "/";
+            string name = voice.StartsWith(root, StringComparison.Ordinal) ? voice[root.Length..] : voice;
+            SceneSounds.Source(scene, name, file, SoundCategory.Voice);
         }
-        return root;
-    }
-
-    internal static AudioClip Clip(Log log, string name, string file)
-    {
-        string path = Folder + "/" + file;
-        return new AudioClip(name, path, WavSeconds(log, Path.Combine(AppContext.BaseDirectory, path)));
-    }
-
-    /// <summary>The length of a wave file from its header, checked against the file.</summary>
-    static float WavSeconds(Log log, string file)
-    {
-        string? problem = RegularFile.TryRead(file, WaveFile.MaxBytes, out byte[] data);
-        (float seconds, problem) = problem is null ? WaveFile.Read(data) : (0f, problem);
-        if (problem is null) return seconds;
-        log.Warning($"sound file {file} is unusable ({problem}); its call is timed as {FallbackSeconds} s");
-        return FallbackSeconds;
+        return SceneSounds.Root(scene);
     }
 }
