@@ -1,4 +1,5 @@
 using Courtside.Engine;
+using Courtside.Game.Common;
 
 namespace Courtside.Game.Shell;
 
@@ -11,11 +12,11 @@ public static class StoredCounter
 {
     /// <summary>
     /// Adds <paramref name="amount"/> (below 0 to take away) to the integer <paramref name="key"/>,
-    /// stopping at the ends of its range (<see cref="StoredRanges.Of"/>) with a warning; returns what is stored.
+    /// stopping at the ends of its range (<see cref="CounterRanges.Of"/>) with a warning; returns what is stored.
     /// </summary>
     public static int Add(PreferenceStore prefs, Log log, string key, int amount)
     {
-        var (least, most) = StoredRanges.Of(key);
+        var (least, most) = CounterRanges.Of(key);
         int before = prefs.GetInt(key);
         long wanted = (long)before + amount;
         int kept = (int)Math.Clamp(wanted, least, most);

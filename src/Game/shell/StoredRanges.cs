@@ -17,16 +17,8 @@ namespace Courtside.Game.Shell;
 /// </summary>
 public static class StoredRanges
 {
-    /// <summary>A rally match takes a quarter of a minute at the very least: ten million are years of play without a break.</summary>
-    public const int MostMatches = 10_000_000;
-
-    public const int MostTournaments = MostMatches / DanceScene.Rounds;
-
-    /// <summary>A bonus round pays at most its targets; "Bonus max" counts those beyond the first three.</summary>
-    public const int MostBonusMax = BonusScene.MaxBonusTargets - GameManager.BonusBase;
-
     /// <summary>Bracket outfits are the three numbers from "Match" on, or a draw below the outfit count.</summary>
-    const int MostBracketOutfit = MostMatches + 2;
+    const int MostBracketOutfit = CounterRanges.MostMatches + 2;
 
     /// <summary>
     /// In checking order: a key whose range rests on another's comes after it, and sees it mended.
@@ -39,11 +31,11 @@ public static class StoredRanges
         Int(StoredKeys.Accepted, 0, 1),
         Int(StoredKeys.Audio, 0, 1),
         Int(StoredKeys.Haptic, 0, 1),
-        Int(StoredKeys.Diamonds, 0, int.MaxValue),
-        Int(StoredKeys.BonusMax, 0, MostBonusMax),
-        Int(StoredKeys.Tournament, 0, MostTournaments),
+        Counter(StoredKeys.Diamonds),
+        Counter(StoredKeys.BonusMax),
+        Counter(StoredKeys.Tournament),
         Int(StoredKeys.TournamentMatchNumber, 0, DanceScene.Rounds - 1),
-        Int(StoredKeys.Match, 0, MostMatches),
+        Counter(StoredKeys.Match),
         Int(StoredKeys.MatchResult, 0, 2),
         Int(StoredKeys.BonusOwed, 0, 1),
         .. Enumerable.Range(0, PlayerOutfits.All.Length).Select(i => Int(StoredKeys.Unlocked(i), 0, 1)),
@@ -68,19 +60,17 @@ public static class StoredRanges
         Int(StoredKeys.AimShapes, 0, 1) with { Default = 1 },
         Int(StoredKeys.FewerFlashes, 0, 1),
         .. KeyBindings.Actions.Select(a => Int(a.StoredKey, 0, KeyBindings.Keys.Length - 1) with { Default = KeyBindings.IndexOf(a.GameKey) }),
-        Int(StoredKeys.MatchesWon, 0, MostMatches),
-        Int(StoredKeys.MatchesLost, 0, MostMatches),
-        Int(StoredKeys.RallyMatchesWon, 0, MostMatches),
-        Int(StoredKeys.RallyMatchesLost, 0, MostMatches),
-        Int(StoredKeys.TournamentsWon, 0, MostTournaments),
-        Int(StoredKeys.LongestRally, 0, int.MaxValue),
-        Int(StoredKeys.DiamondsEarned, 0, int.MaxValue),
+        Counter(StoredKeys.MatchesWon),
+        Counter(StoredKeys.MatchesLost),
+        Counter(StoredKeys.RallyMatchesWon),
+        Counter(StoredKeys.RallyMatchesLost),
+        Counter(StoredKeys.TournamentsWon),
+        Counter(StoredKeys.LongestRally),
+        Counter(StoredKeys.DiamondsEarned),
         new(StoredKeys.PlayerLevel, true, 0, ReachableProgress.MostLevels - 1f),
         new(StoredKeys.ExpDisplay, true, 0, 0) { Whole = false, MostFrom = prefs => ReachableProgress.MostHeld(prefs.GetFloat(StoredKeys.PlayerLevel) + 1f) },
         new(StoredKeys.ExpTotal, true, 0, ReachableProgress.MostEver(ReachableProgress.MostLevels)) { Whole = false },
     ];
-
-    static readonly Dictionary<string, Rule> byKey = rules.ToDictionary(r => r.Key, StringComparer.Ordinal);
 
     /// <summary>Resets every key that holds what no play can give; run once, before the first scene loads.</summary>
     public static void Mend(PreferenceStore prefs, Log log)
@@ -102,11 +92,13 @@ public static class StoredRanges
         if (damaged.Count > 0) prefs.SetAside(string.Join(", ", damaged));
     }
 
-    /// <summary>The legal range of an integer key; a key the table does not know may hold any integer.</summary>
-    public static (int Least, int Most) Of(string key) =>
-        byKey.TryGetValue(key, out var rule) && !rule.Float ? ((int)rule.Least, (int)rule.Most) : (int.MinValue, int.MaxValue);
-
     static Rule Int(string key, int least, int most) => new(key, false, least, most);
+
+    static Rule Counter(string key)
+    {
+        var (least, most) = CounterRanges.Of(key);
+        return Int(key, least, most);
+    }
 
     static Rule OneOf(string key, params int[] values) => Int(key, values.Min(), values.Max()) with
     {

@@ -112,9 +112,9 @@ public class StoredRangesTests
     [InlineData("Diamonds", 3, -5, 0, true)]
     [InlineData("Match", 4, 1, 5, false)]
     [InlineData("Match", 1, -2, 0, true)]
-    [InlineData("Match", StoredRanges.MostMatches, 1, StoredRanges.MostMatches, true)]
-    [InlineData("Tournament", StoredRanges.MostTournaments, 1, StoredRanges.MostTournaments, true)]
-    [InlineData("Bonus max", StoredRanges.MostBonusMax, 1, StoredRanges.MostBonusMax, true)]
+    [InlineData("Match", CounterRanges.MostMatches, 1, CounterRanges.MostMatches, true)]
+    [InlineData("Tournament", CounterRanges.MostTournaments, 1, CounterRanges.MostTournaments, true)]
+    [InlineData("Bonus max", CounterRanges.MostBonusMax, 1, CounterRanges.MostBonusMax, true)]
     public void A_counter_stops_at_the_ends_of_its_range_and_never_wraps(string key, int before, int amount, int expected, bool warned)
     {
         var log = new CaptureLogSink();

@@ -67,7 +67,7 @@ public sealed class CelebrationTests
     [InlineData(false, 0, 4, 4, 0, 2)]
     [InlineData(false, 1, 4, 3, 0, 2)]
     [InlineData(false, 2, 5, 3, 0, 2)]
-    [InlineData(true, 2, StoredRanges.MostMatches, StoredRanges.MostMatches, 0, 3)]
+    [InlineData(true, 2, CounterRanges.MostMatches, CounterRanges.MostMatches, 0, 3)]
     [InlineData(false, 2, 1, 0, 0, 2)]
     public void The_tournament_keys_follow_the_table(bool won, int n, int m, int newM, int newN, int newT)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Characters;
+using Courtside.Game.Common;
 using Courtside.Game.Rally;
 using static Courtside.Game.Scenes.ScreenProps;
 
@@ -17,7 +18,7 @@ public static class BonusScene
 {
     public const string Name = "Bonus";
     public const string TargetName = "Bonus target";
-    public const int MaxBonusTargets = 8;
+    public const int MaxBonusTargets = GameManager.BonusBase + CounterRanges.MostBonusMax;
 
     /// <summary>How far to one side the target stands: a stroke turned well out reaches it, a straight one does not.</summary>
     public const float TargetWide = 2.6f;
