@@ -17,7 +17,7 @@ sealed class RallySwiper(Random random)
     const float ShortChance = 0.03f;
     const float TopChance = 0.3f;
     const float PowerupChance = 0.9f;
-    const float AwayChance = 0.75f;
+    const float AwayChance = 0.9f;
 
     /// <summary>The bar may have stopped where the bot cannot see it; after this long it serves anyway.</summary>
     const float ServePatience = 6f;
@@ -134,11 +134,12 @@ sealed class RallySwiper(Random random)
             if (MathF.Abs(across) > 0.5f)
                 return Math.Clamp(from.X + (at.X - ballAt.X) * (opponent.Z - from.Z) / across, -range, range);
         }
-        // Most strokes go to the side the opponent is not on, the rest anywhere.
+        // Most strokes go well wide to the side the opponent is not on, the rest anywhere: from the
+        // semi-final on the opponent runs down anything less, and the bot must still win tournaments.
         if (random.NextSingle() < AwayChance)
         {
             float away = opponent.X > 0.2f ? -1f : opponent.X < -0.2f ? 1f : random.Next(2) * 2f - 1f;
-            return away * Range(0.4f, 1f) * range;
+            return away * Range(0.75f, 1f) * range;
         }
         return Range(-1f, 1f) * range;
     }
