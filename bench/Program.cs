@@ -15,7 +15,7 @@ namespace Courtside.Bench;
 /// dotnet run -c Release --project bench -- outfit O PNG   the figure dressed in outfit O ("Player_3", "Outfit_17") close up, into PNG
 /// dotnet run -c Release --project bench -- crowd PNG [sad] the rally's full stand in a final, cheering (or despairing), into PNG
 /// dotnet run -c Release --project bench -- rally [M] [S]  the bot's rally matches and points won, M matches (5) on each of seeds 1 to S (10)
-/// dotnet run -c Release --project bench -- feel [M] [S]   a player model in human time, by mouse, keys and pad, M rally matches (20) a round, seed S (1): points won and strokes a point
+/// dotnet run -c Release --project bench -- feel [M] [S]   an ordinary and an always-widest player in human time, by mouse, keys and pad, M rally matches (20) a round, seed S (1): points won and strokes a point
 /// </summary>
 public static class Program
 {

@@ -8,7 +8,7 @@ namespace Courtside.Bench.Feel;
 
 /// <summary>
 /// Rally matches played headless by <see cref="FeelPlayer"/> with each device, through the host's
-/// own input layer, in the rounds of a first and of a later tournament: the share of points the
+/// own input layer, in the rounds of a first and of a later tournament, for each of its plans: the share of points the
 /// player wins, the strokes a point lasts (serve included), how the points lost were lost, and how
 /// long the reach ring stays drawn. One seed replays every row.
 /// </summary>
@@ -42,25 +42,27 @@ public static class FeelBench
     public static int Run(int matches, int seed)
     {
         Console.WriteLine($"rally feel: {matches} matches a row, seed {seed}; strokes count the serve and every return");
-        Console.WriteLine("input     round        points  won %  median strokes  p90  longest  lost: passed  own stroke    reach ms  missed % of balls  won % / lost % of strokes");
-        foreach (var device in Enum.GetValues<Device>())
-            for (int r = 0; r < Rounds.Length; r++)
-            {
-                int cellSeed = unchecked(seed * 1009 + (int)device * 101 + r);
-                if (Play(device, Rounds[r], matches, cellSeed) is not { } cell) return 1;
-                Print(device, Rounds[r], cell);
-            }
+        Console.WriteLine("player    input     round        points  won %  median strokes  p90  longest  lost: passed  own stroke    reach ms  missed % of balls  won % / lost % of strokes");
+        foreach (var plan in Enum.GetValues<FeelPlayer.Plan>())
+            foreach (var device in Enum.GetValues<Device>())
+                for (int r = 0; r < Rounds.Length; r++)
+                {
+                    // The ordinary player keeps the seeds it always had, so its rows replay as before.
+                    int cellSeed = unchecked(seed * 1009 + (int)device * 101 + r + (int)plan * 53);
+                    if (Play(plan, device, Rounds[r], matches, cellSeed) is not { } cell) return 1;
+                    Print(plan, device, Rounds[r], cell);
+                }
         return 0;
     }
 
-    static void Print(Device device, Round round, Cell c)
+    static void Print(FeelPlayer.Plan plan, Device device, Round round, Cell c)
     {
         int points = c.Won + c.Lost;
-        Console.WriteLine($"{device,-9} {round.Label,-12} {points,6}  {Share(c.Won, points),5:0.0}  {Median(c.Strokes),14:0.#}  {Percentile(c.Strokes, 0.9f),3}  {(c.Strokes.Count == 0 ? 0 : c.Strokes.Max()),7}  "
+        Console.WriteLine($"{plan,-9} {device,-9} {round.Label,-12} {points,6}  {Share(c.Won, points),5:0.0}  {Median(c.Strokes),14:0.#}  {Percentile(c.Strokes, 0.9f),3}  {(c.Strokes.Count == 0 ? 0 : c.Strokes.Max()),7}  "
             + $"{c.Passed,12}  {c.Struck,10}  {(c.Rings.Count == 0 ? "-" : (Median(c.Rings) * 1000f).ToString("0")),17}  {Share(c.Passed, c.Returns),17:0.0}  {Share(c.Won, c.PlayerStrokes),11:0.0} / {Share(c.Struck, c.PlayerStrokes),4:0.0}");
     }
 
-    static Cell? Play(Device device, Round round, int matches, int seed)
+    static Cell? Play(FeelPlayer.Plan plan, Device device, Round round, int matches, int seed)
     {
         var world = new World(new WorldOptions { Seed = seed, LogSink = new QuietSink(), SceneList = CourtsideGame.CreateSceneList(), Resources = CourtsideGame.CreateResources() });
         var random = new Random(seed);
@@ -71,7 +73,7 @@ public static class FeelBench
             Device.Pad => new PadHand(random, pad),
             _ => new MouseHand(random),
         };
-        var model = new FeelPlayer(random, hand);
+        var model = new FeelPlayer(random, hand, plan);
         model.Attach(world);
         IInputDriver[] drivers = device switch
         {
@@ -130,7 +132,7 @@ public static class FeelBench
             }
             if (world.Time.Time - lastPoint > PointPatience)
             {
-                Console.WriteLine($"{device} {round.Label}: match {played + 1} stalled at {last.P}-{last.O}");
+                Console.WriteLine($"{plan} {device} {round.Label}: match {played + 1} stalled at {last.P}-{last.O}");
                 return null;
             }
         }

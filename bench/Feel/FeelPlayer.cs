@@ -8,10 +8,14 @@ namespace Courtside.Bench.Feel;
 /// frame (<see cref="ScreenView"/>) and acts through one device's hand in human time. A return is
 /// struck 0.2 to 0.35 s after the reach ring shows; the stroke goes away from the opponent, mostly
 /// wide, now and then anywhere, with the scatter of a hand's aim; a serve goes as the serve bar
-/// rises past a fill the player picked.
+/// rises past a fill the player picked. One who has learnt that the widest stroke pays plays
+/// <see cref="Plan.Widest"/>: every stroke fully wide, away from the opponent, or to the other side
+/// from the last while it stands in the middle.
 /// </summary>
-public sealed class FeelPlayer(Random random, IStrokeHand hand) : IInputDriver
+public sealed class FeelPlayer(Random random, IStrokeHand hand, FeelPlayer.Plan plan = FeelPlayer.Plan.Ordinary) : IInputDriver
 {
+    public enum Plan { Ordinary, Widest }
+
     const float ReactionMin = 0.2f;
     const float ReactionMax = 0.35f;
     const float AwayChance = 0.75f;
@@ -31,6 +35,7 @@ public sealed class FeelPlayer(Random random, IStrokeHand hand) : IInputDriver
     float barSince;
     float lastFill;
     bool releasing;
+    float lastSide = 1f;
 
     public void Attach(World playing) => world = playing;
 
@@ -90,7 +95,15 @@ public sealed class FeelPlayer(Random random, IStrokeHand hand) : IInputDriver
         barSince = now + 1f;
     }
 
-    StrokeIntent Choose(ScreenView view)
+    StrokeIntent Choose(ScreenView view) => plan == Plan.Widest ? Widest(view) : Ordinary(view);
+
+    StrokeIntent Widest(ScreenView view)
+    {
+        lastSide = view.OpponentOffset > Middle ? -1f : view.OpponentOffset < -Middle ? 1f : -lastSide;
+        return new StrokeIntent(lastSide * StrokeIntent.WidestAngle + Feel.Normal(random) * AimScatter, 1f, Full: true);
+    }
+
+    StrokeIntent Ordinary(ScreenView view)
     {
         float side = view.OpponentOffset > Middle ? -1f : view.OpponentOffset < -Middle ? 1f : random.Next(2) * 2f - 1f;
         float wide = Feel.Range(random, 0.55f, 1f);

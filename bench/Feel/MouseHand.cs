@@ -8,6 +8,7 @@ namespace Courtside.Bench.Feel;
 /// A swipe with the mouse as a hand makes it: down in the lower middle of the screen, a stroke of
 /// 110 to 240 pixels over 0.1 to 0.22 s that speeds up and slows down, curving on the way (it
 /// starts turned one way from its overall direction and ends turned the other), a short rest, then up.
+/// A full stroke is swiped 230 to 290 pixels, well past the drag that turns it furthest.
 /// </summary>
 public sealed class MouseHand(Random random) : IStrokeHand
 {
@@ -39,7 +40,7 @@ public sealed class MouseHand(Random random) : IStrokeHand
 
     void Lay(StrokeIntent intent, World world)
     {
-        float length = Feel.Range(random, 110f, 240f);
+        float length = intent.Full ? Feel.Range(random, 230f, 290f) : Feel.Range(random, 110f, 240f);
         int frames = Math.Clamp((int)MathF.Round(Feel.Range(random, 0.1f, 0.22f) * 60f), 4, 14);
         float curve = Math.Clamp(Feel.Normal(random) * 12f, -25f, 25f);
         var at = Start(world, intent.Angle);

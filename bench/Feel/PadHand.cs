@@ -7,7 +7,8 @@ namespace Courtside.Bench.Feel;
 /// <summary>
 /// A flick of the pad's right stick as a thumb makes it: out towards the stroke's direction over
 /// two to four frames, nearly to the rim, held a few frames, then let go, springing back through
-/// the middle in two.
+/// the middle in two. A full stroke is pushed to the side, 70 to 80 degrees from straight, past
+/// the three quarters that turn it fully.
 /// </summary>
 public sealed class PadHand(Random random, VirtualGamepad pad) : IStrokeHand
 {
@@ -39,7 +40,8 @@ public sealed class PadHand(Random random, VirtualGamepad pad) : IStrokeHand
 
     void Lay(StrokeIntent intent)
     {
-        float angle = intent.Angle * MathF.PI / 180f;
+        float degrees = intent.Full ? MathF.CopySign(Feel.Range(random, 70f, 80f), intent.Angle) : intent.Angle;
+        float angle = degrees * MathF.PI / 180f;
         var full = Feel.Range(random, 0.85f, 1f) * new Vector2(MathF.Sin(angle), MathF.Cos(angle));
         int rise = random.Next(2, 5);
         for (int i = 1; i <= rise; i++) flick.Enqueue(full * (i / (float)rise));

@@ -2,9 +2,10 @@ namespace Courtside.Bench.Feel;
 
 /// <summary>
 /// A stroke as the player means it: the direction of the gesture, in degrees from straight up the
-/// screen (positive to the right), and how wide of straight the player wants it, 0 to 1.
+/// screen (positive to the right), and how wide of straight the player wants it, 0 to 1. A full
+/// stroke is made long or far enough that the game turns it as far as it turns any.
 /// </summary>
-public readonly record struct StrokeIntent(float Angle, float Wide)
+public readonly record struct StrokeIntent(float Angle, float Wide, bool Full = false)
 {
     /// <summary>The widest gesture a player makes on purpose: well to the side, still upwards.</summary>
     public const float WidestAngle = 55f;

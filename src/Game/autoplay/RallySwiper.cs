@@ -18,6 +18,7 @@ sealed class RallySwiper(Random random)
     const float TopChance = 0.3f;
     const float PowerupChance = 0.9f;
     const float AwayChance = 0.75f;
+    const float QuickAwayChance = 0.9f;
 
     /// <summary>The bar may have stopped where the bot cannot see it; after this long it serves anyway.</summary>
     const float ServePatience = 6f;
@@ -134,11 +135,13 @@ sealed class RallySwiper(Random random)
             if (MathF.Abs(across) > 0.5f)
                 return Math.Clamp(from.X + (at.X - ballAt.X) * (opponent.Z - from.Z) / across, -range, range);
         }
-        // Most strokes go to the side the opponent is not on, the rest anywhere.
-        if (random.NextSingle() < AwayChance)
+        // Most strokes go to the side the opponent is not on, the rest anywhere. An opponent quicker
+        // than the first round's runs down all but the widest, so against it they go wider and more often away.
+        bool quick = player.opponent.GetComponent<Rally.Opponent>() is { } other && other.speed > OpponentStrength.For(0, 0).Speed;
+        if (random.NextSingle() < (quick ? QuickAwayChance : AwayChance))
         {
             float away = opponent.X > 0.2f ? -1f : opponent.X < -0.2f ? 1f : random.Next(2) * 2f - 1f;
-            return away * Range(0.4f, 1f) * range;
+            return away * Range(quick ? 0.75f : 0.4f, 1f) * range;
         }
         return Range(-1f, 1f) * range;
     }
