@@ -299,7 +299,7 @@ public static class CharacterTemplates
     /// <summary>The racket's pieces flying apart when the bonus round's last stroke breaks it.</summary>
     static GameObject BrokenRacket()
     {
-        var broken = new GameObject("Broken racket") { RecycleCopies = true };
+        var broken = new GameObject("Broken racket");
         var frame = Palette.Racket();
         for (int i = 0; i < 4; i++)
         {

@@ -64,12 +64,12 @@ public static class BonusScene
         target.anim.Controller = PopUps.OnTrigger("Target", "Hit", hit);
         target.brokenTarget = Shards();
         // A target's shards last 1.6 s: three sets are the most in the air at once.
-        scene.World.PrepareCopies(target.brokenTarget, 3);
+        scene.ReserveRoom(target.brokenTarget, 3);
     }
 
     static GameObject Shards()
     {
-        var shards = new GameObject("Broken target") { RecycleCopies = true };
+        var shards = new GameObject("Broken target");
         var paint = new Material("Target shard") { Color = new Color(1f, 0.85f, 0.2f), Emission = new Color(0.4f, 0.3f, 0.05f) };
         for (int i = 0; i < 6; i++)
         {
