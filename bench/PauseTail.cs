@@ -97,7 +97,8 @@ public static class PauseTail
     sealed class Figures
     {
         readonly List<double> frames = new(1 << 18);
-        readonly List<double> pauses = [];
+        double longest;
+        string longestWas = "none";
         readonly TimeSpan pausedBefore = GC.GetTotalPauseDuration();
         readonly long allocatedBefore = GC.GetTotalAllocatedBytes();
         readonly int[] countsBefore = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
@@ -111,7 +112,9 @@ public static class PauseTail
             lastIndex = info.Index;
             double paused = 0;
             foreach (var p in info.PauseDurations) paused += p.TotalMilliseconds;
-            pauses.Add(paused);
+            if (paused <= longest) return;
+            longest = paused;
+            longestWas = $"gen{info.Generation}{(info.Concurrent ? " background" : "")}{(info.Compacted ? " compacting" : "")} at frame {frames.Count}";
         }
 
         public void Print(string how, string scene, bool named)
@@ -124,7 +127,7 @@ public static class PauseTail
                 $"pause tail: {how} {(named ? scene : "whole game")}, {sorted.Length} frames: " +
                 $"frame p50 {At(0.5):0.000} ms, p99 {At(0.99):0.000}, p99.9 {At(0.999):0.000}, max {sorted[^1]:0.000}; " +
                 $"collections gen0 {GC.CollectionCount(0) - countsBefore[0]}, gen1 {GC.CollectionCount(1) - countsBefore[1]}, gen2 {GC.CollectionCount(2) - countsBefore[2]}; " +
-                $"pauses total {total:0.0} ms, longest {(pauses.Count > 0 ? pauses.Max() : 0):0.000} ms; " +
+                $"pauses total {total:0.0} ms, longest {longest:0.000} ms ({longestWas}); " +
                 $"{(double)bytes / sorted.Length:0} bytes a frame");
         }
     }
