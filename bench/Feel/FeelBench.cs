@@ -163,7 +163,7 @@ public static class FeelBench
     /// <summary>Strokes of one ball: each time it sets off along the court the other way (a bounce keeps its way).</summary>
     sealed class StrokeCount
     {
-        ObjectLife life;
+        GameObject? counted;
         int way;
 
         public int Count { get; private set; }
@@ -174,9 +174,9 @@ public static class FeelBench
         public void Observe(Ball? ball)
         {
             if (ball is null) return;
-            if (!life.Is(ball.GameObject))
+            if (counted != ball.GameObject)
             {
-                life = new ObjectLife(ball.GameObject);
+                counted = ball.GameObject;
                 way = 0;
                 Count = 0;
                 ByPlayer = 0;

@@ -423,45 +423,4 @@ public sealed class Animator : Component
     }
 
     internal override void Unregister(World world) => world.Animation.Remove(this);
-
-    /// <summary>
-    /// Starts as a new animator would on its first use: the default state, every parameter at its
-    /// default. The binding is kept while the controller is the same, since a copy used again has
-    /// the very parts it posed; one with a part missing binds again, warning as a new one would.
-    /// </summary>
-    internal override void ResetForReuse()
-    {
-        warned?.Clear();
-        slot = -1;
-        system = null;
-        asleep = false;
-        heldState = -1;
-        heldFrom = heldUntil = 0f;
-        settled = false;
-        stateTime = 0f;
-        if (graph is null || !ReferenceEquals(graph, controller?.Graph) || !FullyBound(graph))
-        {
-            graph = null;
-            values = [];
-            targets = [];
-            channels = [];
-            state = -1;
-            return;
-        }
-        for (int i = 0; i < values.Length; i++) values[i] = graph.Parameters[i].Default;
-        foreach (var stateChannels in channels) Array.Clear(stateChannels!);
-        state = graph.DefaultState;
-    }
-
-    bool FullyBound(AnimatorGraph g)
-    {
-        for (int i = 0; i < targets.Length; i++)
-        {
-            if (g.States[i].Clip is null) continue;
-            if (targets[i] is not { } bound) return false;
-            foreach (var target in bound)
-                if (target is null) return false;
-        }
-        return true;
-    }
 }

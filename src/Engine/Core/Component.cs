@@ -58,25 +58,6 @@ public abstract class Component
     /// <summary>And leave it when freed.</summary>
     internal virtual void Unregister(World world) { }
 
-    /// <summary>
-    /// A freed copy handed out again (see <see cref="GameObject.RecycleCopies"/>): the state its
-    /// fields do not copy goes back to what a new component starts with. A class that declares
-    /// such state overrides this; a game behaviour's is reset to its defaults by the engine.
-    /// </summary>
-    internal virtual void ResetForReuse() { }
-
-    internal void ResetLife(bool enabledOnTemplate)
-    {
-        enabled = enabledOnTemplate;
-        created = destroyed = wasLiveWhenDestroyed = false;
-        if (this is Behaviour b)
-        {
-            b.started = false;
-            b.tickMask = TickKinds.None;
-        }
-        ResetForReuse();
-    }
-
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     public override string ToString() => $"{(gameObject is null ? "?" : gameObject.Name)} ({GetType().Name})";

@@ -16,12 +16,6 @@ public sealed class GameObject
     string? path;
     internal readonly List<Component> components = [];
 
-    /// <summary>On the root of a copy of a template that recycles its copies: that template.</summary>
-    internal GameObject? copiedFrom;
-
-    /// <summary>How many times this object was handed out again as a new copy; see <see cref="ObjectLife"/>.</summary>
-    internal int life;
-
     /// <summary>A detached object: a template, until it is added to a scene.</summary>
     public GameObject(string name = "Object")
     {
@@ -66,35 +60,6 @@ public sealed class GameObject
 
     /// <summary>The names from the root down, joined by slashes: "Sounds/15 Love".</summary>
     public string Path => path ??= Transform.Parent is null ? name : Transform.Parent.GameObject.Path + "/" + name;
-
-    /// <summary>
-    /// A template whose copies, once destroyed and freed, are kept and handed out again by the
-    /// next instantiate of it, reset to exactly what a new copy starts as (its effects' random
-    /// seeds included). A reference kept to a destroyed copy would see it come back as the next
-    /// one: a holder that must tell them apart keeps an <see cref="ObjectLife"/> instead.
-    /// </summary>
-    public bool RecycleCopies { get; set; }
-
-    /// <summary>
-    /// As a new copy of <paramref name="source"/> under a parent that is active or not, whose path
-    /// is <paramref name="parentPath"/> (null for the root). The path worked out in the former
-    /// life is kept when it still reads the same, so the scene's index is joined without a new string.
-    /// </summary>
-    internal void ResetFrom(GameObject source, bool parentActive, string? parentPath)
-    {
-        bool samePath = path is not null && name == source.name && (parentPath is null
-            ? path == name
-            : path.Length == parentPath.Length + 1 + name.Length && path.StartsWith(parentPath, StringComparison.Ordinal)
-                && path[parentPath.Length] == '/' && path.EndsWith(name, StringComparison.Ordinal));
-        name = source.name;
-        tag = source.tag;
-        Layer = source.Layer;
-        activeSelf = source.activeSelf;
-        activeInHierarchy = activeSelf && parentActive;
-        destroyed = everActive = false;
-        life++;
-        if (!samePath) path = null;
-    }
 
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeInHierarchy;

@@ -177,17 +177,6 @@ public sealed class Transform : Component
 
     static float Divide(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
-    /// <summary>A freed copy's transform starting again as a new one: no parent when it is the root, its children kept.</summary>
-    internal void ResetFrom(Transform source, bool root)
-    {
-        if (root) parent = null;
-        localToWorld = Matrix4x4.Identity;
-        worldDirty = true;
-        version = 0;
-        heldBy = null;
-        CopyLocalFrom(source);
-    }
-
     internal void CopyLocalFrom(Transform source)
     {
         localPosition = source.localPosition;

@@ -16,7 +16,6 @@ public sealed partial class World
     List<Component> freeing = [];
     List<GameObject> freeingObjects = [];
     bool anythingDying;
-    readonly Recycler recycler;
 
     public World(WorldOptions options)
     {
@@ -37,7 +36,6 @@ public sealed partial class World
         Ads = options.Ads ?? new NoAdvertising();
         Analytics = options.Analytics ?? new NoAnalytics();
         Scenes = new SceneManager(this, options.SceneList ?? new SceneList());
-        recycler = new Recycler(this);
         ActiveScene = new Scene(this, "", -1) { awake = true };
     }
 
@@ -218,7 +216,7 @@ public sealed partial class World
     /// <summary>A clone of a template, or of a live object, woken in the running scene.</summary>
     public GameObject Instantiate(GameObject template, Transform? parent = null)
     {
-        var clone = Copy(template);
+        var clone = Cloner.Clone(template);
         if (parent is not null) clone.Transform.SetParent(parent, keepWorld: false);
         AddToScene(clone);
         return clone;
@@ -226,45 +224,11 @@ public sealed partial class World
 
     public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var clone = Copy(template);
+        var clone = Cloner.Clone(template);
         if (parent is not null) clone.Transform.SetParent(parent, keepWorld: false);
         clone.Transform.SetPositionAndRotation(position, rotation);
         AddToScene(clone);
         return clone;
-    }
-
-    /// <summary>
-    /// Makes <paramref name="count"/> copies of a template that recycles them (see
-    /// <see cref="GameObject.RecycleCopies"/>) ahead of play, while a scene is built: its first
-    /// copies in play are then taken rather than made, and the scene has room for them
-    /// (<see cref="Scene.ReserveRoom"/>). They join the scene only when instantiated.
-    /// </summary>
-    public void PrepareCopies(GameObject template, int count)
-    {
-        if (!template.RecycleCopies) throw new ArgumentException($"{template.Name} does not recycle its copies", nameof(template));
-        ActiveScene.ReserveRoom(template, count);
-        for (int i = 0; i < count; i++)
-        {
-            var copy = Cloner.Clone(template);
-            copy.copiedFrom = template;
-            // Its paths worked out now, so its first life joins the scene's index as a later one does.
-            WorkOutPaths(copy);
-            recycler.Keep(copy);
-        }
-    }
-
-    static void WorkOutPaths(GameObject go)
-    {
-        _ = go.Path;
-        foreach (var child in go.Transform.children) WorkOutPaths(child.GameObject);
-    }
-
-    GameObject Copy(GameObject template)
-    {
-        if (!template.RecycleCopies) return Cloner.Clone(template);
-        var copy = recycler.Take(template) ?? Cloner.Clone(template);
-        copy.copiedFrom = template;
-        return copy;
     }
 
     void AddToScene(GameObject clone) => (clone.Transform.Parent?.GameObject.Scene ?? ActiveScene).Add(clone);
@@ -320,8 +284,6 @@ public sealed partial class World
         }
         foreach (var c in freeing)
             if (!c.GameObject.destroyed) c.GameObject.components.Remove(c);
-        foreach (var go in freeingObjects)
-            if (go.copiedFrom is not null) recycler.Keep(go);
         if (freeing.Count > 0) behaviours.RemoveAll(static b => b.destroyed);
         if (freeingObjects.Count > 0) ActiveScene.objects.RemoveAll(static go => go.destroyed);
         freeing.Clear();
@@ -334,7 +296,6 @@ public sealed partial class World
         foreach (var go in scene.objects)
             if (kept is null || !go.Transform.IsChildOf(kept.Transform)) Destroy(go);
         FreeDestroyed();
-        recycler.Clear();
     }
 
     // Callbacks, each guarded: an exception stops that callback only.

@@ -92,16 +92,6 @@ public abstract class Collider : Component
     internal override void Register(World world) => world.Physics.Add(this);
 
     internal override void Unregister(World world) => world.Physics.Remove(this);
-
-    internal override void ResetForReuse()
-    {
-        PhysicsId = 0;
-        Body = null;
-        Shape = null;
-        Pose = default;
-        kept = default;
-        warnedSize = false;
-    }
 }
 
 /// <summary>What a collider's pose is worked out from. Compared with ==, so a NaN never matches and is worked out again.</summary>

@@ -67,8 +67,7 @@ internal sealed class ContactTracker
         foreach (var key in keys)
         {
             var touch = before[key];
-            // A collider used again by a recycled copy has a new id: the pair of its former life ends silently.
-            if (!now.ContainsKey(key) && Live(touch.A) && Live(touch.B) && Key(touch.A, touch.B) == key) pending.Add(new Pending(exit, touch));
+            if (!now.ContainsKey(key) && Live(touch.A) && Live(touch.B)) pending.Add(new Pending(exit, touch));
         }
         SortedKeys(now);
         foreach (var key in keys)

@@ -235,13 +235,5 @@ public sealed class Rigidbody : Component
 
     internal override void Register(World world) => world.Physics.Add(this);
 
-    internal override void ResetForReuse()
-    {
-        Body = null;
-        ClearPending();
-        MoveTarget = null;
-        ForgetStep();
-    }
-
     internal override void Unregister(World world) => world.Physics.Remove(this);
 }

@@ -103,13 +103,5 @@ public sealed class MeshRenderer : Component
 
     internal override void Register(World world) => world.Rendering.Add(this);
 
-    internal override void ResetForReuse()
-    {
-        Array.Clear(own);
-        isVisible = viewUntested = false;
-        testedFrame = -1;
-        lastTest = default;
-    }
-
     internal override void Unregister(World world) => world.Rendering.Remove(this);
 }

@@ -13,8 +13,6 @@ public sealed class Scheduler
         public string? Method;
         public MethodInfo? Info;
         public GameObject? Doomed;
-        /// <summary>The life of the doomed object, or of the target's: a recycled copy's next life is not the one the call was meant for.</summary>
-        public int Life;
         public double Due;
         public long Seq;
     }
@@ -47,12 +45,12 @@ public sealed class Scheduler
             world.Log.Warning($"{target}: no method {method} to call");
             return;
         }
-        Insert(new DelayedCall { Target = target, Method = method, Info = info, Life = target.GameObject.life, Due = world.Time.GameTimeExact + Math.Max(0f, delay) });
+        Insert(new DelayedCall { Target = target, Method = method, Info = info, Due = world.Time.GameTimeExact + Math.Max(0f, delay) });
     }
 
     /// <summary>Destroys <paramref name="go"/> after seconds of game time; kept as the object itself, so a delayed destroy allocates nothing.</summary>
     internal void DestroyAfter(float delay, GameObject go) =>
-        Insert(new DelayedCall { Doomed = go, Life = go.life, Due = world.Time.GameTimeExact + Math.Max(0f, delay) });
+        Insert(new DelayedCall { Doomed = go, Due = world.Time.GameTimeExact + Math.Max(0f, delay) });
 
     public void CancelInvoke(Behaviour target, string? method)
     {
@@ -104,11 +102,11 @@ public sealed class Scheduler
             pending.RemoveAt(i);
             if (call.Doomed is not null)
             {
-                if (call.Doomed.life == call.Life) world.Destroy(call.Doomed);
+                world.Destroy(call.Doomed);
                 continue;
             }
             var target = call.Target!;
-            if (target.destroyed || target.GameObject.life != call.Life) continue;
+            if (target.destroyed) continue;
             world.Guard(target, call.Info!, null, call.Method!);
         }
     }
@@ -117,7 +115,7 @@ public sealed class Scheduler
     {
         var routine = new Routine(host, body, name);
         Advance(routine);
-        // A destroyed host's routine never resumes, so it is not kept: a recycled host's next life would resume it.
+        // A destroyed host's routine never resumes, so it is not kept.
         if (!routine.IsDone && !host.destroyed) routines.Add(routine);
         return routine;
     }

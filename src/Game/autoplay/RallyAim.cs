@@ -17,8 +17,8 @@ sealed class RallyAim(Random random)
     const float StickLimit = 85f;
     const int HoldFrames = 3;
 
-    /// <summary>The ball's life last aimed for: a recycled ball served again gets its own aim.</summary>
-    ObjectLife aimedBall;
+    /// <summary>The ball last aimed for.</summary>
+    GameObject? aimedBall;
     float flickAt = float.PositiveInfinity;
     int held = -1;
 
@@ -40,17 +40,17 @@ sealed class RallyAim(Random random)
         if (crossing is not { } at || ball is null)
         {
             // Going away or gone: the next incoming flight gets its own aim.
-            aimedBall = default;
+            aimedBall = null;
             flickAt = float.PositiveInfinity;
             return;
         }
-        if (aimedBall.Is(ball)) return;
+        if (aimedBall == ball) return;
         if (float.IsPositiveInfinity(flickAt)) flickAt = now + 0.1f + random.NextSingle() * 0.25f;
         if (now < flickAt || hand.Down) return;
         if (scene.Find(ArrowAngle.BackgroundPath)?.GetComponent<RectTransform>() is not { } stick) return;
         if (StickAngle(scene, at) is not { } angle) return;
         hand.Push(stick, angle);
-        aimedBall = new ObjectLife(ball);
+        aimedBall = ball;
         held = 0;
     }
 

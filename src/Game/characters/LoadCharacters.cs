@@ -45,8 +45,8 @@ public sealed class LoadCharacters : Behaviour
         var playerObject = Clone(playerPrefab, playerPosition);
         var player = playerObject.GetComponent<Player>();
         if (manager != null) manager.player = player;
-        // The player alone is the bonus round, which ends with the racket breaking: its pieces are made in the load.
-        if (playerOnly && player?.brokenRacket is { RecycleCopies: true } racket) World?.PrepareCopies(racket, 1);
+        // The player alone is the bonus round, which ends with the racket breaking: room for its pieces is made in the load.
+        if (playerOnly && player?.brokenRacket is { } racket) GameObject.Scene?.ReserveRoom(racket, 1);
 
         if (!playerOnly)
         {

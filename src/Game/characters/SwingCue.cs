@@ -32,8 +32,8 @@ public sealed class SwingCue : Behaviour
     /// <summary>Pick the stroke as the opponent's return will, from where the player aimed; else by the side the ball passes.</summary>
     public bool readsAim;
     public float cuedAt = float.NegativeInfinity;
-    /// <summary>The ball's life the last cue was for: a recycled ball served again is a new one to cue.</summary>
-    [NotCloned] ObjectLife cuedBall;
+    /// <summary>The ball the last cue was for.</summary>
+    [NotCloned] GameObject? cuedBall;
 
     protected override void Tick()
     {
@@ -46,10 +46,10 @@ public sealed class SwingCue : Behaviour
         if (towards <= 0f)
         {
             // Going away again: the next time it comes back is a new swing.
-            if (cuedBall.Is(ball)) cuedBall = default;
+            if (cuedBall == ball) cuedBall = null;
             return;
         }
-        if (cuedBall.Is(ball)) return;
+        if (cuedBall == ball) return;
         // The racket meets the ball at the plane's near face.
         float face = (plane.GetComponent<BoxCollider>()?.Size.Z ?? 0f) * 0.5f;
         float gap = (farEnd ? plane.Transform.Position.Z - ball.Transform.Position.Z : ball.Transform.Position.Z - plane.Transform.Position.Z) - face;
@@ -60,7 +60,7 @@ public sealed class SwingCue : Behaviour
         if (MathF.Abs(across) > Reach) return;
 
         if (Stroke(across) is not { } stroke) return;
-        cuedBall = new ObjectLife(ball);
+        cuedBall = ball;
         cuedAt = Time.Time;
         anim.SetTrigger(stroke);
     }

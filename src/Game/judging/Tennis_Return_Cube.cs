@@ -15,8 +15,7 @@ public sealed class Tennis_Return_Cube : Verdict
 
     const float FaultedBallLife = 2f;
 
-    /// <summary>The faulted ball, in the life it faulted in: once gone, its object may serve again as a new ball.</summary>
-    [NotCloned] ObjectLife Ball_Fault;
+    [NotCloned] GameObject? Ball_Fault;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -42,14 +41,15 @@ public sealed class Tennis_Return_Cube : Verdict
     {
         PlaySound(JudgingSounds.Fault);
         ball.Tag = Tags.BallFault;
-        Ball_Fault = new ObjectLife(ball);
+        Ball_Fault = ball;
         Invoke(nameof(DestryFaultBall), FaultedBallLife);
         ShowCall("FAULT");
     }
 
     void DestryFaultBall()
     {
-        if (Ball_Fault.Live is { } faulted) Destroy(faulted);
+        if (Ball_Fault is { IsDestroyed: false } faulted) Destroy(faulted);
+        Ball_Fault = null;
         if (PlayOutManager.stage == ServeStage.FirstSide) PlayOutManager.stage = ServeStage.FirstSideAgain;
         if (PlayOutManager.stage == ServeStage.SecondSide) PlayOutManager.stage = ServeStage.SecondSideAgain;
         ReleaseOpponent();

@@ -7,10 +7,10 @@ namespace Courtside.Game.Scenes;
 /// <summary>Loose pieces thrown apart and cleared away together: a target's shards, a crater's chunks, a broken racket.</summary>
 public static class Debris
 {
-    /// <summary>An empty burst, recycled since every copy is alike, that takes itself away <paramref name="seconds"/> after it appears.</summary>
+    /// <summary>An empty burst that takes itself away <paramref name="seconds"/> after it appears.</summary>
     public static GameObject Burst(string name, float seconds)
     {
-        var burst = new GameObject(name) { RecycleCopies = true };
+        var burst = new GameObject(name);
         burst.AddComponent<RemoveAfter>().seconds = seconds;
         return burst;
     }

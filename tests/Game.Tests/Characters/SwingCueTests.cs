@@ -8,12 +8,9 @@ namespace Courtside.Game.Tests.Characters;
 
 public sealed class SwingCueTests
 {
-    /// <summary>
-    /// A recycled ball comes back as the same object: the swing cued for its former life must not
-    /// keep the next serve from being cued, and the one flight of a life is cued once.
-    /// </summary>
+    /// <summary>The swing cued for one served ball must not keep the next from being cued, and one flight is cued once.</summary>
     [Fact]
-    public void Each_life_of_a_recycled_ball_is_cued_once()
+    public void Each_served_ball_is_cued_once()
     {
         var t = TestWorld.WithScene(scene =>
         {
@@ -26,20 +23,17 @@ public sealed class SwingCueTests
             cue.racketPlane = plane;
         });
         var cue = t.Scene.FindComponent<SwingCue>()!;
-        var template = new GameObject("Ball") { Tag = Tags.Ball, RecycleCopies = true };
+        var template = new GameObject("Ball") { Tag = Tags.Ball };
         template.AddComponent<Rigidbody>().UseGravity = false;
 
-        GameObject? first = null;
-        for (int life = 0; life < 2; life++)
+        for (int serve = 0; serve < 2; serve++)
         {
             // Comes in at 10 units a second from 4 units out: in reach of the cue within half a second.
             var ball = t.World.Instantiate(template, new Vector3(0f, 0f, 4f), Quaternion.Identity);
             ball.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 0f, -10f);
-            first ??= ball;
-            Assert.Same(first, ball);
             float before = cue.cuedAt;
             t.Seconds(0.3f);
-            Assert.True(cue.cuedAt > before, $"life {life}: no swing cued");
+            Assert.True(cue.cuedAt > before, $"serve {serve}: no swing cued");
             float cued = cue.cuedAt;
             t.Seconds(0.05f);
             Assert.Equal(cued, cue.cuedAt);

@@ -237,14 +237,6 @@ public sealed class ParticleSystem : Component
         return (int)Math.Min(maxParticles, streamed + bursts);
     }
 
-    /// <summary>A copy used again starts as a new one: no particle, not playing, its arrays kept.</summary>
-    internal override void ResetForReuse()
-    {
-        count = 0;
-        time = emissionDebt = 0f;
-        playing = emitting = paused = false;
-    }
-
     static float Finite(float value, float fallback) => float.IsFinite(value) ? value : fallback;
     static float AtLeast(float value, float min, float fallback) => float.IsFinite(value) ? Math.Max(min, value) : fallback;
 }

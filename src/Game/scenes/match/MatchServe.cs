@@ -27,7 +27,7 @@ public static class MatchServe
         var ball = BallTemplate();
         MatchRally.EquipBall(ball.GameObject);
         // A served ball and the one before it, which may not have gone yet.
-        scene.World.PrepareCopies(ball.GameObject, 2);
+        scene.ReserveRoom(ball.GameObject, 2);
         var pitch = ServeVoice(scene);
 
         if (scene.FindWithTag(Tags.LaunchAI) is { } ai)
@@ -60,7 +60,7 @@ public static class MatchServe
     /// <summary>The served ball, never placed in the scene: every serve takes a copy of it, a former one's once it has gone.</summary>
     public static Rigidbody BallTemplate()
     {
-        var ball = new GameObject("Ball") { Tag = Tags.Ball, RecycleCopies = true };
+        var ball = new GameObject("Ball") { Tag = Tags.Ball };
         var collider = ball.AddComponent<SphereCollider>();
         collider.Radius = BallRadius;
         collider.Material = new PhysicsMaterial(bounciness: 0.7f);

@@ -65,7 +65,7 @@ public static class BonusScene
         target.anim.Controller = PopUps.OnTrigger("Target", "Hit", hit);
         target.brokenTarget = Shards();
         // A target's shards last 1.6 s: three sets are the most in the air at once.
-        scene.World.PrepareCopies(target.brokenTarget, 3);
+        scene.ReserveRoom(target.brokenTarget, 3);
     }
 
     static GameObject Shards()

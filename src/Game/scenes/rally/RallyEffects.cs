@@ -9,7 +9,7 @@ namespace Courtside.Game.Scenes.Rally;
 /// <summary>
 /// The templates the rally clones: the ball with its fire, landing circle and marks, the crater
 /// a fire ball leaves, the wrong-side burst, the power-up, and the confetti of a won point.
-/// Every copy removes itself; the marks, the crater, the burst and the power-up are recycled.
+/// Every copy removes itself.
 /// </summary>
 public static class RallyEffects
 {
@@ -18,7 +18,7 @@ public static class RallyEffects
 
     public static GameObject BallTemplate()
     {
-        var ball = new GameObject("Ball") { Tag = Tags.Ball, RecycleCopies = true };
+        var ball = new GameObject("Ball") { Tag = Tags.Ball };
         // The root is the ball itself: its renderer takes the fire material, its collider the scale.
         ball.Transform.LocalScale = new Vector3(BallRadius * 2f);
         var renderer = ball.AddComponent<MeshRenderer>();
@@ -49,15 +49,15 @@ public static class RallyEffects
     }
 
     /// <summary>
-    /// The marks a rally leaves, made while the scene loads so that play makes none: a bounce mark
+    /// Room for the marks a rally leaves, so that making one in play grows no list: a bounce mark
     /// lasts 0.8 s, so two are the most seen at once; a crater lasts 2.5 s, two; a burst, one.
     /// </summary>
-    public static void PrepareMarks(World world, GameObject ball)
+    public static void ReserveMarks(Scene scene, GameObject ball)
     {
         var script = ball.GetComponent<Ball>()!;
-        world.PrepareCopies(script.ballEffect!, 2);
-        world.PrepareCopies(script.brokenFloor!, 2);
-        world.PrepareCopies(script.wrongSideEffect!, 1);
+        scene.ReserveRoom(script.ballEffect!, 2);
+        scene.ReserveRoom(script.brokenFloor!, 2);
+        scene.ReserveRoom(script.wrongSideEffect!, 1);
     }
 
     /// <summary>Flames round the ball, shown once it is on fire.</summary>
@@ -94,7 +94,7 @@ public static class RallyEffects
     /// <summary>A pale spot where the ball bounced, shrinking away.</summary>
     static GameObject BounceMark()
     {
-        var mark = new GameObject("Bounce mark") { RecycleCopies = true };
+        var mark = new GameObject("Bounce mark");
         var spot = Child(mark, "Spot");
         var renderer = spot.AddComponent<MeshRenderer>();
         renderer.Mesh = PrimitiveMesh.Cylinder;
@@ -134,7 +134,7 @@ public static class RallyEffects
     /// <summary>A red flash on the floor: the player's own ball landed on the player's side.</summary>
     static GameObject WrongSide()
     {
-        var burst = new GameObject("Wrong side") { RecycleCopies = true };
+        var burst = new GameObject("Wrong side");
         var flash = Child(burst, "Flash");
         var renderer = flash.AddComponent<MeshRenderer>();
         renderer.Mesh = PrimitiveMesh.Cylinder;
@@ -161,8 +161,7 @@ public static class RallyEffects
     /// <summary>A glowing orb that floats over the court: a ball the player strikes through it catches fire.</summary>
     public static GameObject Powerup()
     {
-        // Recycled: only its spawner holds it, and it asks whether that one is destroyed before making the next.
-        var orb = new GameObject(PowerupName) { RecycleCopies = true };
+        var orb = new GameObject(PowerupName);
         var collider = orb.AddComponent<SphereCollider>();
         collider.Radius = 0.55f;
         collider.IsTrigger = true;

@@ -48,9 +48,9 @@ public static class RallyScene
         RallyStands.Referee(scene);
 
         manager.ball = RallyEffects.BallTemplate();
-        RallyEffects.PrepareMarks(scene.World, manager.ball);
+        RallyEffects.ReserveMarks(scene, manager.ball);
         // A served ball stays 2.5 s after its point; the next serve may come before it goes.
-        scene.World.PrepareCopies(manager.ball, 2);
+        scene.ReserveRoom(manager.ball, 2);
         manager.confetti = RallyEffects.Confetti(scene);
         BuildMarkers(scene, manager);
         BuildSounds(scene, manager);
@@ -104,7 +104,7 @@ public static class RallyScene
         const float z = RallyCourt.NetZ - 3.2f;
         var spawner = Props.Point(scene, "Power-ups", new Vector3(0f, 1.2f, z)).AddComponent<PowerupBallSpawner>();
         spawner.powerup = RallyEffects.Powerup();
-        scene.World.PrepareCopies(spawner.powerup, 1);
+        scene.ReserveRoom(spawner.powerup, 1);
         spawner.range = 2.6f;
         spawner.chance = 3;
         var paint = new Material("Power-up line") { Color = new Color(1f, 0.6f, 0.15f, 0.5f) };
