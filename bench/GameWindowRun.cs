@@ -39,7 +39,6 @@ public sealed class GameWindowRun : IDisposable
         frameRate = new FrameRate(prefs, log, options, FrameRate.ApplyToWindow);
         loop = new HostLoop(world, ads, options, [new KeyStrikeDriver(world), new AutoplayInputDriver(world, wholeGame: false)]);
         painter = new FramePainter(world, loop, new FrameTimeOverlay(), new StartupClock());
-        world.Scenes.LoadNow(scene);
     }
 
     public int Left { get; private set; }
@@ -79,7 +78,7 @@ public sealed class GameWindowRun : IDisposable
     }
 
     /// <summary>
-    /// Loads the scene afresh and plays <paramref name="frames"/> frames: the longest of them in
+    /// Loads the scene (the first time too: nothing is shown before) and plays <paramref name="frames"/> frames: the longest of them in
     /// milliseconds, the load counted in the first, as a player sees the picture stop.
     /// </summary>
     public double Load(int frames)

@@ -35,7 +35,7 @@ public static class WindowTable
 
     sealed record Drawn(Timing Game, Timing Anchor, Timing Naive, double AnchorCalls);
 
-    sealed record Result(string Label, Drawn[] Sizes, Drawn Capped, List<double> Intervals, double LoadLongest, int Left, FrameTally Mean, double Passes, string PassSizes);
+    sealed record Result(string Label, Drawn[] Sizes, Drawn Capped, List<double> Intervals, double FirstLoad, double LoadLongest, int Left, FrameTally Mean, double Passes, string PassSizes);
 
     static readonly Row[] Rows =
     [
@@ -90,6 +90,9 @@ public static class WindowTable
         var record = new DrawnFrames();
         using var anchor = new BareLoop(record, instanced: true);
         using var naive = new BareLoop(record, instanced: false);
+        game.Cap(Cap);
+        double firstLoad = game.Load(LoadFrames);
+        game.Cap(FrameRate.Uncapped);
         Turns(game, anchor, naive, record, WarmupFrames);
         if (shots is not null)
         {
@@ -116,7 +119,7 @@ public static class WindowTable
         Resize(Sizes[CappedSize]);
 
         double passes = record.Tallies.Count == 0 ? 0 : record.Tallies.Average(t => (double)t.Passes);
-        return new Result(row.Label, drawn, capped, intervals, loadLongest, game.Left, Mean(record.Tallies), passes, PassSizes(record));
+        return new Result(row.Label, drawn, capped, intervals, firstLoad, loadLongest, game.Left, Mean(record.Tallies), passes, PassSizes(record));
     }
 
     static void Resize((int Width, int Height) size)
@@ -218,14 +221,14 @@ public static class WindowTable
         }
         Console.WriteLine();
         Console.WriteLine($"At the {Cap} fps cap: the game's frame intervals in steady play, the longest frame in the {LoadFrames} after a scene load " +
-            $"(the worst of {Loads} loads), and the cores each keeps busy:");
+            $"(its first in the run, and the worst of {Loads} loads again), and the cores each keeps busy:");
         Console.WriteLine();
-        Console.WriteLine("| Scene | Interval median ms | Interval p99 ms | Longest interval ms | Longest frame at load ms | Game cores | Anchor cores | Naive cores | Left |");
-        Console.WriteLine("| --- | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
+        Console.WriteLine("| Scene | Interval median ms | Interval p99 ms | Longest interval ms | Longest frame at first load ms | at a load again ms | Game cores | Anchor cores | Naive cores | Left |");
+        Console.WriteLine("| --- | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
         foreach (var row in results)
-            Console.WriteLine(string.Format(c, "| {0} | {1:0.0} | {2:0.0} | {3:0.0} | {4:0.0} | {5:0.00} | {6:0.00} | {7:0.00} | {8} |",
+            Console.WriteLine(string.Format(c, "| {0} | {1:0.0} | {2:0.0} | {3:0.0} | {4:0.0} | {5:0.0} | {6:0.00} | {7:0.00} | {8:0.00} | {9} |",
                 row[0].Label, M(row, r => Percentile(r.Intervals, 0.5)), M(row, r => Percentile(r.Intervals, 0.99)), M(row, r => Percentile(r.Intervals, 1)),
-                M(row, r => r.LoadLongest), M(row, r => r.Capped.Game.Cores), M(row, r => r.Capped.Anchor.Cores), M(row, r => r.Capped.Naive.Cores),
+                M(row, r => r.FirstLoad), M(row, r => r.LoadLongest), M(row, r => r.Capped.Game.Cores), M(row, r => r.Capped.Anchor.Cores), M(row, r => r.Capped.Naive.Cores),
                 row.Sum(r => r.Left)));
         Console.WriteLine();
         Console.WriteLine("Drawn per frame (mean, the first run):");

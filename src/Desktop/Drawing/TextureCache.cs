@@ -5,7 +5,8 @@ namespace Courtside.Desktop;
 
 /// <summary>
 /// Images by content path ("Sprites/Ball" or "Sprites/Ball.png"), each loaded once, with the cells
-/// of it that are clear. A missing or damaged image is reported once and drawn as nothing.
+/// of it that are clear, and sampled at the nearest texel when it is smooth enough to look the same
+/// (<see cref="SmoothTexels"/>). A missing or damaged image is reported once and drawn as nothing.
 /// </summary>
 public sealed unsafe class TextureCache(Log log) : IDisposable
 {
@@ -26,8 +27,9 @@ public sealed unsafe class TextureCache(Log log) : IDisposable
             var loaded = Raylib.LoadTextureFromImage(image);
             if (Raylib.IsImageValid(image) && Raylib.IsTextureValid(loaded))
             {
-                Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
-                entry = (loaded, Clear(image));
+                var (clear, smooth) = Survey(image);
+                Raylib.SetTextureFilter(loaded, smooth ? TextureFilter.Point : TextureFilter.Bilinear);
+                entry = (loaded, clear);
             }
             else log.Warning($"image {file.Path} could not be read");
             Raylib.UnloadImage(image);
@@ -36,13 +38,14 @@ public sealed unsafe class TextureCache(Log log) : IDisposable
         return entry;
     }
 
-    static ClearCells? Clear(Raylib_cs.Image image)
+    static (ClearCells? Clear, bool Smooth) Survey(Raylib_cs.Image image)
     {
         var colors = Raylib.LoadImageColors(image);
         var alpha = new byte[image.Width * image.Height];
         for (int i = 0; i < alpha.Length; i++) alpha[i] = colors[i].A;
+        bool smooth = SmoothTexels.Of(new ReadOnlySpan<byte>(colors, alpha.Length * 4), image.Width, image.Height);
         Raylib.UnloadImageColors(colors);
-        return ClearCells.Of(alpha, image.Width, image.Height);
+        return (ClearCells.Of(alpha, image.Width, image.Height), smooth);
     }
 
     public void Dispose()
