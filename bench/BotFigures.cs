@@ -2,9 +2,9 @@ using Courtside.Engine;
 using Courtside.Game;
 using Courtside.Game.Autoplay;
 using Courtside.Game.Common;
-using Courtside.Game.Controls;
 using Courtside.Game.Match;
-using Courtside.Game.Scenes.Match;
+using Courtside.Game.Match.Controls;
+using Courtside.Game.Match.Scenes;
 
 namespace Courtside.Bench;
 

@@ -1,9 +1,8 @@
 using Courtside.Desktop;
 using Courtside.Engine;
-using Courtside.Game;
 using Courtside.Game.Common;
 using Courtside.Game.Rally;
-using Courtside.Game.Scenes.Rally;
+using Courtside.Game.Rally.Scenes;
 
 namespace Courtside.Bench;
 

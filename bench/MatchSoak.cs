@@ -3,7 +3,7 @@ using Courtside.Engine;
 using Courtside.Game;
 using Courtside.Game.Autoplay;
 using Courtside.Game.Match;
-using Courtside.Game.Scenes.Match;
+using Courtside.Game.Match.Scenes;
 
 namespace Courtside.Bench;
 

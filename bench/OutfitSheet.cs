@@ -3,9 +3,8 @@ using Courtside.Desktop;
 using Courtside.Engine;
 using Courtside.Game;
 using Courtside.Game.Characters;
+using Courtside.Game.Common.Scenes;
 using Courtside.Game.Content;
-using Courtside.Game.Content.Outfits;
-using Courtside.Game.Scenes;
 
 namespace Courtside.Bench;
 

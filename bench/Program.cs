@@ -38,7 +38,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "rally")
             return RallyFigures.Run(Number(args, 1, fallback: 5), Number(args, 2, fallback: 10));
         if (args.Length > 0 && args[0] == "feel")
-            return Feel.FeelBench.Run(Number(args, 1, fallback: 20), Number(args, 2, fallback: 1));
+            return Courtside.Bench.Feel.FeelBench.Run(Number(args, 1, fallback: 20), Number(args, 2, fallback: 1));
         if (args.Length > 0 && args[0] == "window-table")
             return WindowTable.Run(Number(args, 1, fallback: 300), Named(args, 2), Named(args, 3), Number(args, 4, fallback: 1));
         if (args.Length > 1 && args[0] == "pause-tail" && args[1] is "headless" or "window")

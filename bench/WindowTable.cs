@@ -1,9 +1,9 @@
 using System.Globalization;
 using Courtside.Desktop;
-using Courtside.Game.Scenes.Dance;
-using Courtside.Game.Scenes.Match;
-using Courtside.Game.Scenes.Rally;
-using Courtside.Game.Scenes.Shop;
+using Courtside.Game.Match.Scenes;
+using Courtside.Game.Rally.Celebration;
+using Courtside.Game.Rally.Scenes;
+using Courtside.Game.Shop.Scenes;
 using Raylib_cs;
 
 namespace Courtside.Bench;

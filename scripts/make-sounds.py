@@ -5,7 +5,7 @@ Standard library only, every random draw from a fixed seed: the same run writes 
 22.05 kHz mono 16-bit PCM. Each kind of clip is levelled to one loudness (RMS) with its peaks
 kept below -1 dBFS, so clips of a kind sound equally loud and none clips.
 
-    python3 scripts/make-sounds.py [output folder]   (default: src/Game/content/sounds)
+    python3 scripts/make-sounds.py [output folder]   (default: src/Game/Content/Sounds)
 """
 
 import math
@@ -383,7 +383,7 @@ def write(path, samples):
 
 
 def main():
-    folder = sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "src", "Game", "content", "sounds")
+    folder = sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "src", "Game", "Content", "Sounds")
     os.makedirs(folder, exist_ok=True)
     for kind, (target, makers) in KINDS.items():
         for name, make in makers.items():

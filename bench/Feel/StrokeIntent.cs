@@ -22,8 +22,8 @@ public interface IStrokeHand
     void Strike(StrokeIntent intent);
 
     /// <summary>Called before each frame with the devices' state the host hands to the game.</summary>
-    void Drive(Desktop.RawInput input, Courtside.Engine.World world);
+    void Drive(Courtside.Desktop.RawInput input, Courtside.Engine.World world);
 
     /// <summary>Lets go of everything, as between two matches.</summary>
-    void Release(Desktop.RawInput input);
+    void Release(Courtside.Desktop.RawInput input);
 }

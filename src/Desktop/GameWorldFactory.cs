@@ -1,7 +1,7 @@
 using Courtside.Engine;
 using Courtside.Game;
 using Courtside.Game.Common;
-using Courtside.Game.Shell;
+using Courtside.Game.Settings;
 
 namespace Courtside.Desktop;
 

@@ -1,6 +1,6 @@
 using Courtside.Engine;
 using Courtside.Game.Common;
-using Courtside.Game.Shell;
+using Courtside.Game.Settings;
 
 namespace Courtside.Desktop;
 

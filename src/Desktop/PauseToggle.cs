@@ -1,8 +1,8 @@
 using Courtside.Engine;
-using Courtside.Game.Characters;
 using Courtside.Game.Match;
 using Courtside.Game.Rally;
-using Courtside.Game.Tournament;
+using Courtside.Game.Rally.Celebration;
+using Courtside.Game.Shop;
 
 namespace Courtside.Desktop;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Courtside.Engine;
-using Courtside.Game.Shell;
+using Courtside.Game.Common;
+using Courtside.Game.Settings;
 
 namespace Courtside.Desktop;
 

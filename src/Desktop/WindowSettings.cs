@@ -1,6 +1,6 @@
 using Courtside.Engine;
 using Courtside.Game.Common;
-using Courtside.Game.Shell;
+using Courtside.Game.Settings;
 using Raylib_cs;
 
 namespace Courtside.Desktop;

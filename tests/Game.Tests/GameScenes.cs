@@ -1,5 +1,5 @@
 using Courtside.Game.Match;
-using Courtside.Game.Scenes.Match;
+using Courtside.Game.Match.Scenes;
 
 namespace Courtside.Game.Tests;
 

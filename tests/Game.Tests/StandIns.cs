@@ -1,9 +1,9 @@
 using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Common;
-using Courtside.Game.Controls;
+using Courtside.Game.Common.Scenes;
 using Courtside.Game.Match;
-using Courtside.Game.Scenes;
+using Courtside.Game.Match.Controls;
 
 namespace Courtside.Game.Tests;
 

@@ -1,5 +1,5 @@
 using Courtside.Engine;
-using Courtside.Game.Shell;
+using Courtside.Game.Settings;
 
 namespace Courtside.Desktop;
 

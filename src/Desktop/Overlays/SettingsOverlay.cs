@@ -1,5 +1,5 @@
 using System.Numerics;
-using Courtside.Game.Shell;
+using Courtside.Game.Settings;
 using Raylib_cs;
 
 namespace Courtside.Desktop;

@@ -52,8 +52,8 @@ public sealed class Transform : Component
 
     public Vector3 LocalEulerAngles
     {
-        get => Engine.Rotation.ToEuler(localRotation);
-        set => LocalRotation = Engine.Rotation.FromEuler(value);
+        get => Courtside.Engine.Rotation.ToEuler(localRotation);
+        set => LocalRotation = Courtside.Engine.Rotation.FromEuler(value);
     }
 
     public Matrix4x4 LocalToWorld
@@ -86,8 +86,8 @@ public sealed class Transform : Component
 
     public Vector3 EulerAngles
     {
-        get => Engine.Rotation.ToEuler(Rotation);
-        set => Rotation = Engine.Rotation.FromEuler(value);
+        get => Courtside.Engine.Rotation.ToEuler(Rotation);
+        set => Rotation = Courtside.Engine.Rotation.FromEuler(value);
     }
 
     /// <summary>The scale in world space, ignoring any shear from rotated parents.</summary>
@@ -116,14 +116,14 @@ public sealed class Transform : Component
 
     /// <summary>Turns by Euler angles about the object's own axes.</summary>
     public void RotateLocal(Vector3 eulerDegrees) =>
-        LocalRotation = Quaternion.Concatenate(Engine.Rotation.FromEuler(eulerDegrees), localRotation);
+        LocalRotation = Quaternion.Concatenate(Courtside.Engine.Rotation.FromEuler(eulerDegrees), localRotation);
 
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 
     public void LookAt(Vector3 target, Vector3 up)
     {
         var direction = target - Position;
-        if (direction.LengthSquared() > 1e-12f) Rotation = Engine.Rotation.LookRotation(direction, up);
+        if (direction.LengthSquared() > 1e-12f) Rotation = Courtside.Engine.Rotation.LookRotation(direction, up);
     }
 
     public void LookAt(Transform target) => LookAt(target.Position);

@@ -3,7 +3,8 @@ using Courtside.Engine;
 using Courtside.Game.Characters;
 using Courtside.Game.Common;
 using Courtside.Game.Content;
-using Courtside.Game.Scenes.Match;
+using Courtside.Game.Match.Figures;
+using Courtside.Game.Match.Scenes;
 using Courtside.Game.Tests.Match;
 
 namespace Courtside.Game.Tests.Characters;

@@ -1,6 +1,6 @@
 using Courtside.Engine;
 using Courtside.Game.Characters;
-using Courtside.Game.Content.Outfits;
+using Courtside.Game.Characters.Outfits;
 
 namespace Courtside.Game.Tests.Characters;
 
@@ -52,8 +52,8 @@ public sealed class OutfitAssetTests
         var all = Enumerable.Range(0, OpponentOutfits.Count).Select(i => At(Outfit.OpponentPath(i))).ToArray();
 
         Assert.True(all.Max(Lightness) - all.Min(Lightness) > 1.5f);
-        Assert.Equal(Enumerable.Range(0, Content.Figure.Hair.Length).Append(Styles.Bald), all.Select(o => o.hairType).Distinct().Order());
-        Assert.Equal(Enumerable.Range(0, Content.Figure.Hats.Length).Append(Styles.NoHat), all.Select(o => o.hatType).Distinct().Order());
+        Assert.Equal(Enumerable.Range(0, Courtside.Game.Characters.Figure.Hair.Length).Append(Styles.Bald), all.Select(o => o.hairType).Distinct().Order());
+        Assert.Equal(Enumerable.Range(0, Courtside.Game.Characters.Figure.Hats.Length).Append(Styles.NoHat), all.Select(o => o.hatType).Distinct().Order());
         Assert.InRange(all.Count(o => o.glasses), 20, 80);
         Assert.InRange(all.Count(o => o.female), 70, 130);
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Characters;
 using Courtside.Game.Common;
-using Courtside.Game.Content;
 
 namespace Courtside.Game.Tests.Characters;
 
@@ -24,7 +23,7 @@ public sealed class OutfitTests
         ModifyOutfit? dress = null;
         var scenes = new SceneList().Add("Test", scene =>
         {
-            var figure = Content.Figure.Build(scene, "Figure", scene.Create("Stand"), Vector3.Zero, new FigureLook(new("Template shirt"), new("Template hat"), HatType: 0));
+            var figure = Courtside.Game.Characters.Figure.Build(scene, "Figure", scene.Create("Stand"), Vector3.Zero, new FigureLook(new("Template shirt"), new("Template hat"), HatType: 0));
             dress = figure.GetComponent<ModifyOutfit>()!;
             setUp?.Invoke(dress);
         });

@@ -1,6 +1,6 @@
 using Courtside.Desktop;
 using Courtside.Engine;
-using Courtside.Game.Tests.Tournament;
+using Courtside.Game.Tests.Rally.Celebration;
 
 namespace Courtside.Game.Tests.Host;
 

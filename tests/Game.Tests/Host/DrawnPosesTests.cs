@@ -2,8 +2,8 @@ using System.Numerics;
 using Courtside.Desktop;
 using Courtside.Engine;
 using Courtside.Game.Common;
+using Courtside.Game.Tests.Autoplay;
 using Courtside.Game.Tests.Match;
-using Courtside.Game.Tests.Simulation;
 
 namespace Courtside.Game.Tests.Host;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Courtside.Desktop;
 using Courtside.Engine;
 using Courtside.Game.Common;
-using Courtside.Game.Controls;
-using Courtside.Game.Scenes.Match;
+using Courtside.Game.Match.Controls;
+using Courtside.Game.Match.Scenes;
 using Courtside.Game.Tests.Match;
 using Courtside.Game.Tests.Rally;
 

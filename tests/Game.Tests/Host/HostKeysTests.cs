@@ -2,9 +2,9 @@ using Courtside.Desktop;
 using Courtside.Engine;
 using Courtside.Game.Common;
 using Courtside.Game.Match;
-using Courtside.Game.Scenes.Match;
+using Courtside.Game.Match.Scenes;
 using Courtside.Game.Rally;
-using Courtside.Game.Scenes.Shop;
+using Courtside.Game.Shop.Scenes;
 using Courtside.Game.Tests.Rally;
 
 namespace Courtside.Game.Tests.Host;

@@ -2,9 +2,9 @@ using System.Numerics;
 using Courtside.Desktop;
 using Courtside.Engine;
 using Courtside.Game.Common;
-using Courtside.Game.Scenes.Rally;
-using Courtside.Game.Shell;
 using Courtside.Game.Rally;
+using Courtside.Game.Rally.Scenes;
+using Courtside.Game.Settings;
 
 namespace Courtside.Game.Tests.Host;
 

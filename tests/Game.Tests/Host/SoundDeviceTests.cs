@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Net.Sockets;
-using Courtside.Game.Scenes;
-using Courtside.Game.Scenes.Dance;
-using Courtside.Game.Scenes.Match;
-using Courtside.Game.Scenes.Rally;
-using Courtside.Game.Scenes.Shop;
+using Courtside.Game.Match.Scenes;
+using Courtside.Game.Rally.Celebration;
+using Courtside.Game.Rally.Scenes;
+using Courtside.Game.Shop.Scenes;
+using Courtside.Game.Sound;
 
 namespace Courtside.Game.Tests.Host;
 

@@ -1,7 +1,7 @@
 using Courtside.Desktop;
 using Courtside.Engine;
 using Courtside.Game.Common;
-using Courtside.Game.Controls;
+using Courtside.Game.Match.Controls;
 using Courtside.Game.Tests.Match;
 using Raylib_cs;
 
@@ -33,7 +33,7 @@ public class SoundNoteTests
     [Fact]
     public void The_note_keeps_clear_of_the_bracket_cards()
     {
-        var c = new Tournament.CelebrationFixture(won: true);
+        var c = new Courtside.Game.Tests.Rally.Celebration.CelebrationFixture(won: true);
         c.Tap();
         c.Game.Seconds(5f * c.Dance.revealDelay + c.Dance.duration);
         ClearOfEverything(c.Scene);

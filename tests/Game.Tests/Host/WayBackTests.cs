@@ -1,10 +1,10 @@
 using System.Numerics;
 using Courtside.Desktop;
 using Courtside.Engine;
-using Courtside.Game.Scenes.Dance;
-using Courtside.Game.Scenes.Match;
-using Courtside.Game.Scenes.Rally;
-using Courtside.Game.Scenes.Shop;
+using Courtside.Game.Match.Scenes;
+using Courtside.Game.Rally.Celebration;
+using Courtside.Game.Rally.Scenes;
+using Courtside.Game.Shop.Scenes;
 
 namespace Courtside.Game.Tests.Host;
 

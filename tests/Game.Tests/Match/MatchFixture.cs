@@ -1,13 +1,13 @@
 using System.Numerics;
 using Courtside.Engine;
-using Courtside.Game.Ballflight;
 using Courtside.Game.Common;
-using Courtside.Game.Controls;
+using Courtside.Game.Common.Scenes;
 using Courtside.Game.Match;
-using Courtside.Game.Opponent;
+using Courtside.Game.Match.BallFlight;
+using Courtside.Game.Match.Controls;
+using Courtside.Game.Match.Opponent;
+using Courtside.Game.Match.Scenes;
 using Courtside.Game.Rally;
-using Courtside.Game.Scenes;
-using Courtside.Game.Scenes.Match;
 
 namespace Courtside.Game.Tests.Match;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Common;
-using Courtside.Game.Match;
 
 namespace Courtside.Game.Tests.Match;
 

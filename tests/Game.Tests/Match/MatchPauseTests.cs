@@ -2,7 +2,7 @@ using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Common;
 using Courtside.Game.Match;
-using Courtside.Game.Scenes.Match;
+using Courtside.Game.Match.Scenes;
 
 namespace Courtside.Game.Tests.Match;
 
@@ -160,7 +160,7 @@ public class MatchPauseTests
         c.Manager.OnceForGame = false;
         var opponent = c.Game.Scene.FindWithTag(Tags.Opponent)!;
         var landing = c.Game.Scene.FindWithTag(Tags.ReturnCube)!;
-        opponent.GetComponent<Courtside.Game.Opponent.Opponent_Tavix>()!.Enabled = false;
+        opponent.GetComponent<Courtside.Game.Match.Opponent.Opponent_Tavix>()!.Enabled = false;
         c.Game.Frames(1);
         opponent.Transform.Position = opponent.Transform.Position with { X = landing.Transform.Position.X };
         var stick = c.Manager.rightJoystickBG!.GetComponent<Joystick>()!;

@@ -75,7 +75,7 @@ public class PlayerServeTests
         match.Push();
         Assert.True(match.PowerBar.Enabled);
         Assert.True(match.Pointer.Enabled);
-        Assert.Equal(1f, match.Find("White_Arrow_Holder").GetComponent<Courtside.Game.Controls.ArrowAngle>()!.sensitivity);
+        Assert.Equal(1f, match.Find("White_Arrow_Holder").GetComponent<Courtside.Game.Match.Controls.ArrowAngle>()!.sensitivity);
         Assert.True(match.Manager.GameStart2);
 
         match.Stick.Release();

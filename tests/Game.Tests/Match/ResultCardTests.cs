@@ -1,7 +1,7 @@
 using Courtside.Engine;
 using Courtside.Game.Common;
 using Courtside.Game.Match;
-using Courtside.Game.Scenes.Match;
+using Courtside.Game.Match.Scenes;
 
 namespace Courtside.Game.Tests.Match;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Common;
 using Courtside.Game.Rally;
-using Courtside.Game.Scenes.Rally;
+using Courtside.Game.Rally.Scenes;
 
 namespace Courtside.Game.Tests.Rally;
 

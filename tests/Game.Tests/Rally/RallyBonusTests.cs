@@ -1,7 +1,7 @@
 using Courtside.Engine;
 using Courtside.Game.Common;
 using Courtside.Game.Rally;
-using Courtside.Game.Scenes.Rally;
+using Courtside.Game.Rally.Scenes;
 
 namespace Courtside.Game.Tests.Rally;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Courtside.Engine;
+using Courtside.Game.Common;
 using Courtside.Game.Rally;
 
 namespace Courtside.Game.Tests.Rally;

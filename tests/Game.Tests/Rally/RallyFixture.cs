@@ -1,9 +1,9 @@
 using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Common;
-using Courtside.Game.Content;
+using Courtside.Game.Common.Scenes;
 using Courtside.Game.Rally;
-using Courtside.Game.Scenes;
+using Courtside.Game.Rally.Scenes;
 
 namespace Courtside.Game.Tests.Rally;
 

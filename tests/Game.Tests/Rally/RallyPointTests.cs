@@ -1,7 +1,7 @@
 using System.Numerics;
 using Courtside.Engine;
+using Courtside.Game.Common.Scenes;
 using Courtside.Game.Rally;
-using Courtside.Game.Scenes;
 
 namespace Courtside.Game.Tests.Rally;
 

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Characters;
-using Courtside.Game.Content;
+using Courtside.Game.Match.Scenes;
 using Courtside.Game.Rally;
-using Courtside.Game.Scenes.Match;
-using Courtside.Game.Scenes.Rally;
+using Courtside.Game.Rally.Scenes;
 
 namespace Courtside.Game.Tests.Rally;
 

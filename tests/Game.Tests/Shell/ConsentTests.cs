@@ -2,7 +2,7 @@ using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Common;
 using Courtside.Game.Match;
-using Courtside.Game.Scenes.Match;
+using Courtside.Game.Match.Scenes;
 
 namespace Courtside.Game.Tests.Shell;
 

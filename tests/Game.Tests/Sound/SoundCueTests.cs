@@ -1,17 +1,16 @@
 using System.Numerics;
 using Courtside.Engine;
-using Courtside.Game.Characters;
 using Courtside.Game.Common;
+using Courtside.Game.Match.Judging;
+using Courtside.Game.Match.Scenes;
 using Courtside.Game.Rally;
-using Courtside.Game.Scenes;
-using Courtside.Game.Judging;
-using Courtside.Game.Scenes.Dance;
-using Courtside.Game.Scenes.Match;
-using Courtside.Game.Scenes.Rally;
-using Courtside.Game.Scenes.Shop;
+using Courtside.Game.Rally.Celebration;
+using Courtside.Game.Rally.Crowd;
+using Courtside.Game.Rally.Scenes;
+using Courtside.Game.Shop;
+using Courtside.Game.Shop.Scenes;
 using Courtside.Game.Sound;
-using Courtside.Game.Tests.Tournament;
-using Courtside.Game.Tournament;
+using Courtside.Game.Tests.Rally.Celebration;
 
 namespace Courtside.Game.Tests.Sound;
 

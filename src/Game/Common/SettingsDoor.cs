@@ -1,0 +1,22 @@
+using Courtside.Engine;
+
+namespace Courtside.Game.Common;
+
+/// <summary>
+/// Where a scene's SETTINGS button asks for the settings screen. The screen is the host's, drawn
+/// over every scene; it takes the request on its next frame.
+/// </summary>
+public sealed class SettingsDoor : Component
+{
+    bool knocked;
+
+    public void Knock() => knocked = true;
+
+    /// <summary>True once for each press since the last look.</summary>
+    public bool TakeKnock()
+    {
+        bool was = knocked;
+        knocked = false;
+        return was;
+    }
+}

@@ -1,7 +1,0 @@
-namespace Courtside.Game.Controls;
-
-/// <summary>The player is exhausted while the stamina is at or below this fill; exactly at it counts.</summary>
-static class Exhaustion
-{
-    public const float Limit = 0.05f;
-}
