@@ -32,8 +32,12 @@ public sealed class GameWindowRun : IDisposable
         var ads = new SimulatedAdvertising(log, AdPlacements.All, adsDisabled: true);
         world = new World(new WorldOptions
         {
-            Seed = 1, LogSink = log.Sink, Prefs = prefs, Ads = ads,
-            SceneList = CourtsideGame.CreateSceneList(), Resources = CourtsideGame.CreateResources(),
+            Seed = 1,
+            LogSink = log.Sink,
+            Prefs = prefs,
+            Ads = ads,
+            SceneList = CourtsideGame.CreateSceneList(),
+            Resources = CourtsideGame.CreateResources(),
         });
         var options = CommandLine.Parse(["--scene", scene, "--seed", "1", "--no-ads", "--autoplay", "--fps", "0"]).Options!;
         frameRate = new FrameRate(prefs, log, options, FrameRate.ApplyToWindow);

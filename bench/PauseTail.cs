@@ -17,8 +17,13 @@ public static class PauseTail
     {
         var options = new HostOptions
         {
-            Scene = scene ?? Courtside.Game.CourtsideGame.FirstScene, SceneNamed = scene is not null,
-            Headless = !window, Seconds = seconds, Seed = 1, NoAds = true, Autoplay = true,
+            Scene = scene ?? Courtside.Game.CourtsideGame.FirstScene,
+            SceneNamed = scene is not null,
+            Headless = !window,
+            Seconds = seconds,
+            Seed = 1,
+            NoAds = true,
+            Autoplay = true,
             PrefsPath = Path.Combine(Path.GetTempPath(), $"courtside-pause-tail-{Environment.ProcessId}.json"),
             LogLevel = LogLevel.Warning,
         };

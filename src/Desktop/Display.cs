@@ -58,7 +58,7 @@ public sealed partial class Display : IDisposable
 
     public void Dispose()
     {
-        if (connection != 0) XCloseDisplay(connection);
+        if (connection != 0) _ = XCloseDisplay(connection);
         connection = 0;
     }
 

@@ -36,7 +36,7 @@ public sealed partial class HeapTidy
     {
         try
         {
-            MallocTrim(0);
+            _ = MallocTrim(0);
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {

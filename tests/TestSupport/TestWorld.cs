@@ -12,8 +12,14 @@ public sealed class TestWorld
     {
         World = new World(new WorldOptions
         {
-            LogSink = Log, Seed = seed, SceneList = scenes, Ads = Ads, Analytics = Analytics, AudioBackend = audio,
-            Prefs = prefs?.Invoke(new Log(Log)), Resources = resources,
+            LogSink = Log,
+            Seed = seed,
+            SceneList = scenes,
+            Ads = Ads,
+            Analytics = Analytics,
+            AudioBackend = audio,
+            Prefs = prefs?.Invoke(new Log(Log)),
+            Resources = resources,
         });
         Sounds = new SoundRecord(World);
     }

@@ -201,7 +201,7 @@ public sealed class InputState
         foreach (var key in bouncedKeys)
         {
             // Back where the last frame left it: the change in between is shown now, the return next frame.
-            if (heldKeys.Contains(key)) { heldKeys.Remove(key); releasedKeys.Add(key); }
+            if (heldKeys.Remove(key)) releasedKeys.Add(key);
             else { heldKeys.Add(key); pressedKeys.Add(key); }
         }
         foreach (var key in rawKeys)

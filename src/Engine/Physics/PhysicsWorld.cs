@@ -14,6 +14,8 @@ namespace Courtside.Engine;
 /// swept, poses written back, and the step's trigger and collision changes queued for
 /// <see cref="DispatchEvents"/>.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification =
+    "Jitter's world lives as long as the game's world, which lives as long as the program; nothing would dispose either earlier.")]
 public sealed class PhysicsWorld
 {
     readonly World world;

@@ -10,9 +10,17 @@ public sealed class OutfitTests
 {
     static Outfit Look(string name, int hair = 0, int hat = 0, bool female = false, bool glasses = false) => new()
     {
-        hairType = hair, hatType = hat, female = female, glasses = glasses,
-        skin = new(name + " skin"), hatMat = new(name + " hat"), shirt = new(name + " shirt"), pants = new(name + " pants"),
-        shoes = new(name + " shoes"), racket = new(name + " racket"), hair = new(name + " hair"),
+        hairType = hair,
+        hatType = hat,
+        female = female,
+        glasses = glasses,
+        skin = new(name + " skin"),
+        hatMat = new(name + " hat"),
+        shirt = new(name + " shirt"),
+        pants = new(name + " pants"),
+        shoes = new(name + " shoes"),
+        racket = new(name + " racket"),
+        hair = new(name + " hair"),
     };
 
     /// <summary>A figure built in a scene that loads with the stored keys set; <paramref name="setUp"/> runs before it wakes.</summary>

@@ -24,8 +24,16 @@ public sealed class CommandLineTests
         var options = Parsed("--scene Match --headless --frames 300 --seed -7 --prefs p.json --no-ads --autoplay --script s.txt --log debug");
         Assert.Equal(new HostOptions
         {
-            Scene = "Match", SceneNamed = true, Headless = true, Frames = 300, Seed = -7, PrefsPath = "p.json",
-            NoAds = true, Autoplay = true, ScriptPath = "s.txt", LogLevel = LogLevel.Debug,
+            Scene = "Match",
+            SceneNamed = true,
+            Headless = true,
+            Frames = 300,
+            Seed = -7,
+            PrefsPath = "p.json",
+            NoAds = true,
+            Autoplay = true,
+            ScriptPath = "s.txt",
+            LogLevel = LogLevel.Debug,
         }, options);
         Assert.Equal((2.5, "x.png", true), (Parsed("--seconds 2.5 --screenshot x.png").Seconds, Parsed("--screenshot x.png").ScreenshotPath, Parsed("-h").Help));
     }

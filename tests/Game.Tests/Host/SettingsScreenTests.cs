@@ -27,7 +27,8 @@ public sealed class SettingsScreenTests
         {
             raw.Navigation = Vector2.Zero;
             raw.Submit = false;
-        }));
+        }
+        ));
 
         /// <summary>A click at a point measured from the window's top left, as the screen is drawn.</summary>
         public void Click(float x, float yFromTop, int height) => ClickAt(new Vector2(x, height - yFromTop));
