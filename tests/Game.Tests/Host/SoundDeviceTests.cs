@@ -53,9 +53,10 @@ public sealed class SoundDeviceTests : IDisposable
         runner.Environment["ALSA_CONFIG_PATH"] = alsa;
         runner.Environment["DISPLAY"] = screen;
 
+        // Seconds, not frames: the serve bar's tick needs its first peak, however fast the window draws.
         string[] scenes = [RallyScene.Name, MatchScene.Name, BonusScene.Name, ShopScene.Name, CelebrationScene.Name];
         var runs = await Task.WhenAll(scenes.Select(scene =>
-            runner.Run("--scene", scene, "--frames", "90", "--log", "debug", "--prefs", Path.Combine(runner.Folder, $"prefs-{scene}.json"))));
+            runner.Run("--scene", scene, "--seconds", "4", "--log", "debug", "--prefs", Path.Combine(runner.Folder, $"prefs-{scene}.json"))));
 
         var loaded = new HashSet<string>();
         var played = new HashSet<string>();
