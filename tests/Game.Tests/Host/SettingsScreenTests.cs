@@ -5,6 +5,7 @@ using Courtside.Game.Common;
 using Courtside.Game.Rally;
 using Courtside.Game.Rally.Scenes;
 using Courtside.Game.Settings;
+using Courtside.Game.Shop.Scenes;
 
 namespace Courtside.Game.Tests.Host;
 
@@ -55,9 +56,9 @@ public sealed class SettingsScreenTests
 
     sealed class Run
     {
-        public Run()
+        public Run(string scene = RallyScene.Name)
         {
-            Game = GameScenes.Loaded(RallyScene.Name);
+            Game = GameScenes.Loaded(scene);
             Hands = new Hands();
             var world = Game.World;
             Loop = new HostLoop(world, new SimulatedAdvertising(world.Log, []), new HostOptions(), [Hands]);
@@ -178,6 +179,20 @@ public sealed class SettingsScreenTests
 
         Assert.False(run.Menu.IsOpen);
         Assert.Equal((true, 0f), (run.Manager.pausePanel.GetBool("Show"), run.World.Time.TimeScale));
+    }
+
+    [Fact]
+    public void The_shop_which_has_no_pause_opens_it_from_a_button_of_its_own_and_Esc_leaves_the_shop_as_it_was()
+    {
+        var run = new Run(ShopScene.Name);
+        run.Press(ShopScene.CanvasName + "/" + ShopScene.SettingsButton);
+        Assert.True(run.Menu.IsOpen);
+
+        run.Keys("escape");
+        run.Frames(10);
+
+        Assert.False(run.Menu.IsOpen);
+        Assert.Equal(ShopScene.Name, run.World.ActiveScene.Name);
     }
 
     [Fact]

@@ -27,6 +27,7 @@ public static class ShopScene
     public const string RightButton = "Right";
     public const string UnlockButton = "Unlock";
     public const string PlayButton = "Play";
+    public const string SettingsButton = "Settings";
 
     /// <summary>Close enough that the neighbours show at the edges, the way to browse.</summary>
     public const float Dist = 2.4f;
@@ -134,5 +135,9 @@ public static class ShopScene
 
         var play = RallyScreens.Button(scene, root, PlayButton, new Vector2(1f, 0f), new Vector2(-150f, 82f), new Vector2(220f, 96f), Green, "PLAY");
         play.OnClick += shop.Select;
+
+        // The shop has no pause, so the way to the settings is a button of its own, opposite PLAY.
+        var door = root.AddComponent<SettingsDoor>();
+        RallyScreens.Button(scene, root, SettingsButton, new Vector2(0f, 0f), new Vector2(150f, 82f), new Vector2(220f, 96f), Panel, "SETTINGS").OnClick += door.Knock;
     }
 }
