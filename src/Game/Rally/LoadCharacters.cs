@@ -1,5 +1,6 @@
 using Courtside.Engine;
 using Courtside.Game.Common;
+using Courtside.Game.Tournament;
 
 namespace Courtside.Game.Rally;
 
@@ -76,7 +77,7 @@ public sealed class LoadCharacters : Behaviour
     /// <summary>The opponent of this round of this tournament plays as hard as the table says.</summary>
     void PlayAtStrength(Opponent opponent)
     {
-        var strength = OpponentStrength.For(Prefs.GetInt(StoredKeys.TournamentMatchNumber), Prefs.GetInt(StoredKeys.Tournament));
+        var strength = OpponentStrength.For(TournamentProgress.Round(Prefs, Log), Prefs.GetInt(StoredKeys.Tournament));
         strength.ApplyTo(opponent);
         Log.Debug($"rally opponent at step {strength.Step}: speed {strength.Speed}, return pace {strength.Force}");
     }

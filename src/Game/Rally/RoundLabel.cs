@@ -1,4 +1,3 @@
-using System.Globalization;
 using Courtside.Engine;
 using Courtside.Game.Common;
 using Courtside.Game.Tournament;
@@ -22,11 +21,8 @@ public sealed class RoundLabel : Behaviour
             label.Text = BonusText;
             return;
         }
-        int won = Prefs.GetInt(StoredKeys.TournamentMatchNumber);
         int tournament = Prefs.GetInt(StoredKeys.Tournament);
-        var round = RoundName.For(won);
-        if (round == null) Log.Warning($"tournament match number {won.ToString(CultureInfo.InvariantCulture)} is out of range; shown as the first round");
-        label.Text = Text(round ?? RoundName.FirstRound, tournament, names);
+        label.Text = Text(RoundName.For(TournamentProgress.Round(Prefs, Log)) ?? RoundName.FirstRound, tournament, names);
     }
 
     /// <summary>"SEMI-FINAL · HARBOUR OPEN": the tournaments' names come round in turn, as the celebration shows them.</summary>

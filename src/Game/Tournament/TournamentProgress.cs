@@ -79,7 +79,13 @@ public sealed class TournamentProgress(PreferenceStore prefs, GameRandom random,
     }
 
     /// <summary>The wins of this tournament so far; a stored count no play gives starts the tournament again.</summary>
-    public int Round()
+    public int Round() => Round(prefs, log);
+
+    /// <summary>
+    /// The one read of the round, for every scene that shows or plays it (the rally's labels, its
+    /// stands, its opponent, the celebration): 0 first round, 1 semi-final, 2 final.
+    /// </summary>
+    public static int Round(PreferenceStore prefs, Log log)
     {
         int n = prefs.GetInt(StoredKeys.TournamentMatchNumber);
         if (n is >= 0 and < Rounds) return n;

@@ -98,7 +98,7 @@ public class RallyHudTests
         var labels = game.Scene.FindComponents<RoundLabel>(includeInactive: true).Select(l => l.label!.Text).ToList();
         Assert.Equal(2, labels.Count);
         Assert.All(labels, shown => Assert.Equal(text, shown));
-        Assert.Equal(warned, game.Log.Problems.Any(p => p.Contains("tournament match number", StringComparison.Ordinal)));
+        Assert.Equal(warned, game.Log.Problems.Any(p => p.Contains(StoredKeys.TournamentMatchNumber, StringComparison.Ordinal)));
         // The tournament's number is still on the start screen beside its name.
         Assert.Equal($"Tournament #{tournament + 1}", player.matchLabel!.GetComponentInChildren<Label>()!.Text);
     }

@@ -3,6 +3,7 @@ using Courtside.Engine;
 using Courtside.Game.Common;
 using Courtside.Game.Rally.Celebration;
 using Courtside.Game.Sound;
+using Courtside.Game.Tournament;
 
 namespace Courtside.Game.Rally.Crowd;
 
@@ -35,9 +36,6 @@ public sealed class VisitorSpawner : Behaviour
     /// <summary>Told how full the stands are and cues the crowd's sounds with its reactions.</summary>
     public CrowdNoise? noise;
 
-    /// <summary>Matches already won in the tournament can be 0, 1 or 2.</summary>
-    const int LastRound = DanceScene.Rounds - 1;
-
     GameRandom? draws;
     GameRandom Draws => draws ??= new GameRandom(unchecked(Random.Seed * 31 + BitConverter.SingleToInt32Bits(Time.Time)));
 
@@ -69,14 +67,7 @@ public sealed class VisitorSpawner : Behaviour
         noise?.Groan();
     }
 
-    int Round()
-    {
-        int round = Prefs.GetInt(StoredKeys.TournamentMatchNumber);
-        if (round is >= 0 and <= LastRound) return round;
-        int kept = Math.Clamp(round, 0, LastRound);
-        Log.Warning($"stored \"{StoredKeys.TournamentMatchNumber}\" is {round}, not 0 to {LastRound}; the stands fill as for {kept}");
-        return kept;
-    }
+    int Round() => TournamentProgress.Round(Prefs, Log);
 
     /// <summary>False when the seat stays empty.</summary>
     bool Seat(Transform row, int j)

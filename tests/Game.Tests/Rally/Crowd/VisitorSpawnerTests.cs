@@ -45,7 +45,7 @@ public class VisitorSpawnerTests
     [InlineData(1, 4, false)]
     [InlineData(2, 6, false)]
     [InlineData(-3, 2, true)]
-    [InlineData(5, 6, true)]
+    [InlineData(5, 2, true)]
     public void The_stands_fill_with_the_round_about_half_three_in_four_then_five_in_six(int round, int chance, bool warned)
     {
         var (game, crowd) = Stand(rows: 20, numRow: 40, round);
