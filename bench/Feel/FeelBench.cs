@@ -141,6 +141,9 @@ public static class FeelBench
 
     static void Start(World world, Round round)
     {
+        // The match just played is left stored for its celebration, which the bench skips: the
+        // rally would count it at its start and move the round on (or back) under the next match.
+        world.Prefs.SetInt(StoredKeys.MatchResult, 0);
         world.Prefs.SetInt(StoredKeys.Tournament, round.Tournament);
         world.Prefs.SetInt(StoredKeys.TournamentMatchNumber, round.Won);
         world.Prefs.SetInt(StoredKeys.Match, round.Tournament * 3 + round.Won);
