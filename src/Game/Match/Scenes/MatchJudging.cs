@@ -86,7 +86,10 @@ public static class MatchJudging
             .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.1f, 1f), new Keyframe(CallHold, 1f), new Keyframe(end, 0f))
             .Add("", AnimatedProperty.LocalScale, new Keyframe(0f, new Vector3(0.4f)), new Keyframe(0.16f, new Vector3(1.2f)), new Keyframe(0.3f, Vector3.One));
         var hidden = new AnimationClip("Call hidden", 0f).Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f));
-        go.AddComponent<Animator>().Controller = new AnimatorController("Call")
+        // In real time: a call must not stand frozen over a result card or a ready prompt that holds the game.
+        var anim = go.AddComponent<Animator>();
+        anim.UseRealTime = true;
+        anim.Controller = new AnimatorController("Call")
             .AddTrigger(Verdict.CallTrigger)
             .AddState("Hidden", hidden)
             .AddState("Shown", pop)

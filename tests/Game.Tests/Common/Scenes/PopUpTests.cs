@@ -35,6 +35,21 @@ public class PopUpTests
         Assert.Equal(0f, label.EffectiveAlpha);
     }
 
+    [Fact]
+    public void A_call_fades_away_while_the_game_is_held_too()
+    {
+        var game = Court();
+        var label = game.Scene.FindWithTag(Verdict.CallLabelTag)!.GetComponent<Label>()!;
+        label.Text = "GOOD!";
+        label.GetComponent<Animator>()!.SetTrigger(Verdict.CallTrigger);
+        game.Seconds(0.5f);
+
+        game.World.Time.TimeScale = 0f;
+        game.Seconds(2.5f);
+
+        Assert.Equal(0f, label.EffectiveAlpha);
+    }
+
     [Theory]
     [InlineData(Tags.WhiteArrow, "Show", false)]
     [InlineData(Tags.Arrow, "Play", true)]
