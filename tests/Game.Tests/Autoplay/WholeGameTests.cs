@@ -27,7 +27,7 @@ public sealed partial class WholeGameTests
     private static partial Regex BonusRound();
 
     [Fact]
-    public void EveryScenesStoredProgressIsWhatThePlaySoFarAccountsFor()
+    public void After_every_scene_load_the_stored_progress_is_what_the_play_so_far_accounts_for()
     {
         // A seed that visits every scene, wins a tournament and buys a character within some sixteen minutes of play.
         const int seed = 2;
