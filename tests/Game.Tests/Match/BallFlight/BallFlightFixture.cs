@@ -14,7 +14,7 @@ namespace Courtside.Game.Tests.Match.BallFlight;
 
 /// <summary>
 /// The match's ball-flight partners without a court: racket volumes, the return plane, the three markers, the
-/// meters, the launchers' serve times, the pop-ups and sounds, and one live ball with the solvers.
+/// meters, the launchers' serve times, the pop-ups and sounds, and one live copy of the game's served ball.
 /// </summary>
 public sealed class BallFlightFixture
 {
@@ -69,17 +69,10 @@ public sealed class BallFlightFixture
             Racket = Volume(main, plane, hitPitch, camera, side.GetComponent<BoxCollider>()!);
             SideRacket = Volume(side, plane, hitPitch, camera);
 
-            var ball = scene.Create("Ball");
-            ball.Tag = Tags.Ball;
-            ball.Transform.Position = Parking;
-            var collider = ball.AddComponent<SphereCollider>();
-            collider.Radius = 0.1f;
-            collider.Material = new PhysicsMaterial(bounciness: 0.7f);
-            Body = ball.AddComponent<Rigidbody>();
+            var template = MatchServe.BallTemplate().GameObject;
+            MatchRally.EquipBall(template);
+            Body = scene.World.Instantiate(template, Parking, Quaternion.Identity).GetComponent<Rigidbody>()!;
             Body.UseGravity = false;
-            MatchRally.EquipBall(ball);
-            ball.AddComponent<OnFire>();
-            ball.AddComponent<LastLandingSpot>();
         });
         Game.Frames(1);
     }
