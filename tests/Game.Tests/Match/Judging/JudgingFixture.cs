@@ -34,13 +34,13 @@ public sealed class JudgingFixture
         Game = new TestWorld(new SceneList().Add(sceneName, scene =>
         {
             MatchCourt.Build(scene);
-            Props.Volume(scene, "Tennis Return Cube", new Vector3(-2.5f, Court.TargetHeight, 7.66f), new Vector3(0.6f, 0.4f, 0.6f), tag: Tags.ReturnCube);
+            Props.Volume(scene, "Tennis Return Cube", new Vector3(-2.5f, Court.TargetHeight, Court.ReturnDepth), new Vector3(0.6f, 0.4f, 0.6f), tag: Tags.ReturnCube);
             Props.Point(scene, "Play out manager", Vector3.Zero, tag: Tags.PlayOutManager).AddComponent<PlayOutManager>().Enabled = false;
-            var player = Props.Point(scene, "Player", new Vector3(0f, 5.3f, -21.34f), tag: Tags.Player);
+            var player = Props.Point(scene, "Player", new Vector3(0f, 5.3f, Court.PlayerStart.Z), tag: Tags.Player);
             player.AddComponent<JoystickPlayerExample>().Enabled = false;
             Props.Point(scene, "Player_Racket_Holder", new Vector3(0f, 1f, -15.5f));
             Props.Point(scene, "Plane_Player", new Vector3(0f, 1f, -15.5f), tag: Tags.PlanePlayer);
-            Props.Point(scene, "Opponent", new Vector3(0f, 0.04f, 13.6f), tag: Tags.Opponent).AddComponent<Opponent_Tavix>();
+            Props.Point(scene, "Opponent", new Vector3(0f, 0.04f, Court.OpponentStart.Z), tag: Tags.Opponent).AddComponent<Opponent_Tavix>();
             Props.Point(scene, "Plane_AI", new Vector3(0f, 2f, 12.8f), tag: Tags.PlaneAI).AddComponent<PlaneAI_Trigger_III>();
             StandIns.PlayerLauncher(scene);
             StandIns.Stamina(scene);
