@@ -10,7 +10,7 @@ public sealed class AutoplayHostTests : IDisposable
     public void Dispose() => runner.Dispose();
 
     [Fact]
-    public async Task AHeadlessAutoplayRunPlaysWholeMatchesAndExitsCleanly()
+    public async Task A_headless_autoplay_run_of_the_match_plays_whole_matches_and_exits_cleanly()
     {
         string prefs = Path.Combine(runner.Folder, "prefs.json");
         File.WriteAllText(prefs, """{"int": {"Accepted": 1}, "float": {}}""");
@@ -26,7 +26,7 @@ public sealed class AutoplayHostTests : IDisposable
     [Theory]
     [InlineData(2)]
     [InlineData(5)]
-    public async Task AHeadlessAutoplayRunPlaysRallyMatchesAndTheCelebrationsBetweenThem(int seed)
+    public async Task A_headless_autoplay_run_plays_rally_matches_and_a_celebration_after_each(int seed)
     {
         string prefs = Path.Combine(runner.Folder, "prefs.json");
 

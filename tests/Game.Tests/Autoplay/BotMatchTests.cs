@@ -25,7 +25,7 @@ public sealed class BotMatchTests
     }
 
     [Fact]
-    public void TwoMatchesScoreEveryPointOnceAwardExperienceAndChangeTheCourt()
+    public void Two_matches_score_every_point_once_award_experience_and_change_the_court()
     {
         var (run, recorder) = Play(seed: 3, matches: 2);
 
@@ -45,7 +45,7 @@ public sealed class BotMatchTests
     }
 
     [Fact]
-    public void TheSameSeedReplaysTheSameMatch()
+    public void The_same_seed_replays_the_same_match()
     {
         static IReadOnlyList<(LogLevel, string)> Log(int seed)
         {

@@ -13,7 +13,7 @@ public sealed partial class RallyBotTests
     private static partial Regex MatchLine();
 
     [Fact]
-    public void OverSeveralSeedsTheBotPlaysMatchesToTheirEndAndBothWinsAndLoses()
+    public void Over_several_seeds_the_bot_plays_matches_to_their_end_and_both_wins_and_loses()
     {
         var outcomes = new List<string>();
         var fills = new List<float>();
@@ -46,7 +46,7 @@ public sealed partial class RallyBotTests
     }
 
     [Fact]
-    public void TheSameSeedReplaysTheSameRally()
+    public void The_same_seed_replays_the_same_rally()
     {
         static IReadOnlyList<(Courtside.Engine.LogLevel, string)> Log(int seed)
         {
@@ -63,7 +63,7 @@ public sealed partial class RallyBotTests
     [Theory]
     [InlineData(0, 1)]
     [InlineData(2, 7)]
-    public void ABonusRoundPaysWhatItLogsIntoTheDiamondsAndReturnsToTheFirstScene(int bonusMax, int seed)
+    public void A_bonus_round_pays_what_it_logs_into_the_diamonds_and_returns_to_the_first_scene(int bonusMax, int seed)
     {
         var run = new RallyBotRun("Bonus", seed, prefs =>
         {

@@ -13,7 +13,7 @@ public sealed class RandomInputTests
 {
     [Theory]
     [InlineData(1)]
-    public void TheMatchKeepsItsRulesUnderRandomHands(int seed)
+    public void The_match_keeps_its_rules_under_random_hands(int seed)
     {
         var run = new BotRun(seed);
         run.World.Prefs.SetInt("Accepted", 1);
@@ -51,7 +51,7 @@ public sealed class RandomInputTests
 
     [Theory]
     [InlineData(2)]
-    public void TheRallyKeepsItsRulesUnderRandomHands(int seed)
+    public void The_rally_keeps_its_rules_under_random_hands(int seed)
     {
         var run = new RallyBotRun("Rally", seed);
         var world = run.Game.World;

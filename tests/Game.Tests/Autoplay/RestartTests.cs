@@ -35,7 +35,7 @@ public sealed class RestartTests : IDisposable
 
     [Theory]
     [InlineData(11)]
-    public async Task ProgressSurvivesAKillAtAnyMomentAndTheRestartIntoTheFirstScene(int seed)
+    public async Task Progress_survives_kills_at_random_moments_and_every_restart_after_them(int seed)
     {
         string prefs = Path.Combine(runner.Folder, "prefs.json");
         // Earlier sessions won a tournament and a round, bought and chose Kofi, saw two hints and

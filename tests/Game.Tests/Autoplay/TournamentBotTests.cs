@@ -3,6 +3,7 @@ using Courtside.Game.Characters;
 using Courtside.Game.Common;
 using Courtside.Game.Rally.Celebration;
 using Courtside.Game.Rally.Scenes;
+using Courtside.Game.Tournament;
 
 namespace Courtside.Game.Tests.Autoplay;
 
@@ -11,12 +12,24 @@ using Opponent = Courtside.Game.Rally.Opponent;
 /// <summary>The bot plays rally matches from a fresh start, through the celebrations, the bonus rounds and back.</summary>
 public sealed class TournamentBotTests
 {
+    /// <summary>The keys a rally match moves: tournaments won, wins in this one, and the match count.</summary>
     sealed record Keys(int T, int N, int M)
     {
         public static Keys Of(PreferenceStore p) => new(p.GetInt(StoredKeys.Tournament), p.GetInt(StoredKeys.TournamentMatchNumber), p.GetInt(StoredKeys.Match));
 
-        /// <summary>What one match does to the keys.</summary>
-        public Keys After(bool won) => !won ? this with { N = 0, M = M - N } : N == 2 ? new(T + 1, 0, M + 1) : this with { N = N + 1, M = M + 1 };
+        /// <summary>
+        /// What one match does to the keys, counted by the tournament's own progress on a copy of
+        /// them, so the run checks that each match is counted once and its table is pinned elsewhere.
+        /// </summary>
+        public (Keys Next, bool WonTournament) After(bool won)
+        {
+            var copy = PreferenceStore.InMemory(new Log(new CaptureLogSink()));
+            copy.SetInt(StoredKeys.Tournament, T);
+            copy.SetInt(StoredKeys.TournamentMatchNumber, N);
+            copy.SetInt(StoredKeys.Match, M);
+            var counted = new TournamentProgress(copy, new GameRandom(0), new Log(new CaptureLogSink())).Count(won);
+            return (Of(copy), counted.WonTournament);
+        }
     }
 
     [Theory]
@@ -42,10 +55,10 @@ public sealed class TournamentBotTests
                 bool won = run.Lines("rally match: ").Skip(lines).Single().StartsWith("rally match: won", StringComparison.Ordinal);
                 // The celebration writes the keys as it starts: on its first frame.
                 run.Frame();
-                keys = keys.After(won);
+                (keys, bool wonTournament) = keys.After(won);
                 Assert.Equal(keys, Keys.Of(run.Game.World.Prefs));
                 matches++;
-                if (won && keys.N == 0) tournaments++;
+                if (wonTournament) tournaments++;
             }
             else if (now == RallyScene.Name)
             {

@@ -9,6 +9,7 @@ using Courtside.Game.Rally;
 using Courtside.Game.Rally.Scenes;
 using Courtside.Game.Shop;
 using Courtside.Game.Shop.Scenes;
+using Courtside.Game.Tournament;
 
 namespace Courtside.Game.Tests.Autoplay;
 
@@ -18,8 +19,6 @@ namespace Courtside.Game.Tests.Autoplay;
 /// </summary>
 public sealed partial class WholeGameTests
 {
-    const int Rounds = 3;
-
     [GeneratedRegex(@"^match result: \w+ \d+ - \d+, experience \+(\d+), level (\d+)$")]
     private static partial Regex MatchResult();
 
@@ -27,7 +26,7 @@ public sealed partial class WholeGameTests
     private static partial Regex BonusRound();
 
     [Fact]
-    public void EveryScenesStoredProgressIsWhatThePlaySoFarAccountsFor()
+    public void After_every_scene_load_the_stored_progress_is_what_the_play_so_far_accounts_for()
     {
         // A seed that visits every scene, wins a tournament and buys a character within some sixteen minutes of play.
         const int seed = 2;
@@ -61,12 +60,12 @@ public sealed partial class WholeGameTests
             foreach (var line in infos.Where(l => l.StartsWith("rally match: ", StringComparison.Ordinal)))
             {
                 wins = line.StartsWith("rally match: won", StringComparison.Ordinal) ? wins + 1 : 0;
-                if (wins == Rounds) (wins, tournaments) = (0, tournaments + 1);
+                if (wins == TournamentProgress.Rounds) (wins, tournaments) = (0, tournaments + 1);
             }
             var prefs = world.Prefs;
             string where = $"after load {loads} ({scene.Name})";
             var stored = (prefs.GetInt(StoredKeys.Tournament), prefs.GetInt(StoredKeys.TournamentMatchNumber), prefs.GetInt(StoredKeys.Match));
-            Assert.True((tournaments, wins, Rounds * tournaments + wins) == stored, $"{where}: {stored} stored after {tournaments} tournaments and {wins} wins");
+            Assert.True((tournaments, wins, TournamentProgress.Rounds * tournaments + wins) == stored, $"{where}: {stored} stored after {tournaments} tournaments and {wins} wins");
             Assert.Equal(tournaments, infos.Count(l => l.StartsWith("tournament won: ", StringComparison.Ordinal)));
 
             int earned = game.Log.Debugs.Count(l => l == Player.PerfectServeLine)

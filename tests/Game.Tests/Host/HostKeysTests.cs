@@ -68,7 +68,7 @@ public sealed class HostKeysTests
     }
 
     [Fact]
-    public void InARallySceneEscOpensAndClosesItsOwnPausePanel()
+    public void In_a_rally_scene_Esc_opens_and_closes_its_own_pause_panel()
     {
         var (rally, loop, keys) = Start();
         var time = rally.Game.World.Time;
@@ -81,7 +81,7 @@ public sealed class HostKeysTests
     }
 
     [Fact]
-    public void InARallySceneMTurnsItsOwnSoundSettingOverAndTheSoundFollowsTheButtonToo()
+    public void In_a_rally_scene_M_turns_its_own_sound_setting_over_and_the_sound_follows_the_button_too()
     {
         var (rally, loop, keys) = Start();
         var audio = rally.Game.World.Audio;
@@ -97,7 +97,7 @@ public sealed class HostKeysTests
     }
 
     [Fact]
-    public void ElsewhereSoundTurnedOffInARallyComesBackOnWithM()
+    public void Elsewhere_sound_turned_off_in_a_rally_comes_back_on_with_M()
     {
         var (rally, loop, keys) = Start();
         var world = rally.Game.World;
@@ -113,7 +113,7 @@ public sealed class HostKeysTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void OnTheMatchCourtEscPressesTheMatchsOwnPauseAndItsButtonsTakeClicks(bool accepted)
+    public void On_the_match_court_Esc_pauses_the_match_once_its_terms_are_accepted_and_its_buttons_take_clicks(bool accepted)
     {
         var game = GameScenes.Match();
         var world = game.World;
@@ -139,7 +139,7 @@ public sealed class HostKeysTests
     }
 
     [Fact]
-    public void InTheShopEscGoesBackToTheFirstSceneAsPlayDoes()
+    public void In_the_shop_Esc_goes_back_to_the_first_scene()
     {
         var game = GameScenes.Loaded(ShopScene.Name);
         var keys = new Keys();
@@ -160,7 +160,7 @@ public sealed class HostKeysTests
     [InlineData("left", 0.5f, 0.05f, 3f, 0.01f)]
     [InlineData("right", 0f, 0.15f, -1.65f, 0.3f)]
     [InlineData("left", 0f, 0.5f, 3f, 0.01f)]
-    public void InARallySceneSpaceStrikesWithASwipeTurnedByTheArrowHeldLonger(string? arrow, float before, float spaceFor, float aimX, float within)
+    public void In_a_rally_scene_Space_strikes_a_swipe_turned_as_far_as_an_arrow_is_held(string? arrow, float before, float spaceFor, float aimX, float within)
     {
         var (rally, loop, keys) = Start();
         if (arrow is not null) keys.Held.Add(arrow);

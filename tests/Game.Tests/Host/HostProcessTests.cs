@@ -11,7 +11,7 @@ public sealed class HostProcessTests : IDisposable
     public void Dispose() => runner.Dispose();
 
     [Fact]
-    public async Task MuteReachesThePreferenceFileBeforeTheProcessIsKilled()
+    public async Task Mute_reaches_the_preference_file_before_the_process_is_killed()
     {
         string prefs = Path.Combine(runner.Folder, "prefs.json");
         string script = Path.Combine(runner.Folder, "script.txt");
@@ -37,7 +37,7 @@ public sealed class HostProcessTests : IDisposable
     }
 
     [Fact]
-    public async Task ASecondGameOnTheSameFileIsToldItSavesNothingAndCannotUndoTheFirstGamesProgress()
+    public async Task A_second_game_on_the_same_file_is_told_it_saves_nothing_and_cannot_undo_the_first_games_progress()
     {
         string prefs = Path.Combine(runner.Folder, "prefs.json");
         string script = Path.Combine(runner.Folder, "mute.txt");
@@ -72,7 +72,7 @@ public sealed class HostProcessTests : IDisposable
     }
 
     [Fact]
-    public async Task AHeadlessRunOfFixedLengthEndsCleanly()
+    public async Task A_headless_run_of_fixed_length_ends_cleanly_and_names_its_seed()
     {
         var (code, output, errors) = await runner.Run("--headless", "--frames", "300", "--seed", "7", "--prefs", Path.Combine(runner.Folder, "prefs.json"));
         Assert.True(code == 0, errors);
@@ -84,7 +84,7 @@ public sealed class HostProcessTests : IDisposable
     [InlineData("info", "seed 7", "start-up: ")]
     [InlineData("debug", "playerLevel: 1", null)]
     [InlineData("warning", null, "seed 7")]
-    public async Task TheLogLevelChoosesWhatIsWritten(string level, string? shown, string? hidden)
+    public async Task The_log_level_chooses_what_is_written(string level, string? shown, string? hidden)
     {
         var (code, output, errors) = await runner.Run("--headless", "--scene", "Match", "--frames", "30", "--seed", "7", "--log", level, "--prefs", Path.Combine(runner.Folder, "prefs.json"));
         Assert.True(code == 0, errors);
@@ -94,7 +94,7 @@ public sealed class HostProcessTests : IDisposable
     }
 
     [Fact]
-    public async Task StartUpIsLoggedOnceAtDebugPartByPart()
+    public async Task Start_up_is_logged_once_at_debug_part_by_part()
     {
         var (code, output, errors) = await runner.Run("--headless", "--scene", "Match", "--frames", "30", "--seed", "7", "--log", "debug", "--prefs", Path.Combine(runner.Folder, "prefs.json"));
         Assert.True(code == 0, errors);
@@ -111,7 +111,7 @@ public sealed class HostProcessTests : IDisposable
     [InlineData("--headless --prefs fresh/.", "names a folder", false)]
     [InlineData("--headless --prefs .", "names a folder", false)]
     [InlineData("--headless --script {fifo}", "is a named pipe, not a regular file", false)]
-    public async Task AnUnusableStartExitsWithTwoAndSaysWhy(string args, string message, bool usage)
+    public async Task An_unusable_start_exits_with_two_says_why_and_creates_nothing(string args, string message, bool usage)
     {
         // A pipe nobody writes to: opening it to read would wait for a writer for ever.
         string fifo = Path.Combine(runner.Folder, "script.fifo");
@@ -124,7 +124,7 @@ public sealed class HostProcessTests : IDisposable
     }
 
     [Fact]
-    public async Task ABadScriptLineIsNamedWithItsControlCharactersEscaped()
+    public async Task A_bad_script_line_is_refused_and_named_with_its_control_characters_escaped()
     {
         string script = Path.Combine(runner.Folder, "bad.txt");
         File.WriteAllText(script, "# ok\n5 key \u001b[2J down");
@@ -135,7 +135,7 @@ public sealed class HostProcessTests : IDisposable
     }
 
     [Fact]
-    public async Task ADisplayThatIsNotRunningIsRefusedBeforeTheWindowLibraryTriesIt()
+    public async Task A_display_that_is_not_running_is_refused_before_the_window_library_tries_it()
     {
         runner.Environment["DISPLAY"] = ":9731";
         var (code, _, errors) = await runner.Run("--frames", "1", "--prefs", Path.Combine(runner.Folder, "prefs.json"));
@@ -144,7 +144,7 @@ public sealed class HostProcessTests : IDisposable
     }
 
     [Fact]
-    public async Task WhatALogLineCarriesFromOutsideReachesTheTerminalEscaped()
+    public async Task What_a_log_line_carries_from_outside_reaches_the_terminal_escaped()
     {
         // A damaged file is named in its warning.
         string prefs = Path.Combine(runner.Folder, "prefs\u001b[2J.json");
@@ -162,7 +162,7 @@ public sealed class HostProcessTests : IDisposable
     }
 
     [Fact]
-    public async Task ScriptedLogLinesAppearOnTheirFrameInOrderWithoutTheirComments()
+    public async Task Scripted_log_lines_appear_on_their_frame_in_order_without_their_comments()
     {
         string script = Path.Combine(runner.Folder, "log.txt");
         File.WriteAllLines(script, ["3 log third # a comment", "1 log first", "3 log after third", "50 log never"]);
@@ -175,7 +175,7 @@ public sealed class HostProcessTests : IDisposable
     [Theory]
     [InlineData("relative-home")]
     [InlineData("/nonexistent-courtside-home")]
-    public async Task WithNoUsableHomeTheGamePlaysOnAndWritesNothingWhereItWasStarted(string home)
+    public async Task With_no_usable_home_the_game_plays_on_and_writes_nothing_where_it_was_started(string home)
     {
         runner.Environment["HOME"] = home;
         runner.Environment["XDG_CONFIG_HOME"] = null;
@@ -191,7 +191,7 @@ public sealed class HostProcessTests : IDisposable
     }
 
     [Fact]
-    public async Task APreferencePathThatIsANamedPipeNeitherHangsTheStartNorIsReplaced()
+    public async Task A_preference_path_that_is_a_named_pipe_neither_hangs_the_start_nor_is_replaced()
     {
         string pipe = Path.Combine(runner.Folder, "prefs.json");
         Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(pipe, Mono.Unix.Native.FilePermissions.DEFFILEMODE));

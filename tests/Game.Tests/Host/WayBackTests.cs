@@ -71,7 +71,7 @@ public sealed class WayBackTests
 
     [Theory]
     [MemberData(nameof(Ways))]
-    public void EveryScenesWayBackLeadsToTheFirstScene(string scene, string[] steps, bool quick)
+    public void Every_scenes_way_back_leads_to_the_first_scene(string scene, string[] steps, bool quick)
     {
         var game = scene == MatchScene.Name ? GameScenes.Match() : GameScenes.Loaded(scene);
         var world = game.World;

@@ -13,7 +13,7 @@ namespace Courtside.Game.Tests.Match;
 /// <summary>Both launchers with the match scene's ball template and only the partners they talk to: no court, no judging.</summary>
 public sealed class ServeFixture
 {
-    public static readonly Vector3 OpponentLaunch = new(-2.36f, 3f, 12.7f);
+    public static readonly Vector3 OpponentLaunch = new(-2.36f, 3f, Court.OpponentLauncherDepth);
     public static readonly Vector3 PlayerLaunch = new(2.2f, 3.4f, -17f);
     public const float PlanePlayerX = 1.5f;
     public static readonly Vector3 PlanePlayerAt = new(PlanePlayerX, 1f, -15.5f);
@@ -33,7 +33,7 @@ public sealed class ServeFixture
             Opponent = ai.AddComponent<TennisLaunchEmptyA>();
             Opponent.BallPrefab = ball;
             Opponent.RacketAIpos = Props.Point(scene, "RacketAIpos", Vector3.Zero, ai);
-            Opponent.LandingSpot = Props.Point(scene, "AI Landing Spot", new Vector3(0f, Court.TargetHeight, -4.57f));
+            Opponent.LandingSpot = Props.Point(scene, "AI Landing Spot", new Vector3(0f, Court.TargetHeight, Court.OpponentServeDepth));
             Opponent.randomPitch = pitch;
             Opponent.anim = scene.Create("Opponent").AddComponent<Animator>();
 
@@ -41,14 +41,14 @@ public sealed class ServeFixture
             Player = me.AddComponent<TennisLaunchEmptyME>();
             Player.BallPrefab = ball;
             Player.RacketAIpos = Props.Point(scene, "RacketAIpos", Vector3.Zero, me);
-            Player.LandingSpot = Props.Point(scene, "Tennis Return Cube", new Vector3(0f, Court.TargetHeight, 7.66f), tag: Tags.ReturnCube);
+            Player.LandingSpot = Props.Point(scene, "Tennis Return Cube", new Vector3(0f, Court.TargetHeight, Court.ReturnDepth), tag: Tags.ReturnCube);
             Player.randomPitch = pitch;
             Props.Point(scene, "Plane_Player", PlanePlayerAt, tag: Tags.PlanePlayer);
             Arrow = StandIns.AimArrow(scene);
 
             Plane = Props.Solid(scene, "Plane_AI", new Vector3(-2.36f, 2f, 12.8f), new Vector3(2.6f, 4f, 0.3f), null).GetComponent<BoxCollider>()!;
             Plane.GameObject.Tag = Tags.PlaneAI;
-            Landing = Props.Volume(scene, "Tennis Service Cube", new Vector3(0.5f, Court.TargetHeight, -4.57f), Vector3.One, tag: Tags.ServiceCube)
+            Landing = Props.Volume(scene, "Tennis Service Cube", new Vector3(0.5f, Court.TargetHeight, Court.OpponentServeDepth), Vector3.One, tag: Tags.ServiceCube)
                 .AddComponent<TennisAIServiceCubeTrigger>();
         });
         Game.Frames(1);

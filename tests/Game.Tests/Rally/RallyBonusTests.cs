@@ -14,7 +14,7 @@ public class RallyBonusTests
         var f = new RallyFixture(bonus: true);
         f.Game.Frames(1);
         var paid = new List<(int Diamonds, int BonusMax)>();
-        for (int round = 0; round < 3; round++)
+        for (int round = 0; round <= CounterRanges.MostBonusMax; round++)
         {
             var manager = f.Manager;
             while (!manager.resetting) manager.AddBonus();
@@ -25,8 +25,9 @@ public class RallyBonusTests
             Assert.NotSame(manager, f.Manager);
         }
 
-        Assert.Equal([(3, 1), (7, 2), (12, 2)], paid);
-        Assert.Equal(["bonus round: +3 diamonds", "bonus round: +4 diamonds", "bonus round: +5 diamonds"],
+        Assert.Equal([(3, 1), (7, 2), (12, 3), (18, 4), (25, 5), (33, 5)], paid);
+        Assert.Equal(["bonus round: +3 diamonds", "bonus round: +4 diamonds", "bonus round: +5 diamonds",
+            "bonus round: +6 diamonds", "bonus round: +7 diamonds", "bonus round: +8 diamonds"],
             f.Game.Log.Infos.Where(l => l.StartsWith("bonus round:")));
     }
 

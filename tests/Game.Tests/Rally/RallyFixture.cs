@@ -11,15 +11,16 @@ using Opponent = Courtside.Game.Rally.Opponent;
 
 /// <summary>
 /// A bare rally court: a floor tagged "Ground", the controller with its labels, banners and
-/// sounds, the player at z 8 facing the opponent at z −8 (tuned as the game's templates tune
-/// them, with stand-ins for what they show and sound), and a ball template. Nothing runs until
-/// the test steps a frame, so it can set stored keys first.
+/// sounds, the player facing the opponent at the depths the game's court gives them, either side
+/// of its net (tuned as the game's templates tune them, with stand-ins for what they show and
+/// sound), and the game's ball template. Nothing runs until the test steps a frame, so it can
+/// set stored keys first.
 /// </summary>
 public sealed class RallyFixture
 {
     public const string SceneName = "Rally";
-    public const float PlayerZ = 8f;
-    public const float OpponentZ = -8f;
+    public const float PlayerZ = RallyCourt.PlayerZ;
+    public const float OpponentZ = RallyCourt.OpponentZ;
 
     public RallyFixture(bool bonus = false, Action<GameManager>? setUp = null, int seed = 1)
     {
@@ -60,8 +61,8 @@ public sealed class RallyFixture
 
         var manager = scene.Create("Game Manager").AddComponent<GameManager>();
         manager.bonus = bonus;
-        manager.maxBonusTargets = 5;
-        manager.ball = BallTemplate();
+        manager.maxBonusTargets = BonusScene.MaxBonusTargets;
+        manager.ball = RallyEffects.BallTemplate();
         manager.spawnPos = Props.Point(scene, "Spawn", new Vector3(0.5f, 1.5f, PlayerZ - 0.5f));
         manager.opponentSpawnPos = Props.Point(scene, "Opponent spawn", new Vector3(0f, 1.5f, OpponentZ + 0.5f));
         manager.scoreCamTarget = Props.Point(scene, "Score cam target", new Vector3(0f, 2f, 0f));
@@ -133,23 +134,6 @@ public sealed class RallyFixture
         p.brokenRacket = new GameObject("Broken racket");
         p.cameraMovement = camera;
         return p;
-    }
-
-    static GameObject BallTemplate()
-    {
-        var ball = new GameObject("Ball") { Tag = Tags.Ball };
-        var body = ball.AddComponent<Rigidbody>();
-        ball.AddComponent<SphereCollider>().Radius = 0.1f;
-        var script = ball.AddComponent<Ball>();
-        script.rb = body;
-        script.offset = 0.1f;
-        var flames = new GameObject("Flames");
-        flames.Transform.SetParent(ball.Transform, keepWorld: false);
-        script.flames = flames;
-        script.ballEffect = new GameObject("Bounce mark");
-        script.brokenFloor = new GameObject("Crater");
-        script.wrongSideEffect = new GameObject("Wrong side");
-        return ball;
     }
 
     public static Animator Anim(Scene scene, string name, string[]? triggers = null, string[]? flags = null, GameObject? on = null)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Common;
 using Courtside.Game.Rally;
+using Courtside.Game.Rally.Scenes;
 
 namespace Courtside.Game.Tests.Rally;
 
@@ -14,7 +15,7 @@ public class RallyOpponentTests
     /// <summary>A ball the player struck, flying at the opponent <paramref name="across"/> units to its side.</summary>
     static GameObject Stroke(RallyFixture f, float across)
     {
-        var ball = f.ServeAt(new Vector3(across, 1.5f, -5f), playerHit: true);
+        var ball = f.ServeAt(new Vector3(across, 1.5f, RallyFixture.OpponentZ + 3f), playerHit: true);
         f.BallBody.Velocity = Incoming;
         return ball;
     }
@@ -127,7 +128,7 @@ public class RallyOpponentTests
         var f = new RallyFixture();
         f.Opponent.followBall = true;
         f.Game.Frames(1);
-        f.ServeAt(new Vector3(2f, 1.5f, 0f), playerHit);
+        f.ServeAt(new Vector3(2f, 1.5f, RallyCourt.NetZ), playerHit);
         f.Opponent.target = new Vector3(-3f, 0f, RallyFixture.OpponentZ);
 
         f.Game.Seconds(1.5f);

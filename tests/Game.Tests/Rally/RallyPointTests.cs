@@ -120,14 +120,14 @@ public class RallyPointTests
     {
         var f = new RallyFixture(setUp: m => m.pointsToWin = 10);
         f.Game.Frames(1);
-        f.Player.Transform.Position = new Vector3(2f, 0f, 8f);
-        f.Opponent.Transform.Position = new Vector3(-2f, 0f, -8f);
+        f.Player.Transform.Position = new Vector3(2f, 0f, RallyFixture.PlayerZ);
+        f.Opponent.Transform.Position = new Vector3(-2f, 0f, RallyFixture.OpponentZ);
         f.Player.rangeCircle!.SetBool(Player.ShowFlag, true);
 
         f.Manager.Out();
 
-        Assert.Equal(new Vector3(0f, 0f, 8f), f.Player.target);
-        Assert.Equal(new Vector3(0f, 0f, -8f), f.Opponent.target);
+        Assert.Equal(new Vector3(0f, 0f, RallyFixture.PlayerZ), f.Player.target);
+        Assert.Equal(new Vector3(0f, 0f, RallyFixture.OpponentZ), f.Opponent.target);
         Assert.False(f.Player.rangeCircle.GetBool(Player.ShowFlag));
     }
 

@@ -14,13 +14,13 @@ namespace Courtside.Game.Tests.Match.BallFlight;
 
 /// <summary>
 /// The match's ball-flight partners without a court: racket volumes, the return plane, the three markers, the
-/// meters, the launchers' serve times, the pop-ups and sounds, and one live ball with the solvers.
+/// meters, the launchers' serve times, the pop-ups and sounds, and one live copy of the game's served ball.
 /// </summary>
 public sealed class BallFlightFixture
 {
     public static readonly Vector3 PlanePlayerAt = new(0f, 1f, -15.5f);
     public static readonly Vector3 PlaneAIAt = new(0f, 2f, 12.8f);
-    public static readonly Vector3 ServiceCubeAt = new(0.5f, Court.TargetHeight, -4.57f);
+    public static readonly Vector3 ServiceCubeAt = new(0.5f, Court.TargetHeight, Court.OpponentServeDepth);
     /// <summary>Far from every volume: the ball waits here between shots, floating.</summary>
     public static readonly Vector3 Parking = new(30f, 10f, 0f);
 
@@ -35,10 +35,10 @@ public sealed class BallFlightFixture
             var hitPitch = scene.Find(CourtSounds.HitBall3)!.AddComponent<RandomPitch>();
             var returnPitch = scene.Find(CourtSounds.HitBall4)!.AddComponent<RandomPitch>();
 
-            Player = Props.Point(scene, "Player", new Vector3(0f, 5.3f, -21.34f), tag: Tags.Player);
-            Props.Point(scene, "Opponent", new Vector3(0f, 0.04f, 13.6f), tag: Tags.Opponent).AddComponent<Opponent_Tavix>();
+            Player = Props.Point(scene, "Player", new Vector3(0f, 5.3f, Court.PlayerStart.Z), tag: Tags.Player);
+            Props.Point(scene, "Opponent", new Vector3(0f, 0.04f, Court.OpponentStart.Z), tag: Tags.Opponent).AddComponent<Opponent_Tavix>();
             Me = StandIns.PlayerLauncher(scene);
-            Ai = Props.Point(scene, "Tennis Launch Empty AI", new Vector3(0f, 3f, 12.7f), tag: Tags.LaunchAI).AddComponent<TennisLaunchEmptyA>();
+            Ai = Props.Point(scene, "Tennis Launch Empty AI", new Vector3(0f, 3f, Court.OpponentLauncherDepth), tag: Tags.LaunchAI).AddComponent<TennisLaunchEmptyA>();
             Arrow = StandIns.AimArrow(scene);
             Stamina = StandIns.Stamina(scene);
             var fireBar = Props.Point(scene, "Fire Bar", Vector3.Zero, tag: Tags.FireBar);
@@ -50,11 +50,11 @@ public sealed class BallFlightFixture
             WhiteArrow = Pop(scene, Tags.WhiteArrow, new AnimatorController("Arrow").AddTrigger("Show").AddState("Idle"));
             var camera = Props.Point(scene, "Main Camera", new Vector3(0f, 7f, -27f), tag: Tags.MainCamera).AddComponent<CameraMovement>();
 
-            ReturnCube = Props.Point(scene, "Tennis Return Cube", new Vector3(-2.5f, Court.TargetHeight, 7.66f), tag: Tags.ReturnCube);
+            ReturnCube = Props.Point(scene, "Tennis Return Cube", new Vector3(-2.5f, Court.TargetHeight, Court.ReturnDepth), tag: Tags.ReturnCube);
             ServiceCube = Props.Volume(scene, "Tennis Service Cube", ServiceCubeAt, new Vector3(1f, 0.6f, 1f), tag: Tags.ServiceCube)
                 .AddComponent<TennisAIServiceCubeTrigger>();
             ServiceCube.isAllowedToTrigger = true;
-            BounceTarget = Props.Point(scene, "Tennis Service Cube Ext", new Vector3(0f, Court.TargetHeight, -16.8f), tag: Tags.ServiceCubeExt);
+            BounceTarget = Props.Point(scene, "Tennis Service Cube Ext", new Vector3(0f, Court.TargetHeight, Court.BounceDepth), tag: Tags.ServiceCubeExt);
 
             var plane = Props.Solid(scene, "Plane_AI", PlaneAIAt, new Vector3(2.6f, 4f, 0.3f), null);
             plane.Tag = Tags.PlaneAI;
@@ -69,17 +69,10 @@ public sealed class BallFlightFixture
             Racket = Volume(main, plane, hitPitch, camera, side.GetComponent<BoxCollider>()!);
             SideRacket = Volume(side, plane, hitPitch, camera);
 
-            var ball = scene.Create("Ball");
-            ball.Tag = Tags.Ball;
-            ball.Transform.Position = Parking;
-            var collider = ball.AddComponent<SphereCollider>();
-            collider.Radius = 0.1f;
-            collider.Material = new PhysicsMaterial(bounciness: 0.7f);
-            Body = ball.AddComponent<Rigidbody>();
+            var template = MatchServe.BallTemplate().GameObject;
+            MatchRally.EquipBall(template);
+            Body = scene.World.Instantiate(template, Parking, Quaternion.Identity).GetComponent<Rigidbody>()!;
             Body.UseGravity = false;
-            MatchRally.EquipBall(ball);
-            ball.AddComponent<OnFire>();
-            ball.AddComponent<LastLandingSpot>();
         });
         Game.Frames(1);
     }

@@ -14,7 +14,8 @@ namespace Courtside.Game.Tests.Match.Judging;
 /// <summary>
 /// The real court with its judges, call label, fire bar and sounds, and bare stand-ins for the
 /// players and the match controller (switched off, so only the judging moves the counters).
-/// A test throws balls at the surfaces and reads the counters, the call and the ball.
+/// A test throws copies of the game's served ball at the surfaces and reads the counters, the
+/// call and the ball.
 /// </summary>
 public sealed class JudgingFixture
 {
@@ -28,17 +29,18 @@ public sealed class JudgingFixture
     public JudgingFixture(string sceneName = "Test")
     {
         PlayOutManager.stage = ServeStage.None;
-        ballTemplate = BallTemplate();
+        ballTemplate = MatchServe.BallTemplate().GameObject;
+        MatchRally.EquipBall(ballTemplate);
         Game = new TestWorld(new SceneList().Add(sceneName, scene =>
         {
             MatchCourt.Build(scene);
-            Props.Volume(scene, "Tennis Return Cube", new Vector3(-2.5f, Court.TargetHeight, 7.66f), new Vector3(0.6f, 0.4f, 0.6f), tag: Tags.ReturnCube);
+            Props.Volume(scene, "Tennis Return Cube", new Vector3(-2.5f, Court.TargetHeight, Court.ReturnDepth), new Vector3(0.6f, 0.4f, 0.6f), tag: Tags.ReturnCube);
             Props.Point(scene, "Play out manager", Vector3.Zero, tag: Tags.PlayOutManager).AddComponent<PlayOutManager>().Enabled = false;
-            var player = Props.Point(scene, "Player", new Vector3(0f, 5.3f, -21.34f), tag: Tags.Player);
+            var player = Props.Point(scene, "Player", new Vector3(0f, 5.3f, Court.PlayerStart.Z), tag: Tags.Player);
             player.AddComponent<JoystickPlayerExample>().Enabled = false;
             Props.Point(scene, "Player_Racket_Holder", new Vector3(0f, 1f, -15.5f));
             Props.Point(scene, "Plane_Player", new Vector3(0f, 1f, -15.5f), tag: Tags.PlanePlayer);
-            Props.Point(scene, "Opponent", new Vector3(0f, 0.04f, 13.6f), tag: Tags.Opponent).AddComponent<Opponent_Tavix>();
+            Props.Point(scene, "Opponent", new Vector3(0f, 0.04f, Court.OpponentStart.Z), tag: Tags.Opponent).AddComponent<Opponent_Tavix>();
             Props.Point(scene, "Plane_AI", new Vector3(0f, 2f, 12.8f), tag: Tags.PlaneAI).AddComponent<PlaneAI_Trigger_III>();
             StandIns.PlayerLauncher(scene);
             StandIns.Stamina(scene);
@@ -92,19 +94,4 @@ public sealed class JudgingFixture
     public static void SetOut(GameObject ball) => ball.GetComponent<LastLandingSpot>()!.Out = true;
 
     public static void SetOnFire(GameObject ball) => ball.GetComponent<OnFire>()!._onFire = true;
-
-    /// <summary>The match ball as the judging sees it: a drawn child, like the real template.</summary>
-    static GameObject BallTemplate()
-    {
-        var ball = new GameObject("Ball") { Tag = Tags.Ball };
-        ball.AddComponent<SphereCollider>().Radius = MatchServe.BallRadius;
-        var look = new GameObject("Ball mesh");
-        look.Transform.SetParent(ball.Transform, keepWorld: false);
-        look.Transform.LocalScale = new Vector3(2f * MatchServe.BallRadius);
-        look.AddComponent<MeshRenderer>().Mesh = PrimitiveMesh.Sphere;
-        MatchJudging.EquipBall(ball);
-        var body = ball.AddComponent<Rigidbody>();
-        ball.AddComponent<Tennis_Behaviour_TSM>().BallPrefab = body;
-        return ball;
-    }
 }

@@ -15,7 +15,7 @@ namespace Courtside.Game.Tests.Match.Opponent;
 /// </summary>
 public sealed class OpponentFixture
 {
-    public const float OpponentZ = 13.6f;
+    public static readonly float OpponentZ = Court.OpponentStart.Z;
 
     public OpponentFixture(float opponentX, Vector3 landing, bool withRacket = true)
     {
@@ -32,8 +32,8 @@ public sealed class OpponentFixture
             StandIns.Stamina(scene);
             if (withRacket) Props.Point(scene, "Plane_Player", new Vector3(0f, 1f, -15f), tag: Tags.PlanePlayer).AddComponent<RacketMe_Trigger_III>();
             StandIns.PlayerLauncher(scene);
-            Props.Point(scene, "Tennis Launch Empty AI", new Vector3(0f, 3f, 12.7f), tag: Tags.LaunchAI).AddComponent<TennisLaunchEmptyA>();
-            Props.Point(scene, "Player", new Vector3(2.2f, 5.3f, -21.34f), tag: Tags.Player);
+            Props.Point(scene, "Tennis Launch Empty AI", new Vector3(0f, 3f, Court.OpponentLauncherDepth), tag: Tags.LaunchAI).AddComponent<TennisLaunchEmptyA>();
+            Props.Point(scene, "Player", new Vector3(2.2f, 5.3f, Court.PlayerStart.Z), tag: Tags.Player);
             StandIns.Exp(scene);
         });
     }

@@ -1,6 +1,6 @@
 using Courtside.Engine;
 
-namespace Courtside.Engine.Tests.Core;
+namespace Courtside.Engine.Tests.Loop;
 
 public class FrameOrderTests
 {

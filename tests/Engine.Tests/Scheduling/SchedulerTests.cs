@@ -1,7 +1,7 @@
 using System.Collections;
 using Courtside.Engine;
 
-namespace Courtside.Engine.Tests.Core;
+namespace Courtside.Engine.Tests.Scheduling;
 
 public class SchedulerTests
 {

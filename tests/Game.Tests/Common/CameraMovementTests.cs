@@ -1,9 +1,8 @@
 using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Common;
-using Courtside.Game.Rally;
 
-namespace Courtside.Game.Tests.Rally;
+namespace Courtside.Game.Tests.Common;
 
 public class CameraMovementTests
 {

@@ -1,4 +1,4 @@
-namespace Courtside.Engine.Tests.Rendering;
+namespace Courtside.Engine.Tests.Rendering.Particles;
 
 public class ParticleRandomTests
 {

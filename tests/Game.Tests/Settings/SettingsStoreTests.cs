@@ -3,7 +3,7 @@ using Courtside.Game.Common;
 using Courtside.Game.Settings;
 using Courtside.Game.Tournament;
 
-namespace Courtside.Game.Tests.Shell;
+namespace Courtside.Game.Tests.Settings;
 
 public sealed class SettingsStoreTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Courtside.Engine;
 
-namespace Courtside.Engine.Tests.Rendering;
+namespace Courtside.Engine.Tests.Rendering.Particles;
 
 public class ParticleSystemTests
 {
