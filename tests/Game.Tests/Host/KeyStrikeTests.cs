@@ -1,7 +1,7 @@
 using System.Numerics;
 using Courtside.Desktop;
 using Courtside.Engine;
-using Courtside.Game.Settings;
+using Courtside.Game.Common;
 using Courtside.Game.Tests.Rally;
 
 namespace Courtside.Game.Tests.Host;
