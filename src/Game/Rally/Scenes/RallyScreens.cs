@@ -297,15 +297,15 @@ public static class RallyScreens
         panel.AddComponent<CanvasGroup>();
         var shade = panel.AddComponent<Image>();
         shade.Color = new Color(0.02f, 0.04f, 0.1f, 0.7f);
-        var card = Box(scene, panel, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 600f), Card, Rounded);
+        var card = Box(scene, panel, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 580f), Card, Rounded);
         card.RaycastTarget = true;
         Text(scene, card.GameObject, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -56f), "PAUSED", 60f, Gold).Bold = true;
         for (int i = 0; i < PauseControls.Length; i++)
-            KeyWording.On(scene, Text(scene, card.GameObject, $"Control {i}", new Vector2(0.5f), new Vector2(0f, -240f - i * 32f), "", 21f, Ink, new Vector2(580f, 30f)),
+            KeyWording.On(scene, Text(scene, card.GameObject, $"Control {i}", new Vector2(0.5f), new Vector2(0f, -212f - i * 32f), "", 21f, Ink, new Vector2(580f, 30f)),
                 PauseControls[i].Keys, PauseControls[i].Pad);
-        Button(scene, card.GameObject, ResumeButton, new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(340f, 86f), Green, "RESUME").OnClick += manager.Pause;
-        Button(scene, card.GameObject, SettingsButton, new Vector2(0.5f), new Vector2(0f, -74f), new Vector2(340f, 86f), Slate, "SETTINGS").OnClick += Door(manager.canvas!).Knock;
-        Button(scene, card.GameObject, HomeButton, new Vector2(0.5f), new Vector2(0f, -178f), new Vector2(340f, 86f), Blue, "HOME").OnClick += manager.Home;
+        Button(scene, card.GameObject, ResumeButton, new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(340f, 86f), Green, "RESUME").OnClick += manager.Pause;
+        Button(scene, card.GameObject, SettingsButton, new Vector2(0.5f), new Vector2(0f, -24f), new Vector2(340f, 86f), Slate, "SETTINGS").OnClick += Door(manager.canvas!).Knock;
+        Button(scene, card.GameObject, HomeButton, new Vector2(0.5f), new Vector2(0f, -128f), new Vector2(340f, 86f), Blue, "HOME").OnClick += manager.Home;
 
         var hidden = new AnimationClip("Pause hidden", 0f)
             .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f))
