@@ -10,7 +10,6 @@ namespace Courtside.Desktop;
 public sealed class PauseOverlay(TextPainter text, World world)
 {
     const string Title = "Paused";
-    const string Resume = "Esc to resume";
 
     /// <summary>By the keys ("{w}" is the key on move up) and by a pad.</summary>
     static readonly (string Keys, string Pad)[] Wordings =
@@ -19,24 +18,25 @@ public sealed class PauseOverlay(TextPainter text, World world)
         ("Your racket swings by itself when the ball reaches you", "Your racket swings by itself when the ball reaches you"),
         ("Aim: the AIM stick turns the arrow on the court", "Aim: the right stick turns the arrow on the court"),
         ("Serve: push the AIM stick, let go in the green", "Serve: hold RT (or RB), let go in the green"),
-        ("{m}: sound on / off      F11: fullscreen", "Back: sound on / off      Start: resume"),
+        ("{m}: sound on / off      F11: fullscreen", "Back: sound on / off"),
         ("Back to the rally: ← RALLY at the top", "Back to the rally: ← RALLY at the top"),
     ];
 
     readonly BoundKeys keys = new(world.Prefs);
     readonly string[] lines = new string[Wordings.Length];
+    string resume = "";
     int wordedVersion = -1;
     bool? wordedPad;
 
-    /// <summary>The panel's lines as they read now; made anew only when the bindings or the device change.</summary>
-    public IReadOnlyList<string> Lines()
+    /// <summary>Words the panel's lines anew only when the bindings or the device changed.</summary>
+    void Reword()
     {
         bool pad = world.Input.PadInUse;
         keys.Current();
-        if (wordedPad == pad && wordedVersion == keys.Version) return lines;
+        if (wordedPad == pad && wordedVersion == keys.Version) return;
         for (int i = 0; i < Wordings.Length; i++) lines[i] = pad ? Wordings[i].Pad : keys.Fill(Wordings[i].Keys);
+        resume = pad ? "Start to resume" : "Esc to resume";
         (wordedPad, wordedVersion) = (pad, keys.Version);
-        return lines;
     }
 
     static readonly Color Panel = new(12, 20, 44, 235);
@@ -45,7 +45,7 @@ public sealed class PauseOverlay(TextPainter text, World world)
 
     public void Draw()
     {
-        Lines();
+        Reword();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.DrawRectangle(0, 0, w, h, new Color(0, 0, 0, 150));
         DrawCounts.Rect(new Rectangle(0, 0, w, h));
@@ -73,7 +73,7 @@ public sealed class PauseOverlay(TextPainter text, World world)
             Centered(c, y, line, Ink);
             y += gap;
         }
-        Centered(Resume, y + gap * 0.3f, line * 1.2f, Accent);
+        Centered(resume, y + gap * 0.3f, line * 1.2f, Accent);
     }
 
     void Centered(string s, float top, float size, Color color)
