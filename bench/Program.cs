@@ -15,7 +15,7 @@ namespace Courtside.Bench;
 /// dotnet run -c Release --project bench -- outfit O PNG   the figure dressed in outfit O ("Player_3", "Outfit_17") close up, into PNG
 /// dotnet run -c Release --project bench -- crowd PNG [sad] the rally's full stand in a final, cheering (or despairing), into PNG
 /// dotnet run -c Release --project bench -- rally [M] [S]  the bot's rally matches and points won, M matches (5) on each of seeds 1 to S (10)
-/// dotnet run -c Release --project bench -- feel [M] [S]   an ordinary and an always-widest player in human time, by mouse, keys and pad, M rally matches (20) a round, seed S (1): points won and strokes a point
+/// dotnet run -c Release --project bench -- feel [M] [S] [ROWS]  an ordinary and an always-widest player in human time, by mouse, keys and pad, M rally matches (20) a round, seed S (1): points won and strokes a point; only the rows containing ROWS ("Keyboard", "Widest Pad"), if given
 /// dotnet run -c Release --project bench -- pause-tail headless|window [S] [SCENE]  S seconds (3600) of the bot's game, or of SCENE: the collector's pauses and the frame-time tail
 /// </summary>
 public static class Program
@@ -38,7 +38,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "rally")
             return RallyFigures.Run(Number(args, 1, fallback: 5), Number(args, 2, fallback: 10));
         if (args.Length > 0 && args[0] == "feel")
-            return Courtside.Bench.Feel.FeelBench.Run(Number(args, 1, fallback: 20), Number(args, 2, fallback: 1));
+            return Courtside.Bench.Feel.FeelBench.Run(Number(args, 1, fallback: 20), Number(args, 2, fallback: 1), Named(args, 3));
         if (args.Length > 0 && args[0] == "window-table")
             return WindowTable.Run(Number(args, 1, fallback: 300), Named(args, 2), Named(args, 3), Number(args, 4, fallback: 1));
         if (args.Length > 1 && args[0] == "pause-tail" && args[1] is "headless" or "window")

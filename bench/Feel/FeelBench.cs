@@ -39,14 +39,16 @@ public static class FeelBench
         public readonly List<float> Rings = [];
     }
 
-    public static int Run(int matches, int seed)
+    /// <param name="rows">Only the rows whose player, input and round, one space apart, contain this text; all when null.</param>
+    public static int Run(int matches, int seed, string? rows = null)
     {
-        Console.WriteLine($"rally feel: {matches} matches a row, seed {seed}; strokes count the serve and every return");
+        Console.WriteLine($"rally feel: {matches} matches a row, seed {seed}{(rows is null ? "" : $", rows with \"{rows}\"")}; strokes count the serve and every return");
         Console.WriteLine("player    input     round        points  won %  median strokes  p90  longest  lost: passed  own stroke    reach ms  missed % of balls  won % / lost % of strokes");
         foreach (var plan in Enum.GetValues<FeelPlayer.Plan>())
             foreach (var device in Enum.GetValues<Device>())
                 for (int r = 0; r < Rounds.Length; r++)
                 {
+                    if (rows is not null && !RowName(plan, device, Rounds[r]).Contains(rows, StringComparison.OrdinalIgnoreCase)) continue;
                     // The ordinary player keeps the seeds it always had, so its rows replay as before.
                     int cellSeed = unchecked(seed * 1009 + (int)device * 101 + r + (int)plan * 53);
                     if (Play(plan, device, Rounds[r], matches, cellSeed) is not { } cell) return 1;
@@ -54,6 +56,8 @@ public static class FeelBench
                 }
         return 0;
     }
+
+    static string RowName(FeelPlayer.Plan plan, Device device, Round round) => $"{plan} {device} {round.Label}";
 
     static void Print(FeelPlayer.Plan plan, Device device, Round round, Cell c)
     {

@@ -7,7 +7,8 @@ namespace Courtside.Bench.Feel;
 /// Strokes from the keyboard as a hand plays them: Space strikes; for a wide stroke the arrow of
 /// that side goes down as soon as the ball is seen coming and stays down through the stroke; for a
 /// slighter one the arrow goes down with Space, and Space is held a little longer the wider the
-/// stroke is meant (the stroke arrow on the court shows how far it turned).
+/// stroke is meant (the stroke arrow on the court shows how far it turned). A wide stroke with no
+/// ball seen coming first (a serve) holds Space until the arrow has turned all the way.
 /// </summary>
 public sealed class KeyHand(Random random) : IStrokeHand
 {
@@ -42,9 +43,12 @@ public sealed class KeyHand(Random random) : IStrokeHand
         if (pending is { } intent)
         {
             pending = null;
+            bool led = arrow == Side(intent);
             if (intent.Wide >= Straight) Press(input, Side(intent));
             input.SetKey("space", true);
-            float hold = intent.Wide >= Wide ? Feel.Range(random, 0.07f, 0.14f) : MathF.Max(0.07f, intent.Wide * TurnLearned + Feel.Normal(random) * 0.03f);
+            float hold = intent.Wide < Wide ? MathF.Max(0.07f, intent.Wide * TurnLearned + Feel.Normal(random) * 0.03f)
+                : led ? Feel.Range(random, 0.07f, 0.14f)
+                : TurnLearned + Feel.Range(random, 0.05f, 0.12f);
             spaceUpAt = now + hold;
             arrowUpAt = null;
         }

@@ -32,7 +32,7 @@ public sealed class FramePainter : IDisposable
         clock.Mark("shaders and meshes");
         ui = new UiDrawer(world, text, textures, targets);
         advert = new AdvertOverlay(text);
-        pause = new PauseOverlay(text);
+        pause = new PauseOverlay(text, world);
         settings = new SettingsOverlay(text);
         mute = new MuteOverlay(text, world);
         memoryOnly = new MemoryOnlyOverlay(text, world.Prefs);

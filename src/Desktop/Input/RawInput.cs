@@ -63,6 +63,22 @@ public sealed class RawInput
         return false;
     }
 
+    /// <summary>A key the game reads as <paramref name="gameKey"/> (after rebinding) went down since the game last took the input.</summary>
+    public bool GameKeyWentDown(string gameKey)
+    {
+        foreach (var (name, down) in keyChanges)
+            if (down && !swallowed.Contains(name) && Mapped(name) == gameKey) return true;
+        return false;
+    }
+
+    /// <summary>A key the game reads as <paramref name="gameKey"/> (after rebinding) is held now, as the game will see it this frame.</summary>
+    public bool GameKeyHeld(string gameKey)
+    {
+        foreach (var (name, down) in keys)
+            if (down && !swallowed.Contains(name) && Mapped(name) == gameKey) return true;
+        return false;
+    }
+
     /// <summary>The first key that went down since the game last took the input, if any.</summary>
     public string? FirstKeyDown()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Courtside.Engine;
+using Courtside.Game.Common;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -16,6 +17,9 @@ public sealed class MuteOverlay(TextPainter text, World world)
     const float NoteSeconds = 1.6f;
 
     readonly NoteSpot spot = new();
+    readonly BoundKeys keys = new(world.Prefs);
+    string reminder = "";
+    int remindedVersion = -1;
     readonly Rectangle[] places = new Rectangle[5];
     bool? shownState;
     float noteLeft;
@@ -63,10 +67,12 @@ public sealed class MuteOverlay(TextPainter text, World world)
     /// <summary>Inside the right end of the match's experience strip along the bottom, clear of the sticks and their captions, or another corner clear of the buttons.</summary>
     void Corner(int w, int h)
     {
-        const string Reminder = "Sound off (M)";
+        // The key as bound; the text is made anew only when a binding changes.
+        keys.Current();
+        if (remindedVersion != keys.Version) (reminder, remindedVersion) = (keys.Fill("Sound off ({m})"), keys.Version);
         float strip = h / 36f;
         float size = MathF.Max(11f, strip * 0.8f);
-        var extent = text.Measure(Reminder, size);
+        var extent = text.Measure(reminder, size);
         float bottom = h - strip + (strip - extent.Y) / 2f;
         places[0] = new Rectangle(w - extent.X - size, bottom, extent.X, extent.Y);
         places[1] = new Rectangle(size, bottom, extent.X, extent.Y);
@@ -74,6 +80,6 @@ public sealed class MuteOverlay(TextPainter text, World world)
         places[3] = new Rectangle(size, size, extent.X, extent.Y);
         places[4] = places[0];
         var at = spot.Choose(world.ActiveScene, h, places);
-        text.DrawOutlined(Reminder, NoteSpot.TopLeft(at), size, new Color(235, 238, 245, 230), Color.Black);
+        text.DrawOutlined(reminder, NoteSpot.TopLeft(at), size, new Color(235, 238, 245, 230), Color.Black);
     }
 }

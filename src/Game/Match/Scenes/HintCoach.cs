@@ -27,6 +27,10 @@ public sealed class HintCoach : Behaviour
     [NotCloned] readonly HashSet<Hint> finished = new(ReferenceEqualityComparer.Instance);
     [NotCloned] Hint? current;
     [NotCloned] float shownFor;
+    [NotCloned] BoundKeys? keys;
+    [NotCloned] Hint? worded;
+    [NotCloned] bool wordedPad;
+    [NotCloned] int wordedVersion;
 
     /// <summary>The hint on screen or fading in, or null.</summary>
     public Hint? Current => current;
@@ -53,12 +57,21 @@ public sealed class HintCoach : Behaviour
         if (current is not null)
         {
             shownFor += Time.DeltaTime;
-            bool pad = Input.PadInUse;
-            if (Title is not null) Title.Text = pad ? current.PadTitle ?? current.Title : current.Title;
-            if (Detail is not null) Detail.Text = pad ? current.PadDetail ?? current.Detail : current.Detail;
+            Word(current, Input.PadInUse);
             if (Panel is not null) Panel.AnchoredPosition = current.Low ? LowSpot : Spot;
         }
         Fade(current is not null && !CallShowing);
+    }
+
+    /// <summary>Writes the hint's texts, naming the keys as bound, only when the hint, the device or the bindings changed.</summary>
+    void Word(Hint hint, bool pad)
+    {
+        keys ??= new BoundKeys(Prefs);
+        keys.Current();
+        if (ReferenceEquals(worded, hint) && wordedPad == pad && wordedVersion == keys.Version) return;
+        if (Title is not null) Title.Text = keys.Fill(pad ? hint.PadTitle ?? hint.Title : hint.Title);
+        if (Detail is not null) Detail.Text = keys.Fill(pad ? hint.PadDetail ?? hint.Detail : hint.Detail);
+        (worded, wordedPad, wordedVersion) = (hint, pad, keys.Version);
     }
 
     Hint? Next()

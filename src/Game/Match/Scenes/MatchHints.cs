@@ -68,7 +68,7 @@ public static class MatchHints
         bool BallInPlay() => scene.FindWithTag(Tags.Ball) is not null;
         bool Scored() => Manager() is { } m && m.player1score + m.player2score + m.player1matchscore + m.player2matchscore > 0;
 
-        var receive = new Hint(0, "Move with WASD or the left stick", "your racket swings by itself",
+        var receive = new Hint(0, "Move with {w}{a}{s}{d} or the left stick", "your racket swings by itself",
             Due: () => Playing() && GamesPlayed() == 0,
             Done: () => Stick(JoystickPlayerExample.DPadTag) is { IsHeld: true } || GamesPlayed() > 0,
             PadTitle: "Move with the left stick");

@@ -25,13 +25,14 @@ public static class MatchPauseScreens
     static readonly Color Gold = new(1f, 0.78f, 0.15f);
     static readonly Color Quiet = new(0.8f, 0.84f, 0.9f);
 
-    static readonly string[] Controls =
+    /// <summary>How the match is played, by the keys as bound ("{w}" is the key on move up) and by a pad.</summary>
+    static readonly (string Keys, string Pad)[] Controls =
     [
-        "Move: WASD, the arrow keys or the MOVE stick",
-        "Your racket swings by itself when the ball reaches you",
-        "Aim: the AIM stick turns the arrow on the court",
-        "Serve: push the AIM stick up, let go in the green",
-        "M: sound on / off      F11: fullscreen      Esc: pause",
+        ("Move: {w}{a}{s}{d}, the arrow keys or the MOVE stick", "Move: the left stick"),
+        ("Your racket swings by itself when the ball reaches you", "Your racket swings by itself when the ball reaches you"),
+        ("Aim: the AIM stick turns the arrow on the court", "Aim: the right stick turns the arrow on the court"),
+        ("Serve: push the AIM stick up, let go in the green", "Serve: hold RT (or RB), let go in the green"),
+        ("{m}: sound on / off      F11: fullscreen      Esc: pause", "Back: sound on / off      Start: pause"),
     ];
 
     /// <summary>Under the way back at the top (110), over the result card (40) and the screen's HUD.</summary>
@@ -60,7 +61,8 @@ public static class MatchPauseScreens
         var panel = Box(scene, root, "Panel", new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(720f, 420f), Panel, Rounded).GameObject;
         Text(scene, panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -50f), "PAUSED", 56f, Ink, new Vector2(600f, 70f)).Bold = true;
         for (int i = 0; i < Controls.Length; i++)
-            Text(scene, panel, $"Control {i}", new Vector2(0.5f, 1f), new Vector2(0f, -112f - i * 38f), Controls[i], 23f, Quiet, new Vector2(680f, 34f));
+            KeyWording.On(scene, Text(scene, panel, $"Control {i}", new Vector2(0.5f, 1f), new Vector2(0f, -112f - i * 38f), "", 23f, Quiet, new Vector2(680f, 34f)),
+                Controls[i].Keys, Controls[i].Pad);
 
         var door = canvas.AddComponent<SettingsDoor>();
         MatchButtons.Make(scene, panel, ResumeName, new Vector2(0.5f, 0f), new Vector2(-230f, 62f), new Vector2(210f, 70f), "RESUME", 30f, MatchButtons.Go, pause.Resume);

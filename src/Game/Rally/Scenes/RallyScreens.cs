@@ -2,7 +2,6 @@ using System.Numerics;
 using Courtside.Engine;
 using Courtside.Game.Common;
 using Courtside.Game.Common.Scenes;
-using Courtside.Game.Match.Controls;
 using Courtside.Game.Match.Scenes;
 using Courtside.Game.Rally.Celebration;
 using static Courtside.Game.Common.Scenes.ScreenProps;
@@ -102,8 +101,8 @@ public static class RallyScreens
             line.names = CelebrationScene.TournamentNames;
         }
 
-        var hint = PadWording.On(Text(scene, panel, "Serve hint", new Vector2(0.5f, 0f), new Vector2(0f, 150f), "SWIPE UP TO SERVE", 40f, Ink, new Vector2(900f, 56f)),
-            "FLICK THE RIGHT STICK TO SERVE");
+        var hint = KeyWording.On(scene, Text(scene, panel, "Serve hint", new Vector2(0.5f, 0f), new Vector2(0f, 150f), "", 40f, Ink, new Vector2(900f, 56f)),
+            "SWIPE UP OR {space} TO SERVE", "FLICK THE RIGHT STICK TO SERVE");
         hint.Bold = true;
         Text(scene, panel, "Serve hint detail", new Vector2(0.5f, 0f), new Vector2(0f, 108f),
             manager.bonus ? "each return hits the target: one diamond" : "the fuller the bar, the harder the serve", 24f, Ink);
@@ -267,7 +266,7 @@ public static class RallyScreens
     {
         var hint = Element(scene, panel, SwipeHintName, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(300f, 200f));
         hint.AddComponent<CanvasGroup>();
-        PadWording.On(Text(scene, hint, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, 10f), "SWIPE!", 44f, Ink), "FLICK!").Bold = true;
+        KeyWording.On(scene, Text(scene, hint, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, 10f), "", 44f, Ink), "SWIPE OR {space}!", "FLICK!").Bold = true;
         Box(scene, hint, "Finger", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(34f, 46f), Ink, Sprite.FromShape("Arrow", SpriteShape.Arrow));
         var play = new AnimationClip("Swipe hint", 1.4f)
             .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.15f, 1f), new Keyframe(1.1f, 1f), new Keyframe(1.4f, 0f))
@@ -283,6 +282,13 @@ public static class RallyScreens
         return anim;
     }
 
+    /// <summary>How a rally is played, by the keys as bound ("{space}" is the key on strike) and by a pad.</summary>
+    static readonly (string Keys, string Pad)[] PauseControls =
+    [
+        ("Strike as the ring shows: swipe, or {space} with ← → to turn it", "Strike as the ring shows: flick the right stick"),
+        ("{m}: sound on / off      F11: fullscreen      Esc: resume", "Back: sound on / off      Start: resume"),
+    ];
+
     /// <summary>Over everything but the corner: time stops a third of a second after it opens (real-time animation).</summary>
     static void BuildPausePanel(Scene scene, GameManager manager)
     {
@@ -291,12 +297,15 @@ public static class RallyScreens
         panel.AddComponent<CanvasGroup>();
         var shade = panel.AddComponent<Image>();
         shade.Color = new Color(0.02f, 0.04f, 0.1f, 0.7f);
-        var card = Box(scene, panel, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 480f), Card, Rounded);
+        var card = Box(scene, panel, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 580f), Card, Rounded);
         card.RaycastTarget = true;
-        Text(scene, card.GameObject, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -62f), "PAUSED", 60f, Gold).Bold = true;
-        Button(scene, card.GameObject, ResumeButton, new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(340f, 86f), Green, "RESUME").OnClick += manager.Pause;
-        Button(scene, card.GameObject, SettingsButton, new Vector2(0.5f), new Vector2(0f, -74f), new Vector2(340f, 86f), Slate, "SETTINGS").OnClick += Door(manager.canvas!).Knock;
-        Button(scene, card.GameObject, HomeButton, new Vector2(0.5f), new Vector2(0f, -178f), new Vector2(340f, 86f), Blue, "HOME").OnClick += manager.Home;
+        Text(scene, card.GameObject, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -56f), "PAUSED", 60f, Gold).Bold = true;
+        for (int i = 0; i < PauseControls.Length; i++)
+            KeyWording.On(scene, Text(scene, card.GameObject, $"Control {i}", new Vector2(0.5f), new Vector2(0f, -212f - i * 32f), "", 21f, Ink, new Vector2(580f, 30f)),
+                PauseControls[i].Keys, PauseControls[i].Pad);
+        Button(scene, card.GameObject, ResumeButton, new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(340f, 86f), Green, "RESUME").OnClick += manager.Pause;
+        Button(scene, card.GameObject, SettingsButton, new Vector2(0.5f), new Vector2(0f, -24f), new Vector2(340f, 86f), Slate, "SETTINGS").OnClick += Door(manager.canvas!).Knock;
+        Button(scene, card.GameObject, HomeButton, new Vector2(0.5f), new Vector2(0f, -128f), new Vector2(340f, 86f), Blue, "HOME").OnClick += manager.Home;
 
         var hidden = new AnimationClip("Pause hidden", 0f)
             .Add("", AnimatedProperty.Alpha, new Keyframe(0f, 0f))

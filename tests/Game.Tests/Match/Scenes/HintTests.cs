@@ -37,7 +37,8 @@ public class HintTests
         public Label Call { get; private set; } = null!;
         public HintCoach Coach { get; }
         public CanvasGroup Group { get; }
-        public string? Title => Coach.Current?.Title;
+        /// <summary>The title as the label shows it, keys named as bound.</summary>
+        public string? Title => Coach.Current is null ? null : Coach.Title!.Text;
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using Courtside.Engine;
-using Courtside.Game.Common;
 
-namespace Courtside.Game.Settings;
+namespace Courtside.Game.Common;
 
 /// <summary>
 /// The keys a player may move to other keys. The game reads each action by its own key's name
