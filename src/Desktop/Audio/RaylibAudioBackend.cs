@@ -57,6 +57,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     readonly Dictionary<string, Clip?> clips = [];
     readonly Dictionary<string, string> problems = [];
+    readonly HashSet<string> unstreamable = [];
     readonly Dictionary<int, Voice> voices = [];
     readonly List<int> finished = [];
     readonly Log log;
@@ -147,7 +148,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)data, length);
         if (!Raylib.IsMusicValid(music))
         {
-            if (problems.TryAdd(source.Path, "the sound library could not stream it")) log.Warning($"sound {source.Path}: the sound library could not stream it; it does not loop");
+            if (unstreamable.Add(source.Path)) log.Warning($"sound {source.Path}: the sound library could not stream it; the loop stays silent");
             return null;
         }
         music.Looping = true;
