@@ -16,6 +16,7 @@ namespace Courtside.Bench;
 /// dotnet run -c Release --project bench -- crowd PNG [sad] the rally's full stand in a final, cheering (or despairing), into PNG
 /// dotnet run -c Release --project bench -- rally [M] [S]  the bot's rally matches and points won, M matches (5) on each of seeds 1 to S (10)
 /// dotnet run -c Release --project bench -- feel [M] [S] [ROWS]  an ordinary and an always-widest player in human time, by mouse, keys and pad, M rally matches (20) a round, seed S (1): points won and strokes a point; only the rows containing ROWS ("Keyboard", "Widest Pad"), if given
+/// dotnet run -c Release --project bench -- loop-seams [CLIP] [P] [S] [MS]  a looping clip (crowd_murmur.wav) at pitch P (4) through the sound device for S seconds (20), the backend updated every MS milliseconds (16): the gaps at its turns
 /// dotnet run -c Release --project bench -- pause-tail headless|window [S] [SCENE]  S seconds (3600) of the bot's game, or of SCENE: the collector's pauses and the frame-time tail
 /// </summary>
 public static class Program
@@ -43,6 +44,10 @@ public static class Program
             return WindowTable.Run(Number(args, 1, fallback: 300), Named(args, 2), Named(args, 3), Number(args, 4, fallback: 1));
         if (args.Length > 1 && args[0] == "pause-tail" && args[1] is "headless" or "window")
             return PauseTail.Run(window: args[1] == "window", Number(args, 2, fallback: 3600), args.Length > 3 ? args[3] : null);
+        if (args.Length > 0 && args[0] == "loop-seams")
+            return LoopSeams.Run(args.Length > 1 ? args[1] : "crowd_murmur.wav",
+                args.Length > 2 && float.TryParse(args[2], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float pitch) ? pitch : 4f,
+                Number(args, 3, fallback: 20), Number(args, 4, fallback: 16));
         if (args.Length > 0 && args[0] == "empty-window")
             return EmptyWindow.Run(Number(args, 1, fallback: 1200));
 

@@ -7,7 +7,7 @@ namespace Courtside.Desktop;
 
 /// <summary>
 /// The settings screen over any scene: opened by a scene's SETTINGS button (the rally's start and
-/// pause panels, the match's pause), worked by mouse, keys and pad, and holding game time and the game's input while open.
+/// pause panels, the match's pause, the shop, the celebration) or its key, worked by mouse, keys and pad, and holding game time and the game's input while open.
 /// It reads the devices before the game does, by the keys' own names, so a key being rebound is
 /// the key the player pressed and a key that closes the screen does nothing else.
 /// </summary>
@@ -28,7 +28,8 @@ public sealed class SettingsScreen(World world, TimeFreeze freeze)
         bool submitPressed = raw.Submit && !lastSubmit;
         lastNavigation = nav;
         lastSubmit = raw.Submit;
-        bool knocked = world.ActiveScene.FindComponent<SettingsDoor>()?.TakeKnock() == true;
+        var door = world.ActiveScene.FindComponent<SettingsDoor>();
+        bool knocked = door?.TakeKnock() == true || (door?.key is { } key && raw.KeyWentDown(key));
 
         if (!Menu.IsOpen)
         {

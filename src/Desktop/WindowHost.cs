@@ -29,7 +29,7 @@ public static class WindowHost
         var frameTimes = new FrameTimeOverlay();
         var painter = new FramePainter(world, loop, frameTimes, clock);
         var heapTidy = new HeapTidy();
-        var window = new WindowSettings(world.Prefs, world.Log);
+        var window = new WindowSettings(world.Prefs, world.Log, new RaylibWindowMode());
         var frameRate = new FrameRate(world.Prefs, world.Log, options, FrameRate.ApplyToWindow);
 
         bool? screenshotWritten = null;

@@ -1,26 +1,63 @@
 using Courtside.Engine;
+using System.Runtime.InteropServices;
+using System.Text;
 using Raylib_cs;
 
 namespace Courtside.Desktop;
 
 /// <summary>
-/// Sound through Raylib's device. Each voice is an alias of its clip's samples, so voices of one
-/// clip keep their own volume and pitch; Raylib cannot loop a sound, so looping voices are
-/// restarted by <see cref="Update"/> each frame, which also frees voices that have finished.
+/// Sound through Raylib's device. A voice that plays once is an alias of its clip's samples, so
+/// voices of one clip keep their own volume and pitch. A looping voice is a music stream of its
+/// own over the clip's file: the stream reads on from the clip's start as it reaches the end,
+/// within one buffer, so a loop turns without a gap, where a sound restarted once its end is seen
+/// would fall silent until the next frame. <see cref="Update"/>, once a frame, keeps each stream's
+/// buffers filled and frees the voices that have finished.
 /// </summary>
-public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    sealed class Clip(Sound sound, string path)
+    /// <summary>
+    /// Frames of a stream's two half buffers: some 190 ms each at the clips' 22 050 a second, so a
+    /// frame up to that long (a 30 fps cap, a hitch) still refills a loop before it runs dry.
+    /// </summary>
+    const int StreamBufferFrames = 4096;
+
+    sealed class Clip(Sound sound, string path, byte[] file) : IDisposable
     {
         public Sound Sound { get; } = sound;
         public string Path { get; } = path;
         public bool Played { get; set; }
+
+        /// <summary>The file's type as the sound library names it (".wav"), ended by a zero.</summary>
+        public byte[] Type { get; } = Encoding.UTF8.GetBytes(System.IO.Path.GetExtension(path) + "\0");
+
+        /// <summary>The file for streams to read: the decoder keeps reading from it for as long as any of them lives.</summary>
+        public (nint Data, int Length) Native
+        {
+            get
+            {
+                if (native.Data != 0) return native;
+                var copy = (byte*)NativeMemory.Alloc((nuint)file.Length);
+                file.CopyTo(new Span<byte>(copy, file.Length));
+                native = ((nint)copy, file.Length);
+                return native;
+            }
+        }
+
+        (nint Data, int Length) native;
+
+        public void Dispose()
+        {
+            if (native.Data != 0) NativeMemory.Free((void*)native.Data);
+            native = default;
+        }
     }
 
-    readonly record struct Voice(Sound Sound, bool Loop);
+    /// <summary>A voice is a sound alias, or a music stream when it loops.</summary>
+    readonly record struct Voice(Sound Sound, Music Music, bool Loop);
 
     readonly Dictionary<string, Clip?> clips = [];
     readonly Dictionary<string, string> problems = [];
+    readonly HashSet<string> unstreamable = [];
     readonly Dictionary<int, Voice> voices = [];
     readonly List<int> finished = [];
     readonly Log log;
@@ -35,6 +72,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {
+            Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
             log.Debug("sound device opened");
             return new RaylibAudioBackend(log);
         }
@@ -48,9 +86,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (clips.TryGetValue(clip.Path, out var known)) return known;
         Clip? loaded = null;
-        if (Decode(clip.Path) is { } sound)
+        if (Decode(clip.Path, out byte[] file) is { } sound)
         {
-            loaded = new Clip(sound, clip.Path);
+            loaded = new Clip(sound, clip.Path, file);
             if (sound.Stream.SampleRate > 0) clip.Length = sound.FrameCount / (float)sound.Stream.SampleRate;
             log.Debug($"sound loaded: {clip.Path} ({clip.Length:0.00} s)");
         }
@@ -61,14 +99,15 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public string? WhyNotLoaded(AudioClip clip) => problems.GetValueOrDefault(clip.Path);
 
     /// <summary>The clip's samples on the device; null, with the reason kept, when the file is missing or not to be trusted.</summary>
-    Sound? Decode(string path)
+    Sound? Decode(string path, out byte[] data)
     {
+        data = [];
         if (ContentFiles.Locate(path) is not { } file)
         {
             problems[path] = "there is no such file";
             return null;
         }
-        string? problem = ContentFiles.TryRead(file, out byte[] data);
+        string? problem = ContentFiles.TryRead(file, out data);
         string type = Path.GetExtension(file.Path);
         if (problem is null && type.Equals(".wav", StringComparison.OrdinalIgnoreCase)) problem = WaveFile.Read(data).Problem;
         if (problem is not null)
@@ -87,32 +126,62 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public int Play(object clip, float volume, float pitch, bool loop)
     {
         if (clip is not Clip source) return -1;
-        var alias = Raylib.LoadSoundAlias(source.Sound);
-        Raylib.SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f));
-        Raylib.SetSoundPitch(alias, Math.Max(pitch, 0.01f));
-        Raylib.PlaySound(alias);
+        var voice = loop ? Stream(source) : new Voice(Raylib.LoadSoundAlias(source.Sound), default, Loop: false);
+        if (voice is not { } playing) return -1;
+        int id = nextVoice++;
+        voices[id] = playing;
+        SetVolume(id, volume);
+        SetPitch(id, pitch);
+        if (playing.Loop) Raylib.PlayMusicStream(playing.Music);
+        else Raylib.PlaySound(playing.Sound);
         if (!source.Played) log.Debug($"sound first played: {source.Path}");
         source.Played = true;
-        int id = nextVoice++;
-        voices[id] = new Voice(alias, loop);
         return id;
+    }
+
+    /// <summary>A looping stream over the clip's file; null, said once, when the sound library cannot stream it.</summary>
+    Voice? Stream(Clip source)
+    {
+        var (data, length) = source.Native;
+        Music music;
+        fixed (byte* type = source.Type)
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)data, length);
+        if (!Raylib.IsMusicValid(music))
+        {
+            if (unstreamable.Add(source.Path)) log.Warning($"sound {source.Path}: the sound library could not stream it; the loop stays silent");
+            return null;
+        }
+        music.Looping = true;
+        return new Voice(default, music, Loop: true);
     }
 
     public void Stop(int voice)
     {
         if (!voices.Remove(voice, out var v)) return;
+        if (v.Loop)
+        {
+            Raylib.StopMusicStream(v.Music);
+            Raylib.UnloadMusicStream(v.Music);
+            return;
+        }
         Raylib.StopSound(v.Sound);
         Raylib.UnloadSoundAlias(v.Sound);
     }
 
     public void SetVolume(int voice, float volume)
     {
-        if (voices.TryGetValue(voice, out var v)) Raylib.SetSoundVolume(v.Sound, Math.Clamp(volume, 0f, 1f));
+        if (!voices.TryGetValue(voice, out var v)) return;
+        volume = Math.Clamp(volume, 0f, 1f);
+        if (v.Loop) Raylib.SetMusicVolume(v.Music, volume);
+        else Raylib.SetSoundVolume(v.Sound, volume);
     }
 
     public void SetPitch(int voice, float pitch)
     {
-        if (voices.TryGetValue(voice, out var v)) Raylib.SetSoundPitch(v.Sound, Math.Max(pitch, 0.01f));
+        if (!voices.TryGetValue(voice, out var v)) return;
+        pitch = Math.Max(pitch, 0.01f);
+        if (v.Loop) Raylib.SetMusicPitch(v.Music, pitch);
+        else Raylib.SetSoundPitch(v.Sound, pitch);
     }
 
     public bool IsPlaying(int voice) => voices.ContainsKey(voice);
@@ -124,19 +193,21 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         finished.Clear();
         foreach (var (id, voice) in voices)
         {
-            if (Raylib.IsSoundPlaying(voice.Sound)) continue;
-            if (voice.Loop) Raylib.PlaySound(voice.Sound);
-            else finished.Add(id);
+            if (voice.Loop) Raylib.UpdateMusicStream(voice.Music);
+            else if (!Raylib.IsSoundPlaying(voice.Sound)) finished.Add(id);
         }
         foreach (int id in finished) Stop(id);
     }
 
     public void Dispose()
     {
-        foreach (var voice in voices.Values) Raylib.UnloadSoundAlias(voice.Sound);
-        voices.Clear();
+        foreach (int id in voices.Keys.ToList()) Stop(id);
         foreach (var clip in clips.Values)
-            if (clip is not null) Raylib.UnloadSound(clip.Sound);
+        {
+            if (clip is null) continue;
+            Raylib.UnloadSound(clip.Sound);
+            clip.Dispose();
+        }
         Raylib.CloseAudioDevice();
     }
 }

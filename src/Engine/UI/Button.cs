@@ -14,6 +14,12 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// A corner button (the settings) that a pad's focus reaches only by a direction and gives up
+    /// once pressed, so on a screen whose main act is a tap the pad's main button keeps that tap.
+    /// </summary>
+    public bool Aside { get; set; }
+
     /// <summary>Interactable itself and inside no group that forbids it.</summary>
     public bool IsInteractable => Interactable && IsActiveAndEnabled && CanvasGroup.InteractableAbove(GameObject);
 

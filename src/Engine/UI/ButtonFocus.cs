@@ -22,8 +22,8 @@ public sealed class ButtonFocus
 
     public Button? Focused { get; private set; }
 
-    /// <summary>Some button on the screen can take the focus.</summary>
-    public bool HasTarget => First() is not null;
+    /// <summary>Some button on the screen can take the focus, or one aside has it.</summary>
+    public bool HasTarget => First() is not null || (Focused is { } f && CanFocus(f));
 
     /// <summary>Once a frame in the input phase: a direction moves the focus, the main button clicks it.</summary>
     /// <remarks>
@@ -33,10 +33,14 @@ public sealed class ButtonFocus
     internal void Update(Vector2 direction, bool submit)
     {
         if (Focused is { } f && !CanFocus(f)) Focused = null;
-        if (direction != Vector2.Zero) Focused = Focused is { } from ? Next(from, direction) ?? from : First();
+        if (direction != Vector2.Zero) Focused = Focused is { } from ? Next(from, direction) ?? from : First() ?? First(aside: true);
         else if (submit)
         {
-            if (Focused is { } target) target.Click();
+            if (Focused is { } target)
+            {
+                if (target.Aside) Focused = null;
+                target.Click();
+            }
             else Focused = First();
         }
     }
@@ -49,10 +53,10 @@ public sealed class ButtonFocus
     }
 
     /// <summary>The first focusable button the scene made: its builder makes a screen's main button first.</summary>
-    Button? First()
+    Button? First(bool aside = false)
     {
         foreach (var b in buttons)
-            if (CanFocus(b)) return b;
+            if (b.Aside == aside && CanFocus(b)) return b;
         return null;
     }
 

@@ -72,6 +72,9 @@ public sealed class UiSystem
         return false;
     }
 
+    /// <summary>Whether a press at a screen point lands on a button that takes it: such a press is the button's, not the screen's.</summary>
+    public bool IsOverButton(Vector2 screenPoint) => Enabled && ClickHandlerAbove(Raycast(screenPoint)) is Button { IsInteractable: true };
+
     /// <summary>The topmost enabled raycast-target graphic under a screen point whose groups let presses reach it.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {

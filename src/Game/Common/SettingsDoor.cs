@@ -10,6 +10,9 @@ public sealed class SettingsDoor : Component
 {
     bool knocked;
 
+    /// <summary>A key that knocks as the button does, by the key's own name, on a screen where it means nothing else.</summary>
+    public string? key;
+
     public void Knock() => knocked = true;
 
     /// <summary>True once for each press since the last look.</summary>

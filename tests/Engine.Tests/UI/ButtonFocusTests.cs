@@ -108,4 +108,28 @@ public class ButtonFocusTests
         m.Ui.Frame();
         Assert.Equal(m.Middle, m.Focused);
     }
+
+    [Fact]
+    public void A_button_aside_is_reached_only_by_a_direction_and_gives_the_focus_up_once_pressed()
+    {
+        var m = new Menu();
+        foreach (var b in new[] { m.Left, m.Middle, m.Right }) b.GameObject.SetActive(false);
+        m.Below.Aside = true;
+        m.Ui.Frame();
+        var focus = m.Ui.World.Ui.Focus;
+
+        m.Submit();
+        Assert.Equal((null, false), (m.Focused, focus.HasTarget));
+        m.Navigate(0f, -1f);
+        Assert.Equal((m.Below, true), (m.Focused, focus.HasTarget));
+        m.Submit();
+        Assert.Equal((null, false, 1), (m.Focused, focus.HasTarget, m.Clicked.Count));
+
+        m.Middle.GameObject.SetActive(true);
+        m.Ui.Frame();
+        m.Submit();
+        Assert.Equal(m.Middle, m.Focused);
+        m.Navigate(0f, -1f);
+        Assert.Equal(m.Below, m.Focused);
+    }
 }

@@ -3,9 +3,11 @@ using Courtside.Desktop;
 using Courtside.Engine;
 using Courtside.Game.Common;
 using Courtside.Game.Rally;
+using Courtside.Game.Rally.Celebration;
 using Courtside.Game.Rally.Scenes;
 using Courtside.Game.Settings;
 using Courtside.Game.Shop.Scenes;
+using Courtside.Game.Tests.Rally.Celebration;
 
 namespace Courtside.Game.Tests.Host;
 
@@ -56,18 +58,22 @@ public sealed class SettingsScreenTests
 
     sealed class Run
     {
-        public Run(string scene = RallyScene.Name)
+        public Run(string scene = RallyScene.Name) : this(GameScenes.Loaded(scene)) { }
+
+        public Run(TestWorld game)
         {
-            Game = GameScenes.Loaded(scene);
+            Game = game;
             Hands = new Hands();
             var world = Game.World;
-            Loop = new HostLoop(world, new SimulatedAdvertising(world.Log, []), new HostOptions(), [Hands]);
+            // The real pad's driver comes second: it touches nothing until the pad is first pressed.
+            Loop = new HostLoop(world, new SimulatedAdvertising(world.Log, []), new HostOptions(), [Hands, new GamepadInputDriver(Pad, world)]);
             Frames(1);
         }
 
         public TestWorld Game { get; }
         public GameManager Manager => World.ActiveScene.FindComponent<GameManager>()!;
         public Hands Hands { get; }
+        public VirtualGamepad Pad { get; } = new();
         public HostLoop Loop { get; }
         public World World => Game.World;
         public SettingsMenu Menu => Loop.Settings.Menu;
@@ -82,6 +88,15 @@ public sealed class SettingsScreenTests
         {
             Hands.ClickAt(World.ActiveScene.Find(path)!.GetComponent<RectTransform>()!.ScreenRect.Center);
             Frames(3);
+        }
+
+        /// <summary>A button of the real pad, down for a frame and up for two.</summary>
+        public void PadPress(PadButtons button)
+        {
+            Pad.SetButton(button, true);
+            Frames(1);
+            Pad.SetButton(button, false);
+            Frames(2);
         }
 
         public void Keys(params string[] keys)
@@ -193,6 +208,76 @@ public sealed class SettingsScreenTests
 
         Assert.False(run.Menu.IsOpen);
         Assert.Equal(ShopScene.Name, run.World.ActiveScene.Name);
+    }
+
+    const string CelebrationSettings = "Canvas/" + DanceScreens.SettingsButtonName;
+
+    /// <summary>Opens the settings over the celebration the way a mouse, the keyboard or a pad would.</summary>
+    static void OpenOverCelebration(Run run, string way)
+    {
+        switch (way)
+        {
+            case "click": run.Press(CelebrationSettings); break;
+            case "key": run.Keys(DanceScreens.SettingsKey); break;
+            case "pad":
+                run.PadPress(PadButtons.Left);
+                run.PadPress(PadButtons.A);
+                break;
+        }
+        Assert.True(run.Menu.IsOpen, way);
+    }
+
+    [Theory]
+    [InlineData("click")]
+    [InlineData("key")]
+    [InlineData("pad")]
+    public void Over_the_celebration_the_settings_hold_its_timer_and_Esc_returns_to_it_then_leads_on(string way)
+    {
+        var celebration = new CelebrationFixture(won: true);
+        var run = new Run(celebration.Game);
+        run.Frames(30);
+
+        OpenOverCelebration(run, way);
+        float fill = celebration.Dance.bar!.FillAmount;
+        run.Frames(600);
+        Assert.Equal(fill, celebration.Dance.bar.FillAmount);
+        Assert.False(celebration.Dance.tournamentInfo!.ActiveSelf);
+
+        run.Keys("escape");
+        run.Frames(10);
+        Assert.False(run.Menu.IsOpen);
+        Assert.Equal(CelebrationScene.Name, celebration.Active);
+        Assert.True(celebration.Dance.bar.FillAmount > fill);
+
+        run.Keys("escape");
+        run.Frames(30);
+        Assert.Equal(RallyScene.Name, run.World.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void Over_the_bracket_the_reveal_waits_for_the_settings_and_the_pads_A_still_leads_on_after()
+    {
+        var celebration = new CelebrationFixture(won: true);
+        var run = new Run(celebration.Game);
+        var dance = celebration.Dance;
+        run.PadPress(PadButtons.A);
+        Assert.True(dance.tournamentInfo!.ActiveSelf);
+
+        OpenOverCelebration(run, "click");
+        run.Frames(600);
+        Assert.Equal((false, null), (dance.moveIndicator, dance.images[3].Texture));
+
+        run.Keys("escape");
+        run.Frames(5 * 27 + 10);
+        Assert.True(dance.moveIndicator);
+
+        OpenOverCelebration(run, "pad");
+        run.Keys("escape");
+        run.Frames(5);
+        Assert.Equal(CelebrationScene.Name, celebration.Active);
+        run.PadPress(PadButtons.A);
+        run.Frames(30);
+        Assert.Equal(RallyScene.Name, run.World.ActiveScene.Name);
     }
 
     [Fact]

@@ -151,7 +151,7 @@ public sealed partial class DanceScene : Behaviour
     protected override void Tick()
     {
         if (bar is not null && duration > 0f) bar.FillAmount += Time.DeltaTime / duration;
-        bool tapped = Input.PointerPressed;
+        bool tapped = Input.PointerPressed && World?.Ui.IsOverButton(Input.PointerPosition) != true;
         bool timeUp = bar is not null && bar.FillAmount >= 1f;
         if ((tapped || timeUp) && tournamentInfo is { ActiveSelf: false }) StartRoutine(Continue());
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Courtside.Engine;
+using Courtside.Game.Common;
 using Courtside.Game.Common.Scenes;
 using Courtside.Game.Match.Controls;
 using Courtside.Game.Rally.Scenes;
@@ -20,11 +21,16 @@ public static class DanceScreens
     public const string CupViewName = "Cup view";
     public const string BonusButtonName = "Bonus button";
     public const string MarkerName = "Player marker";
+    public const string SettingsButtonName = "Settings";
+
+    /// <summary>Opens the settings as the button does; nothing else here reads letters.</summary>
+    public const string SettingsKey = "s";
 
     static readonly Color Panel = new(0.05f, 0.09f, 0.2f, 0.86f);
     static readonly Color Line = new(0.75f, 0.8f, 0.9f, 0.8f);
     static readonly Color Empty = new(1f, 1f, 1f, 0f);
     static readonly Color Green = new(0.16f, 0.6f, 0.3f);
+    static readonly Color Slate = new(0.3f, 0.35f, 0.48f);
 
     /// <summary>Columns of the bracket from the middle out: final, semi-final, first round; rows of the first round.</summary>
     const float FinalX = 150f, SemiX = 345f, FirstX = 530f;
@@ -36,7 +42,23 @@ public static class DanceScreens
         var canvas = RootCanvas(scene, "Canvas", 15);
         BuildMainPanel(scene, canvas, dance);
         BuildTournamentInfo(scene, canvas, dance, cup);
+        BuildSettingsButton(scene, canvas);
         dance.transition = RallyScreens.Transition(scene);
+    }
+
+    /// <summary>
+    /// Top left, as on the rally's start panel, clear of the result, the bracket and the bonus
+    /// button, and over both views. Esc and a pad's Start already lead on here, so the way in is
+    /// the button, its key, or a pad's directions then A; the pad's A alone still continues.
+    /// </summary>
+    static void BuildSettingsButton(Scene scene, GameObject canvas)
+    {
+        var door = canvas.AddComponent<SettingsDoor>();
+        door.key = SettingsKey;
+        var button = RallyScreens.Button(scene, canvas, SettingsButtonName, new Vector2(0f, 1f), new Vector2(110f, -46f), new Vector2(180f, 64f), Slate, "SETTINGS", lift: 7f);
+        PadWording.On(Text(scene, button.GameObject, "Detail", new Vector2(0.5f, 0f), new Vector2(0f, 12f), "S key", 16f, Ink), "D-pad, A");
+        button.Aside = true;
+        button.OnClick += door.Knock;
     }
 
     static void BuildMainPanel(Scene scene, GameObject canvas, DanceScene dance)
