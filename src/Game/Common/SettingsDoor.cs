@@ -8,6 +8,9 @@ namespace Courtside.Game.Common;
 /// </summary>
 public sealed class SettingsDoor : Component
 {
+    /// <summary>The key that opens the settings on a screen with no pause, where it means nothing else.</summary>
+    public const string ShortcutKey = "s";
+
     bool knocked;
 
     /// <summary>A key that knocks as the button does, by the key's own name, on a screen where it means nothing else.</summary>

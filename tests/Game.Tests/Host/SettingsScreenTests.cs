@@ -196,12 +196,15 @@ public sealed class SettingsScreenTests
         Assert.Equal((true, 0f), (run.Manager.pausePanel.GetBool("Show"), run.World.Time.TimeScale));
     }
 
-    [Fact]
-    public void The_shop_which_has_no_pause_opens_it_from_a_button_of_its_own_and_Esc_leaves_the_shop_as_it_was()
+    [Theory]
+    [InlineData("click")]
+    [InlineData("key")]
+    public void The_shop_which_has_no_pause_opens_it_from_a_button_of_its_own_and_Esc_leaves_the_shop_as_it_was(string way)
     {
         var run = new Run(ShopScene.Name);
-        run.Press(ShopScene.CanvasName + "/" + ShopScene.SettingsButton);
-        Assert.True(run.Menu.IsOpen);
+        if (way == "click") run.Press(ShopScene.CanvasName + "/" + ShopScene.SettingsButton);
+        else run.Keys(SettingsDoor.ShortcutKey);
+        Assert.True(run.Menu.IsOpen, way);
 
         run.Keys("escape");
         run.Frames(10);
@@ -218,7 +221,7 @@ public sealed class SettingsScreenTests
         switch (way)
         {
             case "click": run.Press(CelebrationSettings); break;
-            case "key": run.Keys(DanceScreens.SettingsKey); break;
+            case "key": run.Keys(SettingsDoor.ShortcutKey); break;
             case "pad":
                 run.PadPress(PadButtons.Left);
                 run.PadPress(PadButtons.A);

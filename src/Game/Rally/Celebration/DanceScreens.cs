@@ -24,7 +24,6 @@ public static class DanceScreens
     public const string SettingsButtonName = "Settings";
 
     /// <summary>Opens the settings as the button does; nothing else here reads letters.</summary>
-    public const string SettingsKey = "s";
 
     static readonly Color Panel = new(0.05f, 0.09f, 0.2f, 0.86f);
     static readonly Color Line = new(0.75f, 0.8f, 0.9f, 0.8f);
@@ -54,7 +53,7 @@ public static class DanceScreens
     static void BuildSettingsButton(Scene scene, GameObject canvas)
     {
         var door = canvas.AddComponent<SettingsDoor>();
-        door.key = SettingsKey;
+        door.key = SettingsDoor.ShortcutKey;
         var button = RallyScreens.Button(scene, canvas, SettingsButtonName, new Vector2(0f, 1f), new Vector2(110f, -46f), new Vector2(180f, 64f), Slate, "SETTINGS", lift: 7f);
         PadWording.On(Text(scene, button.GameObject, "Detail", new Vector2(0.5f, 0f), new Vector2(0f, 12f), "S key", 16f, Ink), "D-pad, A");
         button.Aside = true;

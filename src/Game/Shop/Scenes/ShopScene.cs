@@ -138,6 +138,9 @@ public static class ShopScene
 
         // The shop has no pause, so the way to the settings is a button of its own, opposite PLAY.
         var door = root.AddComponent<SettingsDoor>();
-        RallyScreens.Button(scene, root, SettingsButton, new Vector2(0f, 0f), new Vector2(150f, 82f), new Vector2(220f, 96f), Panel, "SETTINGS").OnClick += door.Knock;
+        door.key = SettingsDoor.ShortcutKey;
+        var settings = RallyScreens.Button(scene, root, SettingsButton, new Vector2(0f, 0f), new Vector2(150f, 82f), new Vector2(220f, 96f), Panel, "SETTINGS", lift: 9f);
+        Text(scene, settings.GameObject, "Detail", new Vector2(0.5f, 0f), new Vector2(0f, 16f), "S key", 18f, Ink);
+        settings.OnClick += door.Knock;
     }
 }
