@@ -47,6 +47,9 @@ public sealed class GameWindowRun : IDisposable
 
     public int Left { get; private set; }
 
+    /// <summary>Game time a frame, in seconds, in place of the frame's real time when set, so a run draws the same frames every time.</summary>
+    public float? Step { get; set; }
+
     /// <summary>The player's frame cap, 0 for none; the bare loops drawn next keep to it too.</summary>
     public void Cap(int fps) => frameRate.SetCap(fps);
 
@@ -104,7 +107,7 @@ public sealed class GameWindowRun : IDisposable
     {
         world.Screen.Width = Raylib.GetScreenWidth();
         world.Screen.Height = Raylib.GetScreenHeight();
-        loop.Frame(Raylib.GetFrameTime(), () =>
+        loop.Frame(Step ?? Raylib.GetFrameTime(), () =>
         {
             Raylib.BeginDrawing();
             painter.Paint();

@@ -31,13 +31,17 @@ public static class WindowTable
     static readonly (int Width, int Height)[] Sizes = [(960, 540), (1280, 720), (1920, 1080)];
     const int CappedSize = 1;
 
-    sealed record Row(string Label, string Scene, int TournamentMatch);
+    public sealed record Row(string Label, string Scene, int TournamentMatch)
+    {
+        /// <summary>The row's name in a file name: "rally-final" for the rally in a final.</summary>
+        public string Slug => Label.Split(',')[0].Replace(' ', '-').ToLowerInvariant() + (TournamentMatch > 0 ? "-final" : "");
+    }
 
     sealed record Drawn(Timing Game, Timing Anchor, Timing Naive, double AnchorCalls);
 
     sealed record Result(string Label, Drawn[] Sizes, Drawn Capped, List<double> Intervals, double FirstLoad, double LoadLongest, int Left, FrameTally Mean, double Passes, string PassSizes);
 
-    static readonly Row[] Rows =
+    public static readonly Row[] Rows =
     [
         new(RallyScene.Name, RallyScene.Name, 0),
         new(MatchScene.Name, MatchScene.Name, 0),
@@ -84,7 +88,7 @@ public static class WindowTable
     /// </summary>
     static Result Measure(Row row, int frames, string? shots)
     {
-        string slug = row.Label.Split(',')[0].Replace(' ', '-').ToLowerInvariant() + (row.TournamentMatch > 0 ? "-final" : "");
+        string slug = row.Slug;
         Resize(Sizes[CappedSize]);
         using var game = new GameWindowRun(row.Scene, row.TournamentMatch);
         var record = new DrawnFrames();
