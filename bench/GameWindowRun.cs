@@ -47,6 +47,9 @@ public sealed class GameWindowRun : IDisposable
 
     public int Left { get; private set; }
 
+    /// <summary>The running scene's light and fog.</summary>
+    public RenderSettings Settings => world.ActiveScene.RenderSettings;
+
     /// <summary>Game time a frame, in seconds, in place of the frame's real time when set, so a run draws the same frames every time.</summary>
     public float? Step { get; set; }
 

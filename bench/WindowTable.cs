@@ -53,9 +53,14 @@ public static class WindowTable
 
     /// <param name="shots">A folder for each scene's picture, game and bare, or null for none.</param>
     /// <param name="only">Measures only the rows whose label starts with this, when given.</param>
+    /// <summary>The anchor draws the scene's fog as well, per pixel, as a plain raylib program would.</summary>
+    static bool anchorFog;
+
     /// <param name="runs">Runs over every row in turn; each figure printed is the median over them.</param>
-    public static int Run(int frames, string? shots, string? only, int runs)
+    /// <param name="fog">The anchor draws the scene's fog too.</param>
+    public static int Run(int frames, string? shots, string? only, int runs, bool fog = false)
     {
+        anchorFog = fog;
         var chosen = Rows.Where(r => only is null || r.Label.StartsWith(only, StringComparison.OrdinalIgnoreCase)).ToList();
         if (chosen.Count == 0)
         {
@@ -142,6 +147,7 @@ public static class WindowTable
         {
             int n = Math.Min(Block, frames - done);
             played += game.Run(n, record, intervals);
+            anchor.Fog = anchorFog ? game.Settings : null;
             instanced += anchor.Run(n);
             plain += naive.Run(n);
             record.Frames.Clear();
@@ -199,7 +205,8 @@ public static class WindowTable
         double M(List<Result> row, Func<Result, double> figure) => Median(row.Select(figure));
         Console.WriteLine($"Uncapped, {frames} frames at each window size after {SizeWarmupFrames} of warm-up ({WarmupFrames} before the first); " +
             $"at the {Cap} fps cap in a {Sizes[CappedSize].Width}×{Sizes[CappedSize].Height} window, {CappedFrames} frames or {CappedSeconds} s of the game's. " +
-            $"{runs} run(s) over every row in turn; each figure is the median over the runs.");
+            $"{runs} run(s) over every row in turn; each figure is the median over the runs." +
+            (anchorFog ? " The anchor draws the scene's fog too." : ""));
         Console.WriteLine();
         Console.WriteLine("| Scene | Window | Game CPU ms/frame | Anchor CPU ms/frame | Naive CPU ms/frame | Game / anchor | Game / naive | Game fps | Anchor fps | Anchor draw calls |");
         Console.WriteLine("| --- | --- | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
