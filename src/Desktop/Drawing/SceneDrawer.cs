@@ -37,9 +37,11 @@ public sealed unsafe class SceneDrawer : IDisposable
     readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
     readonly ShownPictures shown = new();
 
-    /// <summary>The drawing camera's shaders: with fog where it reaches what the camera sees, without elsewhere.</summary>
+    /// <summary>The drawing camera's lit shader: with fog where it reaches what the camera sees, without elsewhere.</summary>
     LitShader lit;
-    InstancedShader instanced;
+
+    /// <summary>How far a shape must reach for the drawing camera to fog it; infinite when its fog reaches nothing.</summary>
+    float fogFrom;
 
     /// <summary>Both lit shaders compiled; without them shapes are drawn by Raylib's default.</summary>
     readonly bool litValid;
@@ -56,7 +58,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         this.world = world;
         this.textures = textures;
         this.targets = targets;
-        (lit, instanced) = (clearLit, clearInstanced);
+        lit = clearLit;
         litValid = clearLit.IsValid && foggedLit.IsValid;
         instancedValid = clearInstanced.IsValid && foggedInstanced.IsValid;
         if (!litValid) world.Log.Warning("the lighting shader did not compile; drawing unlit");
@@ -118,13 +120,15 @@ public sealed unsafe class SceneDrawer : IDisposable
         Gather(camera);
         var settings = world.ActiveScene.RenderSettings;
         bool fog = fogReach.Shows(settings);
-        (lit, instanced) = fog ? (foggedLit, foggedInstanced) : (clearLit, clearInstanced);
+        lit = fog ? foggedLit : clearLit;
+        fogFrom = fog ? settings.FogStart : float.PositiveInfinity;
         if (litValid)
         {
             lit.SetScene(settings, position);
             surface.Shader = lit.Shader;
         }
-        if (instancedValid) instanced.SetScene(settings, position);
+        if (instancedValid) clearInstanced.SetScene(settings, position);
+        if (instancedValid && fog) foggedInstanced.SetScene(settings, position);
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         // A picture is drawn at the size it is shown, not the size its scene gave it.
@@ -145,8 +149,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         }
         if (cameraBatches is not null)
         {
-            instanced.Begin();
-            cameraBatches.Draw(instanced);
+            cameraBatches.Draw(clearInstanced, foggedInstanced);
             InstancedShader.End();
         }
 
@@ -225,6 +228,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         bool mirrored = localToWorld.GetDeterminant() < 0f;
         int detail = MeshDetail.Level(bounds, eye, pixelsPerUnit);
         float size = DrawOrder.Size(bounds);
+        bool fogged = FogReach.Farthest(bounds, eye) > fogFrom;
         for (int i = 0; i < parts.Length; i++)
         {
             var material = slots[Math.Min(i, slots.Length - 1)];
@@ -235,7 +239,7 @@ public sealed unsafe class SceneDrawer : IDisposable
                 continue;
             }
             var model = Handedness.ToGlRows(part.Placement, localToWorld);
-            cameraBatches.Add(part.Kind, isStill, mirrored, size, new Instance
+            cameraBatches.Add(part.Kind, isStill, mirrored, fogged, size, new Instance
             {
                 Model = model,
                 Color = Vector4.Clamp(new Vector4(material.Color.R, material.Color.G, material.Color.B, material.Color.A), Vector4.Zero, Vector4.One),
