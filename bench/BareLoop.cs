@@ -41,6 +41,9 @@ public sealed unsafe class BareLoop : IDisposable
 
     public string? ShotPath { get; set; }
 
+    /// <summary>The scene's fog, for the anchor to draw too; null for none, as the naive loop always draws.</summary>
+    public Courtside.Engine.RenderSettings? Fog { get; set; }
+
     /// <summary>Draws the recorded frames in turn, <paramref name="count"/> of them.</summary>
     public Timing Run(int count)
     {
@@ -127,6 +130,7 @@ public sealed unsafe class BareLoop : IDisposable
         }
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         view = camera.Camera;
+        instanced?.Fog(Fog, view.Position);
         Raylib.BeginMode3D(view);
         in3D = true;
     }

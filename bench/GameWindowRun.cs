@@ -47,6 +47,12 @@ public sealed class GameWindowRun : IDisposable
 
     public int Left { get; private set; }
 
+    /// <summary>The running scene's light and fog.</summary>
+    public RenderSettings Settings => world.ActiveScene.RenderSettings;
+
+    /// <summary>Game time a frame, in seconds, in place of the frame's real time when set, so a run draws the same frames every time.</summary>
+    public float? Step { get; set; }
+
     /// <summary>The player's frame cap, 0 for none; the bare loops drawn next keep to it too.</summary>
     public void Cap(int fps) => frameRate.SetCap(fps);
 
@@ -104,7 +110,7 @@ public sealed class GameWindowRun : IDisposable
     {
         world.Screen.Width = Raylib.GetScreenWidth();
         world.Screen.Height = Raylib.GetScreenHeight();
-        loop.Frame(Raylib.GetFrameTime(), () =>
+        loop.Frame(Step ?? Raylib.GetFrameTime(), () =>
         {
             Raylib.BeginDrawing();
             painter.Paint();

@@ -6,7 +6,8 @@ namespace Courtside.Bench;
 
 /// <summary>
 /// A camera's meshes as a careful raylib program draws them: every copy of one mesh in one
-/// instanced call, lit per corner by a shader that does nothing else, one colour a batch.
+/// instanced call, lit per corner by a shader that does nothing else, one colour a batch; or,
+/// given the scene's fog, fogged per pixel by distance as a plain raylib program fogs.
 /// </summary>
 public sealed unsafe class InstancedMeshes : IDisposable
 {
@@ -18,6 +19,7 @@ public sealed unsafe class InstancedMeshes : IDisposable
         uniform mat4 mvp;
         uniform vec4 colDiffuse;
         out vec4 shade;
+        out vec3 fragPosition;
         void main()
         {
             vec3 normal = normalize(mat3(instanceTransform) * vertexNormal);
@@ -25,7 +27,9 @@ public sealed unsafe class InstancedMeshes : IDisposable
             // A tint from the copy's place, so a picture of the loop tells its objects apart.
             vec3 tint = 0.55 + 0.45 * fract(instanceTransform[3].xyz * 0.37);
             shade = vec4(colDiffuse.rgb * tint * light, colDiffuse.a);
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            gl_Position = mvp * world;
         }
         """;
 
@@ -36,9 +40,26 @@ public sealed unsafe class InstancedMeshes : IDisposable
         void main() { finalColor = shade; }
         """;
 
+    const string FoggedFragment = """
+        #version 330
+        in vec4 shade;
+        in vec3 fragPosition;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform float fogStart;
+        uniform float fogEnd;
+        out vec4 finalColor;
+        void main()
+        {
+            float amount = clamp((length(fragPosition - viewPosition) - fogStart) / (fogEnd - fogStart), 0.0, 1.0);
+            finalColor = vec4(mix(shade.rgb, fogColor, amount), shade.a);
+        }
+        """;
+
     static readonly Color[] Palette = [Color.Gray, Color.DarkGreen, Color.Orange, Color.SkyBlue, Color.Maroon, Color.Beige, Color.Purple, Color.Lime];
 
-    readonly Shader shader;
+    readonly Shader plain, fogged;
+    readonly int viewPosition, fogColor, fogStart, fogEnd;
     Material material = Raylib.LoadMaterialDefault();
     // Kept from frame to frame, so gathering allocates nothing once the largest batch has been seen.
     readonly List<Matrix4x4[]> copies = [];
@@ -46,10 +67,40 @@ public sealed unsafe class InstancedMeshes : IDisposable
 
     public InstancedMeshes()
     {
-        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        plain = Load(Fragment);
+        fogged = Load(FoggedFragment);
+        viewPosition = Raylib.GetShaderLocation(fogged, "viewPosition");
+        fogColor = Raylib.GetShaderLocation(fogged, "fogColor");
+        fogStart = Raylib.GetShaderLocation(fogged, "fogStart");
+        fogEnd = Raylib.GetShaderLocation(fogged, "fogEnd");
+        material.Shader = plain;
+    }
+
+    static Shader Load(string fragment)
+    {
+        var shader = Raylib.LoadShaderFromMemory(Vertex, fragment);
         // Raylib sends instanced placements to the attribute its model-matrix slot names.
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        material.Shader = shader;
+        return shader;
+    }
+
+    /// <summary>
+    /// The fog the camera drawn next sees from <paramref name="eye"/>, OpenGL's frame; null, or a
+    /// scene without fog, for none.
+    /// </summary>
+    public void Fog(Courtside.Engine.RenderSettings? settings, Vector3 eye)
+    {
+        if (settings is not { Fog: true })
+        {
+            material.Shader = plain;
+            return;
+        }
+        material.Shader = fogged;
+        var c = settings.FogColor;
+        Raylib.SetShaderValue(fogged, viewPosition, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(fogged, fogColor, new Vector3(c.R, c.G, c.B), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(fogged, fogStart, settings.FogStart, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(fogged, fogEnd, settings.FogEnd, ShaderUniformDataType.Float);
     }
 
     /// <summary>Instanced draw calls made so far.</summary>
@@ -87,7 +138,7 @@ public sealed unsafe class InstancedMeshes : IDisposable
     /// </summary>
     void Release(Mesh mesh)
     {
-        uint location = (uint)shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+        uint location = (uint)material.Shader.Locs[(int)ShaderLocationIndex.MatrixModel];
         Rlgl.EnableVertexArray(mesh.VaoId);
         for (uint column = 0; column < 4; column++)
         {
@@ -99,6 +150,7 @@ public sealed unsafe class InstancedMeshes : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadShader(shader);
+        Raylib.UnloadShader(plain);
+        Raylib.UnloadShader(fogged);
     }
 }

@@ -9,7 +9,8 @@ namespace Courtside.Bench;
 /// dotnet run -c Release --project bench -- soak [N] [S]   N matches (50) in a row with seed S (1)
 /// dotnet run -c Release --project bench -- scenes [L] [S]  L scene loads (500) over the build list, then random hands on every scene, seed S (1)
 /// dotnet run -c Release --project bench -- table            every scene's frame and load costs, and the rally in a tournament's final, as one table; then where each frame's time goes
-/// dotnet run -c Release --project bench -- window-table [F] [DIR] [ROW] [R]  every scene drawn in the window at three sizes, uncapped for F frames (300) each, beside bare raylib loops drawing the same, then at the 60 fps cap; pictures into DIR ("-" for none); only the rows starting with ROW ("-" for all); R runs (1), medians
+/// dotnet run -c Release --project bench -- window-table [F] [DIR] [ROW] [R] [fog]  every scene drawn in the window at three sizes, uncapped for F frames (300) each, beside bare raylib loops drawing the same, then at the 60 fps cap; pictures into DIR ("-" for none); only the rows starting with ROW ("-" for all); R runs (1), medians; with "fog" the anchor draws the scene's fog too
+/// dotnet run -c Release --project bench -- window-stills DIR [F] [ROW]  a picture of each scene of the window table after F fixed 1/60 s frames (180), at 1280×720 and 1920×1080, into DIR
 /// dotnet run -c Release --project bench -- empty-window N  the real window drawing an empty scene for N frames
 /// dotnet run -c Release --project bench -- bot [M] [S] [T] the bot's share of points won and of faults, M matches (3) on each of seeds 1 to S (5); its stamina held at T all match, if given
 /// dotnet run -c Release --project bench -- outfit O PNG   the figure dressed in outfit O ("Player_3", "Outfit_17") close up, into PNG
@@ -41,7 +42,9 @@ public static class Program
         if (args.Length > 0 && args[0] == "feel")
             return Courtside.Bench.Feel.FeelBench.Run(Number(args, 1, fallback: 20), Number(args, 2, fallback: 1), Named(args, 3));
         if (args.Length > 0 && args[0] == "window-table")
-            return WindowTable.Run(Number(args, 1, fallback: 300), Named(args, 2), Named(args, 3), Number(args, 4, fallback: 1));
+            return WindowTable.Run(Number(args, 1, fallback: 300), Named(args, 2), Named(args, 3), Number(args, 4, fallback: 1), fog: args.Length > 5 && args[5] == "fog");
+        if (args.Length > 1 && args[0] == "window-stills")
+            return WindowStills.Run(args[1], Number(args, 2, fallback: 180), Named(args, 3));
         if (args.Length > 1 && args[0] == "pause-tail" && args[1] is "headless" or "window")
             return PauseTail.Run(window: args[1] == "window", Number(args, 2, fallback: 3600), args.Length > 3 ? args[3] : null);
         if (args.Length > 0 && args[0] == "loop-seams")

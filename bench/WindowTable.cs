@@ -31,13 +31,17 @@ public static class WindowTable
     static readonly (int Width, int Height)[] Sizes = [(960, 540), (1280, 720), (1920, 1080)];
     const int CappedSize = 1;
 
-    sealed record Row(string Label, string Scene, int TournamentMatch);
+    public sealed record Row(string Label, string Scene, int TournamentMatch)
+    {
+        /// <summary>The row's name in a file name: "rally-final" for the rally in a final.</summary>
+        public string Slug => Label.Split(',')[0].Replace(' ', '-').ToLowerInvariant() + (TournamentMatch > 0 ? "-final" : "");
+    }
 
     sealed record Drawn(Timing Game, Timing Anchor, Timing Naive, double AnchorCalls);
 
     sealed record Result(string Label, Drawn[] Sizes, Drawn Capped, List<double> Intervals, double FirstLoad, double LoadLongest, int Left, FrameTally Mean, double Passes, string PassSizes);
 
-    static readonly Row[] Rows =
+    public static readonly Row[] Rows =
     [
         new(RallyScene.Name, RallyScene.Name, 0),
         new(MatchScene.Name, MatchScene.Name, 0),
@@ -49,9 +53,14 @@ public static class WindowTable
 
     /// <param name="shots">A folder for each scene's picture, game and bare, or null for none.</param>
     /// <param name="only">Measures only the rows whose label starts with this, when given.</param>
+    /// <summary>The anchor draws the scene's fog as well, per pixel, as a plain raylib program would.</summary>
+    static bool anchorFog;
+
     /// <param name="runs">Runs over every row in turn; each figure printed is the median over them.</param>
-    public static int Run(int frames, string? shots, string? only, int runs)
+    /// <param name="fog">The anchor draws the scene's fog too.</param>
+    public static int Run(int frames, string? shots, string? only, int runs, bool fog = false)
     {
+        anchorFog = fog;
         var chosen = Rows.Where(r => only is null || r.Label.StartsWith(only, StringComparison.OrdinalIgnoreCase)).ToList();
         if (chosen.Count == 0)
         {
@@ -84,7 +93,7 @@ public static class WindowTable
     /// </summary>
     static Result Measure(Row row, int frames, string? shots)
     {
-        string slug = row.Label.Split(',')[0].Replace(' ', '-').ToLowerInvariant() + (row.TournamentMatch > 0 ? "-final" : "");
+        string slug = row.Slug;
         Resize(Sizes[CappedSize]);
         using var game = new GameWindowRun(row.Scene, row.TournamentMatch);
         var record = new DrawnFrames();
@@ -138,6 +147,7 @@ public static class WindowTable
         {
             int n = Math.Min(Block, frames - done);
             played += game.Run(n, record, intervals);
+            anchor.Fog = anchorFog ? game.Settings : null;
             instanced += anchor.Run(n);
             plain += naive.Run(n);
             record.Frames.Clear();
@@ -195,7 +205,8 @@ public static class WindowTable
         double M(List<Result> row, Func<Result, double> figure) => Median(row.Select(figure));
         Console.WriteLine($"Uncapped, {frames} frames at each window size after {SizeWarmupFrames} of warm-up ({WarmupFrames} before the first); " +
             $"at the {Cap} fps cap in a {Sizes[CappedSize].Width}×{Sizes[CappedSize].Height} window, {CappedFrames} frames or {CappedSeconds} s of the game's. " +
-            $"{runs} run(s) over every row in turn; each figure is the median over the runs.");
+            $"{runs} run(s) over every row in turn; each figure is the median over the runs." +
+            (anchorFog ? " The anchor draws the scene's fog too." : ""));
         Console.WriteLine();
         Console.WriteLine("| Scene | Window | Game CPU ms/frame | Anchor CPU ms/frame | Naive CPU ms/frame | Game / anchor | Game / naive | Game fps | Anchor fps | Anchor draw calls |");
         Console.WriteLine("| --- | --- | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: |");

@@ -4,7 +4,8 @@
 # instanced, and the naive one): CPU per frame and the ratios; then at the 60 fps cap the frame
 # intervals, the longest frame at a scene load and the cores. Arguments: frames per window size
 # (300), a folder for each scene's pictures ("-" for none), the rows to measure ("-" for all), and
-# how many runs over them to take the medians of (1).
+# how many runs over them to take the medians of (1); a fifth argument "fog" has the anchor draw
+# the scene's fog too.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 dotnet build -c Release "$root/bench" -v quiet -nologo > /dev/null

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Courtside.Desktop;
 
 /// <summary>
-/// The lit, fogged look of <see cref="LitShader"/> for untextured shapes drawn many at a time:
+/// The lit look of <see cref="LitShader"/>, fogged or not, for untextured shapes drawn many at a time:
 /// each instance brings its own transform, colour and glow. A closed shape, whose back faces are
 /// culled, is lit for the one side that shows; an open one for both.
 /// </summary>
@@ -28,7 +28,8 @@ public sealed unsafe class InstancedShader : IDisposable
         uniform mat4 viewProjection;
         uniform vec3 lightDirection;
         uniform vec3 ambient;
-        out vec3 fragPosition;
+        uniform vec3 viewPosition;
+        out vec3 fromEye;
         flat out float alpha;
         vec3 lit(vec3 normal)
         {
@@ -44,7 +45,7 @@ public sealed unsafe class InstancedShader : IDisposable
         vec4 place()
         {
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
+            fromEye = world.xyz - viewPosition;
             alpha = instanceColor.a;
             return viewProjection * world;
         }
@@ -77,26 +78,26 @@ public sealed unsafe class InstancedShader : IDisposable
 
     const string FragmentStart = """
         #version 330
-        in vec3 fragPosition;
+        in vec3 fromEye;
         flat in float alpha;
         out vec4 finalColor;
 
-        """ + LightUniforms.FogGlsl;
+        """;
 
-    const string TwoSidedFragment = FragmentStart + """
+    const string TwoSidedFragment = """
         in vec3 frontColor;
         in vec3 backColor;
         void main()
         {
-            finalColor = vec4(fogged(gl_FrontFacing ? frontColor : backColor, fragPosition), alpha);
+            finalColor = vec4(fogged(gl_FrontFacing ? frontColor : backColor, fromEye), alpha);
         }
         """;
 
-    const string OneSidedFragment = FragmentStart + """
+    const string OneSidedFragment = """
         in vec3 frontColor;
         void main()
         {
-            finalColor = vec4(fogged(frontColor, fragPosition), alpha);
+            finalColor = vec4(fogged(frontColor, fromEye), alpha);
         }
         """;
 
@@ -107,10 +108,10 @@ public sealed unsafe class InstancedShader : IDisposable
     uint current;
     float currentSide;
 
-    public InstancedShader()
+    public InstancedShader(bool fog)
     {
-        twoSided = Raylib.LoadShaderFromMemory(TwoSidedVertex, TwoSidedFragment);
-        oneSided = Raylib.LoadShaderFromMemory(OneSidedVertex, OneSidedFragment);
+        twoSided = Raylib.LoadShaderFromMemory(TwoSidedVertex, FragmentStart + LightUniforms.Fog(fog) + TwoSidedFragment);
+        oneSided = Raylib.LoadShaderFromMemory(OneSidedVertex, FragmentStart + LightUniforms.Fog(fog) + OneSidedFragment);
         twoSidedViewProjection = Raylib.GetShaderLocation(twoSided, "viewProjection");
         oneSidedViewProjection = Raylib.GetShaderLocation(oneSided, "viewProjection");
         side = Raylib.GetShaderLocation(oneSided, "side");

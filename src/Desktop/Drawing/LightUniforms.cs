@@ -7,24 +7,25 @@ namespace Courtside.Desktop;
 /// <summary>The scene's light and fog uniforms of one shader, as one camera sees them.</summary>
 public sealed class LightUniforms
 {
-    /// <summary>The fog's uniforms and its blend, for a fragment shader that sets them through this class.</summary>
-    public const string FogGlsl = """
-        uniform vec3 viewPosition;
-        uniform int fogOn;
+    // The scale and offset come worked out, so a pixel pays for no division of its own.
+    const string FogGlsl = """
         uniform vec3 fogColor;
-        uniform float fogStart;
-        uniform float fogEnd;
-        vec3 fogged(vec3 colour, vec3 position)
+        uniform float fogScale;
+        uniform float fogOffset;
+        vec3 fogged(vec3 colour, vec3 fromEye)
         {
-            if (fogOn != 1) return colour;
-            float amount = clamp((length(position - viewPosition) - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
-            return mix(colour, fogColor, amount);
+            return mix(colour, fogColor, clamp(length(fromEye) * fogScale - fogOffset, 0.0, 1.0));
         }
 
         """;
 
+    const string NoFogGlsl = """
+        vec3 fogged(vec3 colour, vec3 fromEye) { return colour; }
+
+        """;
+
     readonly Shader shader;
-    readonly int lightDirection, ambient, viewPosition, fogOn, fogColor, fogStart, fogEnd;
+    readonly int lightDirection, ambient, viewPosition, fogColor, fogScale, fogOffset;
 
     public LightUniforms(Shader shader)
     {
@@ -32,11 +33,16 @@ public sealed class LightUniforms
         lightDirection = Location("lightDirection");
         ambient = Location("ambient");
         viewPosition = Location("viewPosition");
-        fogOn = Location("fogOn");
         fogColor = Location("fogColor");
-        fogStart = Location("fogStart");
-        fogEnd = Location("fogEnd");
+        fogScale = Location("fogScale");
+        fogOffset = Location("fogOffset");
     }
+
+    /// <summary>
+    /// The fragment shader's fog blend, <c>fogged(colour, fromEye)</c>, given the vector from the
+    /// eye to the point; without <paramref name="on"/> it hands the colour back as it is.
+    /// </summary>
+    public static string Fog(bool on) => on ? FogGlsl : NoFogGlsl;
 
     /// <summary>The scene's light and fog as one camera at <paramref name="glCameraPosition"/> sees them.</summary>
     public void Set(RenderSettings settings, Vector3 glCameraPosition)
@@ -44,10 +50,10 @@ public sealed class LightUniforms
         Set(lightDirection, Handedness.ToGl(settings.LightDirection));
         Set(ambient, Rgb(settings.AmbientLight));
         Set(viewPosition, glCameraPosition);
-        Raylib.SetShaderValue(shader, fogOn, settings.Fog ? 1 : 0, ShaderUniformDataType.Int);
         Set(fogColor, Rgb(settings.FogColor));
-        Raylib.SetShaderValue(shader, fogStart, settings.FogStart, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, fogEnd, settings.FogEnd, ShaderUniformDataType.Float);
+        float scale = 1f / MathF.Max(settings.FogEnd - settings.FogStart, 0.001f);
+        Raylib.SetShaderValue(shader, fogScale, scale, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, fogOffset, settings.FogStart * scale, ShaderUniformDataType.Float);
     }
 
     int Location(string name) => Raylib.GetShaderLocation(shader, name);

@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Courtside.Desktop;
 
-/// <summary>One directional light of warm white, ambient light, an emission colour and linear fog by distance.</summary>
+/// <summary>One directional light of warm white, ambient light, an emission colour and, when made with it, linear fog by distance.</summary>
 public sealed class LitShader : IDisposable
 {
     const string Vertex = """
@@ -15,21 +15,22 @@ public sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
+        uniform vec3 viewPosition;
+        out vec3 fromEye;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fromEye = vec3(matModel * vec4(vertexPosition, 1.0)) - viewPosition;
             fragTexCoord = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    const string Fragment = """
+    const string FragmentStart = """
         #version 330
-        in vec3 fragPosition;
+        in vec3 fromEye;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         uniform sampler2D texture0;
@@ -39,7 +40,9 @@ public sealed class LitShader : IDisposable
         uniform vec3 emission;
         out vec4 finalColor;
 
-        """ + LightUniforms.FogGlsl + """
+        """;
+
+    const string FragmentMain = """
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
@@ -47,16 +50,16 @@ public sealed class LitShader : IDisposable
             if (!gl_FrontFacing) normal = -normal;
             float diffuse = max(dot(normal, -lightDirection), 0.0);
             vec3 colour = albedo.rgb * (ambient + vec3(1.0, 0.97, 0.92) * diffuse) + emission;
-            finalColor = vec4(fogged(colour, fragPosition), albedo.a);
+            finalColor = vec4(fogged(colour, fromEye), albedo.a);
         }
         """;
 
     readonly int emission;
     readonly LightUniforms light;
 
-    public LitShader()
+    public LitShader(bool fog)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = Raylib.LoadShaderFromMemory(Vertex, FragmentStart + LightUniforms.Fog(fog) + FragmentMain);
         emission = Raylib.GetShaderLocation(Shader, "emission");
         light = new LightUniforms(Shader);
     }

@@ -21,19 +21,33 @@ public sealed unsafe class SceneDrawer : IDisposable
     readonly TextureCache textures;
     readonly RenderTargets targets;
     readonly PrimitiveMeshSet meshes = new();
-    readonly LitShader lit = new();
-    readonly InstancedShader instanced = new();
+    readonly LitShader clearLit = new(fog: false), foggedLit = new(fog: true);
+    readonly InstancedShader clearInstanced = new(fog: false), foggedInstanced = new(fog: true);
+    readonly FogReach fogReach = new();
+    readonly List<(MeshRenderer Renderer, Bounds Bounds)> inView = [];
     readonly StillRenderers still = new();
     readonly DrawnPoses poses = new();
     readonly Dictionary<Camera, CameraBatches> batches = [];
     Scene? batchedScene;
-    readonly Raylib_cs.Material surface;
+    Raylib_cs.Material surface;
     readonly Raylib_cs.Material shadow;
     readonly Texture2D softDot;
     readonly Texture2D[] shadowDots;
     readonly Texture2D white;
     readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
     readonly ShownPictures shown = new();
+
+    /// <summary>The drawing camera's lit shader: with fog where it reaches what the camera sees, without elsewhere.</summary>
+    LitShader lit;
+
+    /// <summary>How far a shape must reach for the drawing camera to fog it; infinite when its fog reaches nothing.</summary>
+    float fogFrom;
+
+    /// <summary>Both lit shaders compiled; without them shapes are drawn by Raylib's default.</summary>
+    readonly bool litValid;
+
+    /// <summary>Both instanced shaders compiled; without them every shape is drawn on its own.</summary>
+    readonly bool instancedValid;
 
     /// <summary>The drawing camera's place and scale on screen, for choosing each round shape's mesh.</summary>
     Vector3 eye;
@@ -44,11 +58,13 @@ public sealed unsafe class SceneDrawer : IDisposable
         this.world = world;
         this.textures = textures;
         this.targets = targets;
-        if (!lit.IsValid) world.Log.Warning("the lighting shader did not compile; drawing unlit");
-        else if (!instanced.IsValid) world.Log.Warning("the instanced lighting shader did not compile; drawing every shape on its own");
+        lit = clearLit;
+        litValid = clearLit.IsValid && foggedLit.IsValid;
+        instancedValid = clearInstanced.IsValid && foggedInstanced.IsValid;
+        if (!litValid) world.Log.Warning("the lighting shader did not compile; drawing unlit");
+        else if (!instancedValid) world.Log.Warning("the instanced lighting shader did not compile; drawing every shape on its own");
 
         surface = Raylib.LoadMaterialDefault();
-        if (lit.IsValid) surface.Shader = lit.Shader;
         white = surface.Maps[(int)MaterialMapIndex.Albedo].Texture;
 
         // White fading to clear: tinted black it is a shadow, tinted any colour a particle.
@@ -101,8 +117,18 @@ public sealed unsafe class SceneDrawer : IDisposable
         var t = camera.Transform;
         var position = Handedness.ToGl(t.Position);
         var view = new Camera3D(position, position + Handedness.ToGl(t.Forward), Handedness.ToGl(t.Up), camera.FieldOfView, CameraProjection.Perspective);
-        if (lit.IsValid) lit.SetScene(world.ActiveScene.RenderSettings, position);
-        if (instanced.IsValid) instanced.SetScene(world.ActiveScene.RenderSettings, position);
+        Gather(camera);
+        var settings = world.ActiveScene.RenderSettings;
+        bool fog = fogReach.Shows(settings);
+        lit = fog ? foggedLit : clearLit;
+        fogFrom = fog ? settings.FogStart : float.PositiveInfinity;
+        if (litValid)
+        {
+            lit.SetScene(settings, position);
+            surface.Shader = lit.Shader;
+        }
+        if (instancedValid) clearInstanced.SetScene(settings, position);
+        if (instancedValid && fog) foggedInstanced.SetScene(settings, position);
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         // A picture is drawn at the size it is shown, not the size its scene gave it.
@@ -113,23 +139,17 @@ public sealed unsafe class SceneDrawer : IDisposable
         Raylib.BeginMode3D(view);
         Rlgl.DisableBackfaceCulling();
 
-        var frustum = Frustum.Of(camera);
         var cameraBatches = Batches(camera);
         var renderers = world.Rendering.Renderers;
         transparent.Clear();
-        for (int i = 0; i < renderers.Count; i++)
+        foreach (var (renderer, bounds) in inView)
         {
-            var renderer = renderers[i];
-            if (!ShouldDraw(renderer, camera)) continue;
-            var bounds = poses.BoundsOf(renderer);
-            if (!frustum.Intersects(bounds)) continue;
             if (IsTransparent(renderer)) transparent.Add((Vector3.DistanceSquared(poses.LocalToWorld(renderer.Transform).Translation, t.Position), renderer));
             else DrawOpaque(renderer, bounds, cameraBatches);
         }
         if (cameraBatches is not null)
         {
-            instanced.Begin();
-            cameraBatches.Draw(instanced);
+            cameraBatches.Draw(clearInstanced, foggedInstanced);
             InstancedShader.End();
         }
 
@@ -149,6 +169,24 @@ public sealed unsafe class SceneDrawer : IDisposable
         Raylib.EndMode3D();
     }
 
+    /// <summary>The renderers the camera sees, and how far the farthest of them reaches.</summary>
+    void Gather(Camera camera)
+    {
+        var frustum = Frustum.Of(camera);
+        var renderers = world.Rendering.Renderers;
+        inView.Clear();
+        fogReach.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!ShouldDraw(renderer, camera)) continue;
+            var bounds = poses.BoundsOf(renderer);
+            if (!frustum.Intersects(bounds)) continue;
+            inView.Add((renderer, bounds));
+            fogReach.Add(bounds, camera.Transform.Position);
+        }
+    }
+
     static bool ShouldDraw(MeshRenderer renderer, Camera camera) =>
         renderer.IsActiveAndEnabled && camera.Sees(renderer.GameObject.Layer);
 
@@ -162,7 +200,7 @@ public sealed unsafe class SceneDrawer : IDisposable
     /// <summary>The camera's batches, or null when shapes must be drawn one by one.</summary>
     CameraBatches? Batches(Camera camera)
     {
-        if (!lit.IsValid || !instanced.IsValid) return null;
+        if (!litValid || !instancedValid) return null;
         if (!ReferenceEquals(batchedScene, world.ActiveScene))
         {
             // A new scene: none of the old cameras or renderers draw again.
@@ -190,6 +228,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         bool mirrored = localToWorld.GetDeterminant() < 0f;
         int detail = MeshDetail.Level(bounds, eye, pixelsPerUnit);
         float size = DrawOrder.Size(bounds);
+        bool fogged = FogReach.Farthest(bounds, eye) > fogFrom;
         for (int i = 0; i < parts.Length; i++)
         {
             var material = slots[Math.Min(i, slots.Length - 1)];
@@ -200,7 +239,7 @@ public sealed unsafe class SceneDrawer : IDisposable
                 continue;
             }
             var model = Handedness.ToGlRows(part.Placement, localToWorld);
-            cameraBatches.Add(part.Kind, isStill, mirrored, size, new Instance
+            cameraBatches.Add(part.Kind, isStill, mirrored, fogged, size, new Instance
             {
                 Model = model,
                 Color = Vector4.Clamp(new Vector4(material.Color.R, material.Color.G, material.Color.B, material.Color.A), Vector4.Zero, Vector4.One),
@@ -236,7 +275,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         var map = &surface.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = material.Color.ToRaylib();
         map->Texture = material.Texture is { } path && textures.Get(path) is { } texture ? texture : white;
-        if (lit.IsValid) lit.SetEmission(material.Emission);
+        if (litValid) lit.SetEmission(material.Emission);
     }
 
     /// <summary>Each live particle as a soft round dot facing the camera.</summary>
@@ -292,8 +331,10 @@ public sealed unsafe class SceneDrawer : IDisposable
         Raylib.UnloadTexture(softDot);
         foreach (var dot in shadowDots) Raylib.UnloadTexture(dot);
         foreach (var set in batches.Values) set.Dispose();
-        instanced.Dispose();
-        lit.Dispose();
+        clearInstanced.Dispose();
+        foggedInstanced.Dispose();
+        clearLit.Dispose();
+        foggedLit.Dispose();
         meshes.Dispose();
     }
 }
