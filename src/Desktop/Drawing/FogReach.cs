@@ -16,8 +16,13 @@ public sealed class FogReach
     /// <summary>Starts a camera's view afresh.</summary>
     public void Clear() => farthest = 0f;
 
-    /// <summary>Takes in a shape to be drawn, in <paramref name="bounds"/>, seen from <paramref name="eye"/>.</summary>
-    public void Add(Bounds bounds, Vector3 eye) => farthest = MathF.Max(farthest, Farthest(bounds, eye));
+    /// <summary>Takes in a shape to be drawn, in <paramref name="bounds"/>, seen from <paramref name="eye"/>; gives its <see cref="Farthest"/>.</summary>
+    public float Add(Bounds bounds, Vector3 eye)
+    {
+        float reach = Farthest(bounds, eye);
+        farthest = MathF.Max(farthest, reach);
+        return reach;
+    }
 
     /// <summary>As far from <paramref name="eye"/> as any point in <paramref name="bounds"/> can be.</summary>
     public static float Farthest(Bounds bounds, Vector3 eye) => Vector3.Distance(bounds.Center, eye) + bounds.Extents.Length();

@@ -24,7 +24,7 @@ public sealed unsafe class SceneDrawer : IDisposable
     readonly LitShader clearLit = new(fog: false), foggedLit = new(fog: true);
     readonly InstancedShader clearInstanced = new(fog: false), foggedInstanced = new(fog: true);
     readonly FogReach fogReach = new();
-    readonly List<(MeshRenderer Renderer, Bounds Bounds)> inView = [];
+    readonly List<(MeshRenderer Renderer, Bounds Bounds, float Reach)> inView = [];
     readonly StillRenderers still = new();
     readonly DrawnPoses poses = new();
     readonly Dictionary<Camera, CameraBatches> batches = [];
@@ -142,10 +142,10 @@ public sealed unsafe class SceneDrawer : IDisposable
         var cameraBatches = Batches(camera);
         var renderers = world.Rendering.Renderers;
         transparent.Clear();
-        foreach (var (renderer, bounds) in inView)
+        foreach (var (renderer, bounds, reach) in inView)
         {
             if (IsTransparent(renderer)) transparent.Add((Vector3.DistanceSquared(poses.LocalToWorld(renderer.Transform).Translation, t.Position), renderer));
-            else DrawOpaque(renderer, bounds, cameraBatches);
+            else DrawOpaque(renderer, bounds, reach, cameraBatches);
         }
         if (cameraBatches is not null)
         {
@@ -182,8 +182,7 @@ public sealed unsafe class SceneDrawer : IDisposable
             if (!ShouldDraw(renderer, camera)) continue;
             var bounds = poses.BoundsOf(renderer);
             if (!frustum.Intersects(bounds)) continue;
-            inView.Add((renderer, bounds));
-            fogReach.Add(bounds, camera.Transform.Position);
+            inView.Add((renderer, bounds, fogReach.Add(bounds, camera.Transform.Position)));
         }
     }
 
@@ -214,7 +213,7 @@ public sealed unsafe class SceneDrawer : IDisposable
     }
 
     /// <summary>Plain-coloured parts join the camera's batches; parts with a picture are drawn on their own.</summary>
-    void DrawOpaque(MeshRenderer renderer, Bounds bounds, CameraBatches? cameraBatches)
+    void DrawOpaque(MeshRenderer renderer, Bounds bounds, float reach, CameraBatches? cameraBatches)
     {
         if (cameraBatches is null)
         {
@@ -228,7 +227,7 @@ public sealed unsafe class SceneDrawer : IDisposable
         bool mirrored = localToWorld.GetDeterminant() < 0f;
         int detail = MeshDetail.Level(bounds, eye, pixelsPerUnit);
         float size = DrawOrder.Size(bounds);
-        bool fogged = FogReach.Farthest(bounds, eye) > fogFrom;
+        bool fogged = reach > fogFrom;
         for (int i = 0; i < parts.Length; i++)
         {
             var material = slots[Math.Min(i, slots.Length - 1)];
